@@ -1,0 +1,6 @@
+namespace ConvoyDuty.Desktop;
+
+public static class Program
+{
+    public static int Main() => 0;
+}

@@ -1,0 +1,28 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>Anything attached to a scene object: behaviours, colliders, renderers, widgets.</summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+
+    public GameObject GameObject
+    {
+        get => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+        internal set => _gameObject = value;
+    }
+
+    public Transform Transform => GameObject.Transform;
+    public bool IsDestroyed { get; internal set; }
+    internal long Serial { get; set; }
+
+    /// <summary>
+    /// True while the component exists: a reference to a destroyed component counts as empty.
+    /// </summary>
+    public static bool IsLive(Component? component) =>
+        component is not null && !component.IsDestroyed && !component.GameObject.IsDestroyed;
+
+    /// <summary>Called on the copy when a template is instantiated, after its fields were copied and remapped.</summary>
+    protected internal virtual void OnCloned() { }
+
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+}

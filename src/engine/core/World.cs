@@ -1,0 +1,274 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// The engine runtime: every scene object and component of the running game, and the frame that drives them.
+/// The host calls <see cref="Step"/> once per frame with the real frame duration; the world never reads a clock.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly Dictionary<Type, ITrackedList> _tracked = new();
+    private int _attachDepth;
+    private readonly List<Behaviour> _awakeQueue = new();
+
+    public World(WorldServices? services = null)
+    {
+        services ??= new WorldServices();
+        Log = services.Log;
+        Device = services.Device;
+        Audio = services.Audio;
+        Random = new GameRandom(services.RandomSeed);
+        Time = new GameTime();
+        Settings = new SettingsStore(services.SettingsBackend, Log);
+        Scheduler = new Scheduler(Time, Log);
+        Sequences = new SequenceRunner(Time, Log);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+    }
+
+    public GameTime Time { get; }
+    public ILog Log { get; }
+    public IDevice Device { get; }
+    public IAudioOutput Audio { get; }
+    public GameRandom Random { get; }
+    public SettingsStore Settings { get; }
+    public Scheduler Scheduler { get; }
+    public SequenceRunner Sequences { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>One frame, in the order the game relies on.</summary>
+    public void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Scenes.ApplyPendingLoad();
+        StartPending();
+        Ui.ProcessInput();
+        Physics.Advance(Time.DeltaTime);
+        ForEachStarted(static b => b.Update(), "Update");
+        Scheduler.RunDue();
+        Sequences.ResumeDue();
+        ForEachStarted(static b => b.LateUpdate(), "LateUpdate");
+        RemoveDestroyed();
+        Settings.Flush();
+        Input.EndFrame();
+    }
+
+    /// <summary>Adds a root object (and its children) to the running world; its components wake now.</summary>
+    public GameObject Add(GameObject root)
+    {
+        AttachTree(root);
+        return root;
+    }
+
+    /// <summary>A copy of a template (or of a live object), added to the world under <paramref name="parent"/>.</summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent = null)
+    {
+        var copy = Templates.Clone(template);
+        if (parent is not null) copy.Transform.SetParent(parent.Transform);
+        else AttachTree(copy);
+        return copy;
+    }
+
+    public void Destroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed || _pendingDestroy.Contains(gameObject)) return;
+        _pendingDestroy.Add(gameObject);
+    }
+
+    /// <summary>The first component of that type whose object is active, in creation order.</summary>
+    public T? FindFirstActive<T>() where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy) return match;
+        return null;
+    }
+
+    /// <summary>The first component of that type, active or not, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match && !component.IsDestroyed) return match;
+        return null;
+    }
+
+    /// <summary>A live list of every component of type T in the world, kept up to date as they come and go.</summary>
+    public IReadOnlyList<T> All<T>() where T : Component
+    {
+        if (!_tracked.TryGetValue(typeof(T), out var list))
+        {
+            var created = new TrackedList<T>();
+            foreach (var component in _components) created.TryAdd(component);
+            _tracked[typeof(T)] = created;
+            list = created;
+        }
+        return ((TrackedList<T>)list).Items;
+    }
+
+    internal static void Guard(ILog log, Behaviour owner, string step, Action<Behaviour> call)
+    {
+        try
+        {
+            call(owner);
+        }
+        catch (Exception e)
+        {
+            log.Error($"{owner.GetType().Name}.{step} on \"{owner.GameObject.Name}\": {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        if (component is Behaviour behaviour) _behaviours.Add(behaviour);
+        foreach (var list in _tracked.Values) list.TryAdd(component);
+        Physics.Register(component);
+        if (component is Behaviour b && component.GameObject.ActiveInHierarchy)
+        {
+            if (_attachDepth > 0) _awakeQueue.Add(b);
+            else Wake(b);
+        }
+    }
+
+    internal void AttachTree(GameObject root)
+    {
+        if (root.Parent is null) _roots.Add(root);
+        _attachDepth++;
+        var components = new List<Component>();
+        root.ForEachInTree(o =>
+        {
+            o.World = this;
+            components.AddRange(o.Components);
+        });
+        components.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        foreach (var component in components) Register(component);
+        _attachDepth--;
+        if (_attachDepth == 0) FlushAwakeQueue();
+    }
+
+    internal void AttachScene(IReadOnlyList<GameObject> roots)
+    {
+        _attachDepth++;
+        foreach (var root in roots) AttachTree(root);
+        _attachDepth--;
+        FlushAwakeQueue();
+    }
+
+    /// <summary>Destroys every object except those marked to survive scene loads.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var root in _roots)
+            if (!root.SurvivesSceneLoads) Destroy(root);
+        RemoveDestroyed();
+    }
+
+    internal void OnActivityChanged(GameObject gameObject, bool active)
+    {
+        if (gameObject.World is null || gameObject.IsDestroyed) return;
+        foreach (var component in gameObject.Components)
+        {
+            if (component is not Behaviour behaviour || behaviour.IsDestroyed) continue;
+            if (active)
+            {
+                if (!behaviour.HasAwoken) Wake(behaviour);
+                else if (behaviour.Enabled) Guard(Log, behaviour, "OnEnable", static b => b.OnEnable());
+            }
+            else
+            {
+                if (behaviour.HasAwoken && behaviour.Enabled) Guard(Log, behaviour, "OnDisable", static b => b.OnDisable());
+            }
+        }
+        // A timed sequence ends for good when its object goes inactive.
+        if (!active) Sequences.StopAllOn(gameObject);
+    }
+
+    private void Wake(Behaviour behaviour)
+    {
+        if (behaviour.HasAwoken) return;
+        behaviour.HasAwoken = true;
+        Guard(Log, behaviour, "Awake", static b => b.Awake());
+        if (behaviour.IsActiveAndEnabled) Guard(Log, behaviour, "OnEnable", static b => b.OnEnable());
+    }
+
+    private void FlushAwakeQueue()
+    {
+        // Awake may add components; they join the queue's end and wake in turn.
+        for (var i = 0; i < _awakeQueue.Count; i++)
+        {
+            var behaviour = _awakeQueue[i];
+            if (!behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy) Wake(behaviour);
+        }
+        _awakeQueue.Clear();
+    }
+
+    internal void StartPending()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.HasStarted || !behaviour.IsActiveAndEnabled) continue;
+            behaviour.HasStarted = true;
+            Guard(Log, behaviour, "Start", static b => b.Start());
+        }
+    }
+
+    internal void FixedUpdateAll() => ForEachStarted(static b => b.FixedUpdate(), "FixedUpdate");
+
+    private void ForEachStarted(Action<Behaviour> step, string name)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (!behaviour.HasStarted || !behaviour.IsActiveAndEnabled) continue;
+            try
+            {
+                step(behaviour);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{behaviour.GetType().Name}.{name} on \"{behaviour.GameObject.Name}\": {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (_pendingDestroy.Count == 0) return;
+        for (var i = 0; i < _pendingDestroy.Count; i++)
+        {
+            var gameObject = _pendingDestroy[i];
+            gameObject.MarkDestroyed();
+            gameObject.Transform.DetachFromParent();
+        }
+        _pendingDestroy.Clear();
+        _roots.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        foreach (var list in _tracked.Values) list.RemoveDestroyed();
+        Physics.RemoveDestroyed();
+        Scheduler.RemoveDestroyed();
+    }
+
+    private interface ITrackedList
+    {
+        void TryAdd(Component component);
+        void RemoveDestroyed();
+    }
+
+    private sealed class TrackedList<T> : ITrackedList where T : Component
+    {
+        public List<T> Items { get; } = new();
+        public void TryAdd(Component component) { if (component is T match) Items.Add(match); }
+        public void RemoveDestroyed() => Items.RemoveAll(static c => c.IsDestroyed);
+    }
+}

@@ -1,0 +1,11 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>What a host hands to a world: the outside services the game may use.</summary>
+public sealed class WorldServices
+{
+    public ILog Log { get; init; } = new MemoryLog();
+    public IDevice Device { get; init; } = new HeadlessDevice();
+    public ISettingsBackend? SettingsBackend { get; init; }
+    public IAudioOutput Audio { get; init; } = new RecordingAudioOutput();
+    public int? RandomSeed { get; init; }
+}

@@ -1,0 +1,20 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>A shape that takes part in physics: solid, or a trigger volume that reports who is inside.</summary>
+public abstract class Collider : Component
+{
+    private bool _enabled = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The body this collider moves with: on its own object or the nearest ancestor.</summary>
+    public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();
+
+    public bool IsParticipating => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+}

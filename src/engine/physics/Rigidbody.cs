@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// A moving body. Kinematic bodies stay where they are put (a frozen truck, a walking soldier);
+/// dynamic ones are moved by their velocity and pushed out of whatever they run into.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    public bool IsKinematic { get; set; }
+
+    /// <summary>Linear damping per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>World velocity in units per second (the ground plane: Y is ignored).</summary>
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Turn rate about the world up axis, degrees per second.</summary>
+    public float YawRate { get; set; }
+
+    public float Mass { get; set; } = 1f;
+}

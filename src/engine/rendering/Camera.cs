@@ -1,0 +1,18 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>A viewpoint. The host draws through the active camera with the highest depth.</summary>
+public sealed class Camera : Behaviour
+{
+    private float _fieldOfView = 60f;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = float.IsFinite(value) ? value : _fieldOfView;
+    }
+
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1200f;
+    public int Depth { get; set; }
+}

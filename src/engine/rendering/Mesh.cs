@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// Triangles with flat normals and a colour per vertex, in the owner's frame. Immutable once built, so the
+/// host can upload it once and share it between every renderer that uses it.
+/// </summary>
+public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] indices)
+{
+    public string Name { get; } = name;
+    public Vector3[] Positions { get; } = positions;
+    public Vector3[] Normals { get; } = normals;
+    public Color[] Colors { get; } = colors;
+    public Vector2[] Uvs { get; } = uvs;
+    public int[] Indices { get; } = indices;
+    public int TriangleCount => Indices.Length / 3;
+}

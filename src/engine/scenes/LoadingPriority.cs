@@ -1,0 +1,9 @@
+namespace ConvoyDuty.Engine;
+
+public enum LoadingPriority
+{
+    Low,
+    BelowNormal,
+    Normal,
+    High,
+}

@@ -1,0 +1,116 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// The build's scenes and the switching between them. A load asked for during a frame happens at the start of
+/// the next one; objects marked to survive scene loads stay.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly List<SceneDefinition> _build = new();
+    private SceneDefinition? _pendingForeground;
+    private SceneLoadOperation? _background;
+
+    internal SceneManager(World world) => _world = world;
+
+    public Scene? ActiveScene { get; private set; }
+    public LoadingPriority BackgroundLoadingPriority { get; set; } = LoadingPriority.BelowNormal;
+    public int UnloadUnusedAssetsCount { get; private set; }
+
+    /// <summary>Raised when the game asks to release assets nothing references; the host frees its copies.</summary>
+    public event Action? UnusedAssetsReleased;
+
+    public IReadOnlyList<SceneDefinition> Build => _build;
+
+    public void AddToBuild(SceneDefinition definition)
+    {
+        if (_build.Exists(d => d.BuildIndex == definition.BuildIndex || d.Name == definition.Name))
+            throw new ArgumentException($"scene {definition.BuildIndex} \"{definition.Name}\" is already in the build");
+        _build.Add(definition);
+    }
+
+    public void LoadScene(int buildIndex) => RequestForeground(Find(d => d.BuildIndex == buildIndex, buildIndex.ToString()));
+
+    public void LoadScene(string name) => RequestForeground(Find(d => d.Name == name, name));
+
+    public void ReloadActiveScene()
+    {
+        if (ActiveScene is not null) RequestForeground(ActiveScene.Definition);
+    }
+
+    /// <summary>Starts building a scene on the loading thread; it replaces the current one once allowed.</summary>
+    public SceneLoadOperation? LoadSceneAsync(string name)
+    {
+        var definition = Find(d => d.Name == name, name);
+        if (definition is null) return null;
+        _background = new SceneLoadOperation(definition, ToThreadPriority(BackgroundLoadingPriority));
+        return _background;
+    }
+
+    public void UnloadUnusedAssets()
+    {
+        UnloadUnusedAssetsCount++;
+        GC.Collect();
+        UnusedAssetsReleased?.Invoke();
+    }
+
+    /// <summary>Frame step 1: carries out the load asked for during the previous frame.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (_pendingForeground is { } definition)
+        {
+            _pendingForeground = null;
+            _background = null;
+            IReadOnlyList<GameObject> roots;
+            try
+            {
+                roots = definition.Build(new SceneBuildContext());
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"scene \"{definition.Name}\" could not be built: {e}");
+                return;
+            }
+            Activate(definition, roots);
+            return;
+        }
+        if (_background is { IsBuilt: true, AllowSceneActivation: true } operation)
+        {
+            _background = null;
+            if (operation.Failure is { } failure)
+            {
+                _world.Log.Error($"scene \"{operation.Definition.Name}\" could not be built: {failure}");
+                return;
+            }
+            Activate(operation.Definition, operation.TakeRoots());
+            operation.IsDone = true;
+        }
+    }
+
+    private void Activate(SceneDefinition definition, IReadOnlyList<GameObject> roots)
+    {
+        _world.UnloadSceneObjects();
+        ActiveScene = new Scene(definition, roots);
+        _world.AttachScene(roots);
+    }
+
+    private void RequestForeground(SceneDefinition? definition)
+    {
+        if (definition is not null) _pendingForeground = definition;
+    }
+
+    private SceneDefinition? Find(Predicate<SceneDefinition> match, string what)
+    {
+        var found = _build.Find(match);
+        if (found is null) _world.Log.Error($"scene {what} is not in the build");
+        return found;
+    }
+
+    private static ThreadPriority ToThreadPriority(LoadingPriority priority) => priority switch
+    {
+        LoadingPriority.Low => ThreadPriority.Lowest,
+        LoadingPriority.BelowNormal => ThreadPriority.BelowNormal,
+        LoadingPriority.High => ThreadPriority.Highest,
+        _ => ThreadPriority.Normal,
+    };
+}

@@ -1,0 +1,30 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// A clickable area. A click (press and release over it) runs its bindings; pedals read <see cref="IsHeld"/>.
+/// A disabled button (<see cref="Interactable"/> false) ignores the pointer.
+/// </summary>
+public sealed class Button : Widget
+{
+    private readonly List<Action> _onClick = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>A key that presses this button while it is visible.</summary>
+    public Key? Shortcut { get; set; }
+
+    public bool IsHeld { get; internal set; }
+    public int ClickCount { get; private set; }
+
+    public void OnClick(Action binding) => _onClick.Add(binding);
+
+    /// <summary>Runs the bindings as a click would.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        ClickCount++;
+        foreach (var binding in _onClick) binding();
+    }
+
+    protected internal override void OnDisable() => IsHeld = false;
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// Where a widget sits inside its parent's rectangle: anchors as fractions of the parent (0,0 top-left,
+/// 1,1 bottom-right) and offsets of its edges from those anchors, in reference pixels.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; }
+    public Vector2 AnchorMax { get; set; } = Vector2.One;
+    public Vector2 OffsetMin { get; set; }
+    public Vector2 OffsetMax { get; set; }
+
+    /// <summary>A box of a given size whose <paramref name="anchor"/> point sits at <paramref name="offset"/>
+    /// from the same point of the parent (anchor (1,0) pins it to the top-right corner, and so on).</summary>
+    public static UiRect Pinned(Vector2 anchor, Vector2 offset, Vector2 size) => new()
+    {
+        AnchorMin = anchor,
+        AnchorMax = anchor,
+        OffsetMin = offset - anchor * size,
+        OffsetMax = offset + (Vector2.One - anchor) * size,
+    };
+
+    /// <summary>Fills the parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static UiRect Stretched(float inset = 0f) => new()
+    {
+        AnchorMin = Vector2.Zero,
+        AnchorMax = Vector2.One,
+        OffsetMin = new Vector2(inset),
+        OffsetMax = new Vector2(-inset),
+    };
+}
