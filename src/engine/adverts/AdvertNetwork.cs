@@ -1,0 +1,7 @@
+namespace ConvoyDuty.Engine.Adverts;
+
+public enum AdvertNetwork
+{
+    First,
+    Second,
+}

@@ -1,0 +1,9 @@
+namespace ConvoyDuty.Engine.Adverts;
+
+public enum BannerCorner
+{
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+}

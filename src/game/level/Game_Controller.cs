@@ -1,0 +1,124 @@
+using System.Globalization;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Engine.Vehicles;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>
+/// The level scene's controller: turns the one gameplay scene into the chosen level when it starts.
+/// Its fields are wired by the scene builder.
+/// </summary>
+public sealed partial class Game_Controller : Behaviour
+{
+    public static Game_Controller? Instance;
+
+    /// <summary>The player left a level for the level list: the menu opens on its mode panel.</summary>
+    public static bool isLevels;
+
+    /// <summary>The player came home from a level: the start-up scene shows a banner.</summary>
+    public static bool fromGame;
+
+    /// <summary>The on-screen control style last chosen: 0 or 2.</summary>
+    public static int controller;
+
+    public Canvas? canGroup;
+    public string[] level_Description = [];
+    public Text? level_text;
+    public GameObject? LevelInfopanel;
+    public GameObject[] Levels = [];
+    public GameObject[] StartPosition = [];
+    public VehicleCamera? vehiclecamera;
+    public GameObject? adLoading;
+    public GameObject? Game_Paused_Panel;
+    public GameObject? Game_Failed_Panel;
+    public GameObject? Game_Complete_Panel;
+    public GameObject? Loading_Screen;
+    public GameObject? nextbutton;
+    public GameObject? lvlButton;
+    public GameObject? insteructionpanel;
+    public Text? TCash;
+    public Text? TCashgameplay;
+    public TruckController? Player;
+    public TruckController? Playersecond;
+    public int Level;
+    public Text? levelssssnosss;
+    public GameObject[] fxfbuttons = [];
+    public int counter;
+    public bool Timerbool;
+    public Text? TimerText;
+    public float[] Level_timer = [];
+    public GameObject[] level1soldiers = [];
+    public GameObject[] level2soldiers = [];
+    public Text? info;
+    public GameObject? _rotate;
+    public GameObject? pinch;
+    public GameObject? _tutorial;
+    public GameObject? ratePanel;
+    public GameObject[] star = [];
+
+    protected internal override void Start()
+    {
+        Time.TimeScale = 1f;
+        World.Device.SleepTimeout = -1;
+        fromGame = false;
+        insteructionpanel!.SetActive(true);
+        counter = 0;
+        if (!IsLive(Instance)) Instance = this;
+
+        Level = Main_Menu_Controller.levelNo;
+        if (World.Settings.GetInt(StoredKeys.Current_M) == 1) Level += 10;
+
+        TimerText!.Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
+        level_text!.Value = level_Description[Level];
+        Levels[Level].SetActive(true);
+        if (Player is not null) PlaceFirstTruck(StartPosition[Level]);
+
+        var sound = Sound_Player.Instance;
+        if (IsLive(sound))
+        {
+            sound!.Game_Play();
+            sound.MainMenustop();
+        }
+
+        levelssssnosss!.Value = (Level + 1).ToString(CultureInfo.InvariantCulture);
+        counter++;
+        ApplyBriefing(Main_Menu_Controller.levelNo);
+        isLevels = false;
+
+        if (Switches.IsOn(World.Settings, StoredKeys.Music))
+        {
+            if (IsLive(sound)) sound!.audios2!.Play();
+            else Log.Error("gameplay music: no sound player is alive");
+        }
+
+        if (AdvertWrapper.InstanceIsLive)
+        {
+            var adverts = AdvertWrapper.Instance!;
+            adverts.HideBanner(BannerCorner.TopLeft);
+            adverts.HideBanner(BannerCorner.TopRight);
+            adverts.HideBanner(BannerCorner.BottomLeft);
+            adverts.HideBanner(BannerCorner.BottomRight);
+        }
+    }
+
+    private void PlaceFirstTruck(GameObject marker)
+    {
+        var truck = Player!.GameObject;
+        truck.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
+        var body = truck.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.Velocity = default;
+            body.YawRate = 0f;
+        }
+    }
+
+    private void ApplyBriefing(int levelNumber)
+    {
+        if (!Briefing.TryGet(levelNumber, out var row)) return;
+        var truck = row.SecondTruck ? Playersecond : Player;
+        truck!.GameObject.SetActive(true);
+        info!.Value = row.Text;
+    }
+}

@@ -1,0 +1,143 @@
+using ConvoyDuty.Engine;
+using static ConvoyDuty.Scenes.UiFactory;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>The gameplay screen's widgets: play HUD, briefing panels, overlays and result panels.</summary>
+public sealed class GameplayHud
+{
+    private GameplayHud(GameObject root) => Root = root;
+
+    public GameObject Root { get; }
+    public GameObject InstructionPanel { get; private set; } = null!;
+    public Text Description { get; private set; } = null!;
+    public GameObject LevelInfoPanel { get; private set; } = null!;
+    public Text LevelNumber { get; private set; } = null!;
+    public Text TimeLimit { get; private set; } = null!;
+    public Text Briefing { get; private set; } = null!;
+    public Button InfoOk { get; private set; } = null!;
+    public Text Cash { get; private set; } = null!;
+    public GameObject WaitingOverlay { get; private set; } = null!;
+    public GameObject LoadingOverlay { get; private set; } = null!;
+    public GameObject PausePanel { get; private set; } = null!;
+    public GameObject FailedPanel { get; private set; } = null!;
+    public GameObject CompletePanel { get; private set; } = null!;
+    public Text Reward { get; private set; } = null!;
+    public GameObject NextButton { get; private set; } = null!;
+    public GameObject LevelListButton { get; private set; } = null!;
+    public GameObject RatePanel { get; private set; } = null!;
+    public GameObject[] Stars { get; private set; } = [];
+    public GameObject Tutorial { get; private set; } = null!;
+    public GameObject TutorialRotate { get; private set; } = null!;
+    public GameObject TutorialPinch { get; private set; } = null!;
+
+    public static GameplayHud Build()
+    {
+        var hud = new GameplayHud(Canvas("HUD", 10));
+        hud.BuildPlayBar();
+        hud.BuildInstructionPanel();
+        hud.BuildLevelInfoPanel();
+        hud.BuildOverlays();
+        hud.BuildResultPanels();
+        hud.BuildRatePanel();
+        hud.BuildTutorial();
+        return hud;
+    }
+
+    private void BuildPlayBar()
+    {
+        var cash = Panel(Root, "CashBox", At(0, 0, 16, 16, 200, 52), Palette.PanelDark);
+        Icon(cash.GameObject, "Coin", At(0, 0.5f, 10, 0, 34, 34), "coin", Palette.Gold);
+        Cash = Label(cash.GameObject, "TCashgameplay", At(0, 0.5f, 52, 0, 140, 44), "0", 28, TextAlignment.Left, bold: true, color: Palette.Gold);
+    }
+
+    private void BuildInstructionPanel()
+    {
+        var panel = Panel(Root, "insteructionpanel", At(0.5f, 0, 0, 16, 720, 78), Palette.PanelDark);
+        InstructionPanel = panel.GameObject;
+        Description = Label(InstructionPanel, "level_text", UiRect.Stretched(12), "", 22);
+    }
+
+    private void BuildLevelInfoPanel()
+    {
+        var dim = Panel(Root, "LevelInfopanel", UiRect.Stretched(), Palette.Dim, 0);
+        LevelInfoPanel = dim.GameObject;
+        var card = Panel(LevelInfoPanel, "Card", At(0.5f, 0.5f, 0, 0, 620, 380), Palette.PanelCard, 20).GameObject;
+        Label(card, "Title", At(0.5f, 0, 0, 20, 560, 40), "MISSION BRIEFING", 30, bold: true, color: Palette.Sand);
+        Label(card, "LevelCaption", At(0, 0, 40, 80, 140, 30), "LEVEL", 20, TextAlignment.Left, color: Palette.Sand);
+        LevelNumber = Label(card, "levelssssnosss", At(0, 0, 40, 108, 140, 56), "1", 48, TextAlignment.Left, bold: true);
+        Label(card, "TimeCaption", At(1, 0, -40, 80, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
+        TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
+        Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
+        InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
+    }
+
+    private void BuildOverlays()
+    {
+        WaitingOverlay = Overlay("adLoading", "Please wait...");
+        LoadingOverlay = Overlay("Loading_Screen", "Loading...");
+    }
+
+    private GameObject Overlay(string name, string caption)
+    {
+        var overlay = Panel(Root, name, UiRect.Stretched(), new Color(0, 0, 0, 0.75f), 0).GameObject;
+        Label(overlay, "Caption", At(0.5f, 0.5f, 0, 0, 600, 60), caption, 36, bold: true);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    private void BuildResultPanels()
+    {
+        PausePanel = ResultCard("Game_Paused_Panel", "PAUSED", Palette.Sand);
+        FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.Stop);
+        CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.Go);
+        var card = CompletePanel.FindChild("Card")!;
+        Icon(card, "RewardCoin", At(0.5f, 0, -90, 120, 44, 44), "coin", Palette.Gold);
+        Reward = Label(card, "TCash", At(0.5f, 0, 30, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
+        NextButton = Button(card, "nextbutton", At(1, 1, -30, -30, 200, 60), "NEXT", Palette.Go).GameObject;
+        LevelListButton = Button(card, "lvlButton", At(1, 1, -30, -30, 200, 60), "LEVELS", Palette.Olive).GameObject;
+        LevelListButton.SetActive(false);
+    }
+
+    private GameObject ResultCard(string name, string title, Color titleColor)
+    {
+        var dim = Panel(Root, name, UiRect.Stretched(), Palette.Dim, 0).GameObject;
+        var card = Panel(dim, "Card", At(0.5f, 0.5f, 0, 0, 600, 360), Palette.PanelCard, 20).GameObject;
+        Label(card, "Title", At(0.5f, 0, 0, 30, 560, 56), title, 44, bold: true, color: titleColor);
+        dim.SetActive(false);
+        return dim;
+    }
+
+    private void BuildRatePanel()
+    {
+        RatePanel = Panel(Root, "ratePanel", UiRect.Stretched(), Palette.Dim, 0).GameObject;
+        var card = Panel(RatePanel, "Card", At(0.5f, 0.5f, 0, 0, 560, 260), Palette.PanelCard, 20).GameObject;
+        Label(card, "Title", At(0.5f, 0, 0, 24, 520, 44), "ENJOYING THE GAME?", 32, bold: true, color: Palette.Sand);
+        Stars = new GameObject[5];
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            var x = (i - 2) * 90f;
+            Icon(card, $"StarSlot{i}", At(0.5f, 0.5f, x, 20, 72, 72), "star", new Color(0.3f, 0.3f, 0.3f));
+            Stars[i] = Icon(card, $"star{i}", At(0.5f, 0.5f, x, 20, 72, 72), "star", Palette.Gold).GameObject;
+            Stars[i].SetActive(false);
+        }
+        RatePanel.SetActive(false);
+    }
+
+    private void BuildTutorial()
+    {
+        Tutorial = Node(Root, "_tutorial", UiRect.Stretched());
+        TutorialRotate = Hint("_rotate", "Drag with the right mouse button to look around the truck.");
+        TutorialPinch = Hint("pinch", "Scroll the mouse wheel to zoom the camera in and out.");
+        TutorialPinch.SetActive(false);
+        Tutorial.SetActive(false);
+    }
+
+    private GameObject Hint(string name, string caption)
+    {
+        var page = Panel(Tutorial, name, At(0.5f, 1, 0, -150, 640, 80), Palette.PanelDark).GameObject;
+        Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
+        Label(page, "Caption", At(0, 0.5f, 76, 0, 548, 70), caption, 22, TextAlignment.Left);
+        return page;
+    }
+}

@@ -1,0 +1,18 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>The HUD's colours: army olive and sand, with clear accents for go, stop and money.</summary>
+public static class Palette
+{
+    public static readonly Color PanelDark = new(0.08f, 0.1f, 0.07f, 0.82f);
+    public static readonly Color PanelCard = new(0.16f, 0.19f, 0.12f, 0.95f);
+    public static readonly Color Olive = new(0.33f, 0.4f, 0.2f);
+    public static readonly Color Sand = new(0.93f, 0.86f, 0.64f);
+    public static readonly Color Go = new(0.2f, 0.62f, 0.25f);
+    public static readonly Color Stop = new(0.78f, 0.2f, 0.16f);
+    public static readonly Color Gold = new(1f, 0.82f, 0.25f);
+    public static readonly Color TextLight = new(0.97f, 0.96f, 0.9f);
+    public static readonly Color Control = new(0.1f, 0.12f, 0.1f, 0.6f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+}

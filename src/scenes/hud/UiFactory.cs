@@ -1,0 +1,63 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>Small builders for HUD objects, so a screen reads as a list of widgets and where they sit.</summary>
+public static class UiFactory
+{
+    public static GameObject Canvas(string name, int sortOrder)
+    {
+        var root = new GameObject(name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        return root;
+    }
+
+    public static GameObject Node(GameObject parent, string name, UiRect rect)
+    {
+        var node = new GameObject(name, parent);
+        node.AddComponent(rect);
+        return node;
+    }
+
+    public static Image Panel(GameObject parent, string name, UiRect rect, Color color, float cornerRadius = 12f)
+    {
+        var node = Node(parent, name, rect);
+        return node.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
+    }
+
+    public static Image Icon(GameObject parent, string name, UiRect rect, string icon, Color color)
+    {
+        var node = Node(parent, name, rect);
+        return node.AddComponent(new Image { Color = color, Icon = icon });
+    }
+
+    public static Text Label(GameObject parent, string name, UiRect rect, string value, float size,
+        TextAlignment alignment = TextAlignment.Center, bool bold = false, Color? color = null)
+    {
+        var node = Node(parent, name, rect);
+        return node.AddComponent(new Text
+        {
+            Value = value,
+            FontSize = size,
+            Alignment = alignment,
+            Bold = bold,
+            Color = color ?? Palette.TextLight,
+        });
+    }
+
+    /// <summary>A rounded button with a caption (and optionally an icon above or instead of it).</summary>
+    public static Button Button(GameObject parent, string name, UiRect rect, string caption, Color color,
+        string? icon = null, Key? shortcut = null, float fontSize = 26f)
+    {
+        var node = Node(parent, name, rect);
+        node.AddComponent(new Image { Color = color, CornerRadius = 14f });
+        var button = node.AddComponent(new Button { Shortcut = shortcut });
+        if (icon is not null) Icon(node, "Icon", UiRect.Stretched(caption.Length == 0 ? 14f : 18f), icon, Palette.TextLight);
+        if (caption.Length > 0) Label(node, "Caption", UiRect.Stretched(4f), caption, fontSize, bold: true);
+        return button;
+    }
+
+    public static UiRect At(float anchorX, float anchorY, float x, float y, float width, float height) =>
+        UiRect.Pinned(new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(width, height));
+}
