@@ -1,0 +1,39 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>The 25 level groups (inactive until the level set-up picks one) and their start markers.</summary>
+public sealed class LevelGroups
+{
+    private LevelGroups(GameObject root, GameObject[] groups, GameObject[] starts)
+    {
+        Root = root;
+        Groups = groups;
+        Starts = starts;
+    }
+
+    public GameObject Root { get; }
+    public GameObject[] Groups { get; }
+    public GameObject[] Starts { get; }
+
+    public static LevelGroups Build(Action<int, GameObject> furnish)
+    {
+        var root = new GameObject("Levels");
+        var groups = new GameObject[LevelTable.Entries.Count];
+        var starts = new GameObject[groups.Length];
+        for (var index = 0; index < groups.Length; index++)
+        {
+            var entry = LevelTable.Entries[index];
+            var group = new GameObject($"Level {index}", root);
+            var start = new GameObject($"StartPosition {index}", group);
+            start.Transform.Position = new Vector3(entry.Start.X, 0f, entry.Start.Y);
+            start.Transform.Rotation = Transform.FromYaw(entry.Heading);
+            furnish(index, group);
+            group.SetActive(false);
+            groups[index] = group;
+            starts[index] = start;
+        }
+        return new LevelGroups(root, groups, starts);
+    }
+}
