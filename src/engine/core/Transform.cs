@@ -65,8 +65,8 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : Quaternion.Normalize(_localRotation * _parent.Rotation);
-        set => LocalRotation = _parent is null ? value : value * Quaternion.Inverse(_parent.Rotation);
+        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>Rotation about the world up axis in degrees, counter-clockwise seen from above.</summary>
@@ -125,7 +125,7 @@ public sealed class Transform
 
     /// <summary>Turns by <paramref name="degrees"/> about an axis given in this object's own frame.</summary>
     public void RotateLocal(Vector3 axis, float degrees) =>
-        LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (MathF.PI / 180f)) * _localRotation;
+        LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (MathF.PI / 180f));
 
     /// <summary>Turns so that +Z points at <paramref name="target"/>, keeping <paramref name="worldUp"/> as up.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
