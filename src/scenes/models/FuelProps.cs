@@ -18,9 +18,8 @@ public static class FuelProps
             b.Box(new Vector3(0.84f, 0.12f, 0.54f), Palette.White, Primitives.Place(new Vector3(0, 0.3f, 0)));
             // Nozzle holster and the hose drooping from the top down to it.
             b.Box(new Vector3(0.1f, 0.25f, 0.12f), Palette.Rubber, Primitives.Place(new Vector3(0.45f, 1.05f, 0.1f)));
-            b.Cylinder(0.03f, 0.55f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.43f, 1.5f, 0.1f), roll: 160f));
-            b.Cylinder(0.03f, 0.45f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.6f, 0.98f, 0.1f), roll: -25f));
-            b.Cylinder(0.03f, 0.25f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.5f, 0.95f, 0.1f), roll: -80f));
+            b.Cylinder(0.03f, 0.6f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.42f, 1.55f, 0.1f), roll: 165f));
+            b.Cylinder(0.03f, 0.16f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.575f, 0.97f, 0.1f), roll: 57f));
         });
         return ModelPart.Root("Pump", mesh, materials.Props);
     }

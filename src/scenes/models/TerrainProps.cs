@@ -28,7 +28,7 @@ public static class TerrainProps
         {
             b.ShadeFaces = true;
             b.Sphere(0.5f, Palette.Rock.Scaled(0.9f + v * 0.08f),
-                Matrix4x4.CreateScale(1f, 0.65f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.2f, 0), roughness: 0.3f, seed: 20 + v);
+                Matrix4x4.CreateScale(1f, 0.65f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.42f, 0), roughness: 0.3f, seed: 20 + v);
         });
         var root = ModelPart.Root("Rock", mesh, materials.Props);
         root.Transform.LocalScale = new Vector3(MathF.Max(0.1f, size));
