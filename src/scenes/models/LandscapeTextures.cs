@@ -79,7 +79,7 @@ public static class LandscapeTextures
         var bark = kind switch
         {
             TreeKind.Birch => new Color(0.9f, 0.9f, 0.86f),
-            TreeKind.Dead => new Color(0.45f, 0.4f, 0.36f),
+            TreeKind.Dead => look == LandscapeLook.Summer ? new Color(0.45f, 0.4f, 0.36f) : new Color(0.64f, 0.57f, 0.48f),
             _ => new Color(0.42f, 0.28f, 0.16f),
         };
         return TextureCanvas.Paint($"Tree{kind}{look}", 40 + (int)kind, (u, v, grain) =>
