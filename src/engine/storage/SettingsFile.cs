@@ -27,9 +27,12 @@ public sealed class SettingsFile : ISettingsBackend
     private string TempPath => FilePath + TempSuffix;
 
     /// <summary>The settings file in the user's data folder ($XDG_DATA_HOME/convoy-duty).</summary>
-    public static SettingsFile InUserDataFolder(ILog log) =>
-        new(UserDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), log);
+    public static SettingsFile InUserDataFolder(ILog log)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return new SettingsFile(UserDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home), log);
+    }
 
     /// <summary>A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.</summary>
     internal static string UserDataFolder(string? xdgDataHome, string home)
