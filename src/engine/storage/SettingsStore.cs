@@ -2,14 +2,20 @@ namespace ConvoyDuty.Engine;
 
 /// <summary>
 /// The persistent key-value store of integers and floats. A write is seen by every later read at once;
-/// the backend is written at the end of the frame in which something changed.
+/// the backend is written at the end of the frame in which something changed. A failed save keeps the changes
+/// and tries again a little later; the log hears once per run of failures, not once per frame.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, SettingValue> _values;
     private readonly ISettingsBackend? _backend;
     private readonly ILog _log;
+    /// <summary>Frame ends to wait after a failed save before trying again (about a second).</summary>
+    public const int RetryInterval = 60;
+
     private bool _dirty;
+    private bool _saveFailing;
+    private int _flushesUntilRetry;
 
     public SettingsStore(ISettingsBackend? backend, ILog log)
     {
@@ -33,20 +39,43 @@ public sealed class SettingsStore
 
     public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
-    /// <summary>Writes pending changes to the backend now.</summary>
+    /// <summary>Writes pending changes to the backend; the frame-end call. After a failure it waits a while.</summary>
     public void Flush()
     {
         if (!_dirty || _backend is null) return;
-        _dirty = false;
+        if (_flushesUntilRetry > 0)
+        {
+            _flushesUntilRetry--;
+            return;
+        }
+        Save();
+    }
+
+    /// <summary>Writes pending changes now, even while waiting to retry (for a host that is about to quit).</summary>
+    public void FlushNow()
+    {
+        if (!_dirty || _backend is null) return;
+        Save();
+    }
+
+    private void Save()
+    {
         try
         {
-            _backend.Save(_values);
+            _backend!.Save(_values);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            _dirty = true;
-            _log.Error($"settings could not be saved: {e.Message}");
+            // Whatever the backend throws, the game goes on with its values in memory.
+            _flushesUntilRetry = RetryInterval;
+            if (!_saveFailing) _log.Error($"settings could not be saved, will retry: {e.GetType().Name}: {e.Message}");
+            _saveFailing = true;
+            return;
         }
+        _dirty = false;
+        _flushesUntilRetry = 0;
+        if (_saveFailing) _log.Info("settings saved again");
+        _saveFailing = false;
     }
 
     private void Set(string key, SettingValue value)

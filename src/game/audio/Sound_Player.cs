@@ -1,0 +1,162 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>
+/// The one sound player of the run. Effects and the menu music go through the audio channel on its own object,
+/// the gameplay music through <see cref="audios2"/>. Every operation obeys its stored switch ("Sound" for effects,
+/// "Music" for music; on only when exactly 1) and mutes or stops a channel instead of playing when it is off.
+/// </summary>
+public sealed class Sound_Player : Behaviour
+{
+    public static Sound_Player? Instance;
+
+    public AudioClip? Sound;
+    public AudioClip? hurt;
+    public AudioClip? blast;
+    public AudioClip? mainmenusoundd;
+    public AudioClip? gameplaysoundd;
+    public AudioClip? LH_Sound;
+    public AudioClip? G_Sound;
+    public AudioClip? Btn_Sound;
+    public AudioClip? Levelfail_Sound;
+    public AudioClip? coinsound;
+    public AudioClip? fuelsound;
+    public AudioClip[] LevelComplete_Sound = [];
+    public AudioSource? audios2;
+
+    private AudioSource? _own;
+
+    private bool SoundOn => World.Settings.GetInt("Sound", 1) == 1;
+    private bool MusicOn => World.Settings.GetInt("Music", 1) == 1;
+
+    protected override void Awake()
+    {
+        if (IsLive(Instance)) GameObject.Destroy();
+        else Instance = this;
+        GameObject.MarkToSurviveSceneLoads();
+        _own = GameObject.GetComponent<AudioSource>();
+        if (_own is null) Log.Error($"sound player on \"{GameObject.Name}\" has no audio channel of its own");
+    }
+
+    public void Play_Sound()
+    {
+        if (_own is null) return;
+        if (!SoundOn)
+        {
+            _own.Volume = 0f;
+            return;
+        }
+        _own.Volume = 1f;
+        OnceOver(_own, Sound, nameof(Sound));
+    }
+
+    public void Hurt_Play() => Effect(hurt, nameof(hurt));
+    public void Blast_Play() => Effect(blast, nameof(blast));
+    public void LH_Play() => Effect(LH_Sound, nameof(LH_Sound));
+    public void Button_Play() => Effect(Btn_Sound, nameof(Btn_Sound));
+    public void Coin_Play() => Effect(coinsound, nameof(coinsound));
+    public void fuel_Play() => Effect(fuelsound, nameof(fuelsound));
+    public void Level_Fail_Play() => Effect(Levelfail_Sound, nameof(Levelfail_Sound));
+
+    /// <summary>Replaces whatever the own channel plays with one of the completion clips, never the first.</summary>
+    public void Level_Complete_Play()
+    {
+        if (_own is null) return;
+        if (!SoundOn)
+        {
+            _own.Volume = 0f;
+            return;
+        }
+        _own.Loop = false;
+        _own.Volume = 1f;
+        if (LevelComplete_Sound.Length < 2)
+        {
+            Log.Error($"sound player needs at least 2 clips in {nameof(LevelComplete_Sound)}, has {LevelComplete_Sound.Length}");
+            return;
+        }
+        _own.Clip = LevelComplete_Sound[World.Random.Range(1, LevelComplete_Sound.Length)];
+        _own.Play();
+    }
+
+    public void MainMenusound()
+    {
+        if (_own is null) return;
+        if (!MusicOn)
+        {
+            _own.Volume = 0f;
+            return;
+        }
+        if (MusicChannel() is not { } music) return;
+        music.Volume = 1f;
+        _own.Clip = mainmenusoundd;
+        // Looping is set before the start so that the output loops the tune from its first play.
+        _own.Loop = true;
+        _own.Play();
+    }
+
+    public void MainMenustop()
+    {
+        if (_own is null) return;
+        if (!MusicOn)
+        {
+            _own.Volume = 0f;
+            return;
+        }
+        if (MusicChannel() is not { } music) return;
+        music.Volume = 1f;
+        _own.Clip = mainmenusoundd;
+        _own.Stop();
+        _own.Loop = true;
+    }
+
+    public void Gameplaysound()
+    {
+        if (MusicChannel() is not { } music) return;
+        if (!MusicOn)
+        {
+            music.Stop();
+            return;
+        }
+        OnceOver(music, gameplaysoundd, nameof(gameplaysoundd));
+    }
+
+    public void Game_Play()
+    {
+        if (MusicChannel() is not { } music) return;
+        music.GameObject.SetActive(true);
+        music.Enabled = true;
+        if (!MusicOn)
+        {
+            music.Volume = 0f;
+            return;
+        }
+        music.Volume = 1f;
+        OnceOver(music, G_Sound, nameof(G_Sound));
+    }
+
+    private void Effect(AudioClip? clip, string field)
+    {
+        if (_own is null) return;
+        if (!SoundOn)
+        {
+            _own.Volume = 0f;
+            return;
+        }
+        _own.Loop = false;
+        _own.Volume = 1f;
+        OnceOver(_own, clip, field);
+    }
+
+    private void OnceOver(AudioSource channel, AudioClip? clip, string field)
+    {
+        if (clip is null) Log.Error($"sound player has no clip in {field}");
+        else channel.PlayOneShot(clip);
+    }
+
+    private AudioSource? MusicChannel()
+    {
+        if (audios2 is null) Log.Error($"sound player has no music channel in {nameof(audios2)}");
+        return audios2;
+    }
+}
