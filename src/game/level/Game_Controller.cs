@@ -57,7 +57,7 @@ public sealed partial class Game_Controller : Behaviour
     public GameObject? ratePanel;
     public GameObject[] star = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Time.TimeScale = 1f;
         World.Device.SleepTimeout = -1;

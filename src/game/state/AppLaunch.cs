@@ -1,3 +1,5 @@
+using ConvoyDuty.Engine.Adverts;
+
 namespace ConvoyDuty.Game;
 
 /// <summary>The game's cross-scene static fields, back to the values they hold when the app is launched.</summary>
@@ -6,5 +8,12 @@ public static class AppLaunch
     public static void Reset()
     {
         Sound_Player.Instance = null;
+        Main_Menu_Controller.levelNo = 0;
+        Main_Menu_Controller.Instance = null;
+        Game_Controller.Instance = null;
+        Game_Controller.isLevels = false;
+        Game_Controller.fromGame = false;
+        Game_Controller.controller = 0;
+        AdvertWrapper.ResetForNewLaunch();
     }
 }
