@@ -1,26 +1,90 @@
-using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>The level scene: every level's objects, the trucks, the HUD and the panels.</summary>
+/// <summary>The level scene: every level's objects, the two trucks, the camera, the HUD and the panels.</summary>
 public static class GameplayScene
 {
     public const string Name = "gameplay";
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
     {
-        var roots = new List<GameObject>();
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.4f, -1f, 0.6f), Vector3.UnitY);
-        roots.Add(sun);
-        var camera = new GameObject("Camera");
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 6, -12);
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
-        roots.Add(camera);
+        var materials = new SceneMaterials();
+        var roots = new List<GameObject> { SoundPlayerBlock.Create() };
+        context.Report(0.2f);
+        roots.Add(Valley.Build(materials));
+        context.Report(0.5f);
+        var levels = LevelGroups.Build((index, group) => LevelScenery.Furnish(index, group, materials));
+        roots.Add(levels.Root);
+        context.Report(0.8f);
+
+        var first = Truck("Troop Carrier", materials);
+        var second = Truck("Troop Carrier 2", materials);
+        second.Transform.Position = levels.Starts[0].Transform.Position;
+        roots.Add(first.GameObject);
+        roots.Add(second.GameObject);
+
+        var camera = CameraRig.Build();
+        roots.Add(camera.GameObject);
+        var controls = DrivingControls.Build();
+        roots.Add(controls.Canvas.GameObject);
+        var hud = GameplayHud.Build();
+        roots.Add(hud.Root);
+
+        var controllerObject = new GameObject("Game_Controller");
+        var controller = controllerObject.AddComponent<Game_Controller>();
+        Wire(controller, levels, hud, controls, camera, first, second);
+        hud.InfoOk.OnClick(controller.okbtn);
+        roots.Add(controllerObject);
         context.Report(1f);
         return roots;
+    }
+
+    private static TruckController Truck(string name, SceneMaterials materials)
+    {
+        var truck = TruckBlock.Build(name);
+        var model = TruckModel.Build(materials, name + " Model");
+        model.Root.Transform.SetParent(truck.Transform);
+        truck.Wheels = [.. model.Wheels.Select(w => w.Transform), .. model.MiddleWheels.Select(w => w.Transform)];
+        truck.BrakeLamps = [.. model.BrakeLamps.Select(l => l.GetComponent<LensFlare>()!)];
+        truck.GameObject.SetActive(false);
+        return truck;
+    }
+
+    private static void Wire(Game_Controller c, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,
+        VehicleCamera camera, TruckController first, TruckController second)
+    {
+        c.canGroup = controls.Canvas;
+        c.fxfbuttons = controls.FourByFour;
+        c.Levels = levels.Groups;
+        c.StartPosition = levels.Starts;
+        c.Level_timer = [.. LevelTable.Entries.Select(e => e.TimeLimit)];
+        c.level_Description = [.. LevelTable.Entries.Select(e => e.Description)];
+        c.vehiclecamera = camera;
+        c.Player = first;
+        c.Playersecond = second;
+        c.insteructionpanel = hud.InstructionPanel;
+        c.level_text = hud.Description;
+        c.LevelInfopanel = hud.LevelInfoPanel;
+        c.levelssssnosss = hud.LevelNumber;
+        c.TimerText = hud.TimeLimit;
+        c.info = hud.Briefing;
+        c.TCashgameplay = hud.Cash;
+        c.adLoading = hud.WaitingOverlay;
+        c.Loading_Screen = hud.LoadingOverlay;
+        c.Game_Paused_Panel = hud.PausePanel;
+        c.Game_Failed_Panel = hud.FailedPanel;
+        c.Game_Complete_Panel = hud.CompletePanel;
+        c.TCash = hud.Reward;
+        c.nextbutton = hud.NextButton;
+        c.lvlButton = hud.LevelListButton;
+        c.ratePanel = hud.RatePanel;
+        c.star = hud.Stars;
+        c._tutorial = hud.Tutorial;
+        c._rotate = hud.TutorialRotate;
+        c.pinch = hud.TutorialPinch;
     }
 }

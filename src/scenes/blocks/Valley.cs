@@ -1,0 +1,50 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Models;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// The landscape every level shares: sun and air, the ground, the valley road running north, a ring of
+/// mountains and scattered trees that keep clear of the road.
+/// </summary>
+public static class Valley
+{
+    public const float RoadSouth = -200f;
+    public const float RoadNorth = 200f;
+    private const int TreeCount = 180;
+
+    public static GameObject Build(SceneMaterials materials)
+    {
+        var root = new GameObject("Valley");
+        var air = root.AddComponent<SceneLighting>();
+        air.FogDensity = 0.0035f;
+
+        var sun = new GameObject("Sun", root);
+        sun.AddComponent(new Light { Color = new Color(1f, 0.96f, 0.88f), Intensity = 1.05f });
+        sun.Transform.Rotation = Transform.LookRotation(new Vector3(0.45f, -0.8f, 0.35f), Vector3.UnitY);
+
+        Place.At(root, RoadPieces.GroundTile(materials, 1000f), 0, 0);
+        Place.At(root, RoadPieces.Straight(materials, RoadNorth - RoadSouth), 0, (RoadNorth + RoadSouth) / 2f);
+
+        for (var i = 0; i < 16; i++)
+        {
+            var angle = i * MathF.Tau / 16f;
+            var radius = 330f + 60f * Primitives.HashUnit(i, 0, 0, 11);
+            Place.At(root, TerrainProps.Mountain(materials, i % 3), MathF.Sin(angle) * radius, MathF.Cos(angle) * radius,
+                i * 37f, 1.3f + Primitives.HashUnit(i, 1, 0, 11));
+        }
+
+        var kinds = Enum.GetValues<TreeKind>();
+        for (var i = 0; i < TreeCount; i++)
+        {
+            var x = (Primitives.HashUnit(i, 2, 0, 5) * 2f - 1f) * 260f;
+            var z = (Primitives.HashUnit(i, 3, 0, 5) * 2f - 1f) * 260f;
+            // Keep the road and the camps beside it clear.
+            if (MathF.Abs(x) < 45f) x += MathF.CopySign(45f, x);
+            var kind = kinds[i % kinds.Length];
+            Place.At(root, TreeModels.Build(kind, materials), x, z, i * 53f, 0.8f + 0.5f * Primitives.HashUnit(i, 4, 0, 5));
+        }
+        return root;
+    }
+}
