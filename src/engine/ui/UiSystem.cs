@@ -29,7 +29,7 @@ public sealed class UiSystem
     /// <summary>Whether a point (window pixels) is over a control or a pointer-catching panel.</summary>
     public bool IsOverUi(Vector2 point)
     {
-        HitTest(point, out var overUi);
+        ControlAt(point, out var overUi);
         return overUi;
     }
 
@@ -40,12 +40,12 @@ public sealed class UiSystem
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i].Widget is not Button { Interactable: true } button || elements[i].Rect.IsEmpty) continue;
-            if (ReferenceEquals(HitTest(elements[i].Rect.Center, out _), button)) into.Add(button);
+            if (ReferenceEquals(ControlAt(elements[i].Rect.Center, out _), button)) into.Add(button);
         }
     }
 
     /// <summary>The button or slider that takes the pointer at <paramref name="point"/>, or null.</summary>
-    internal Widget? HitTest(Vector2 point, out bool overUi)
+    public Widget? ControlAt(Vector2 point, out bool overUi)
     {
         var elements = _layout.Elements;
         for (var i = elements.Count - 1; i >= 0; i--)
@@ -73,7 +73,7 @@ public sealed class UiSystem
     {
         Layout();
         var input = _world.Input;
-        var hit = HitTest(input.PointerPosition, out var overUi);
+        var hit = ControlAt(input.PointerPosition, out var overUi);
         if (input.PointerPressed) Press(hit);
         if (_pressed is not null) TrackPress(hit, input);
         if (_dragged is not null) Drag(input);
