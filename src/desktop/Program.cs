@@ -1,6 +1,42 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes;
+
 namespace ConvoyDuty.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        using var log = new FileLog(UserFolders.State);
+        var options = HostOptions.Parse(args, log);
+        var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
+        using var host = new GameHost(options, log, device);
+        if (!host.IsOpen) return 1;
+        var world = CreateWorld(log, device);
+        GameBuild.AddScenes(world.Scenes);
+        world.Scenes.LoadScene(GameBuild.FirstScene);
+        return host.Run(world).ExitCode;
+    }
+
+    internal static World CreateWorld(ILog log, IDevice device) => new(new WorldServices
+    {
+        Log = log,
+        Device = device,
+        Audio = CreateAudioOutput(log),
+        SettingsBackend = CreateSettingsBackend(log),
+    });
+
+    /// <summary>The one place the game's sound output is chosen.</summary>
+    private static IAudioOutput CreateAudioOutput(ILog log)
+    {
+        log.Info("sound output: silent recorder");
+        return new RecordingAudioOutput();
+    }
+
+    /// <summary>The one place the settings store's backend is chosen; without one, settings last for the run.</summary>
+    private static ISettingsBackend? CreateSettingsBackend(ILog log)
+    {
+        log.Info("settings are kept for this run only");
+        return null;
+    }
 }

@@ -19,6 +19,10 @@ public sealed class Image : Widget
     /// <summary>A drawn icon ("star", "lock", "pause", ...) instead of a plain rectangle; null for a rectangle.</summary>
     public string? Icon { get; set; }
 
+    /// <summary>A visible image catches the pointer, so buttons under a panel cannot be pressed through it.
+    /// Fully transparent images never catch it.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
     /// <summary>Corner rounding in reference pixels.</summary>
     public float CornerRadius { get; set; }
 

@@ -1,14 +1,152 @@
+using System.Numerics;
+
 namespace ConvoyDuty.Engine;
 
-/// <summary>Lays out the canvases against the screen and turns pointer and key input into button presses.</summary>
+/// <summary>
+/// Lays out the canvases against the screen and turns pointer and key input into button presses and slider drags.
+/// Later canvases and later widgets are on top; a visible image catches the pointer for whatever lies under it.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
+    private readonly UiLayout _layout = new();
+    private readonly bool[] _shortcutTaken = new bool[(int)Key.Count];
+    private readonly List<Button> _shortcutClicks = new();
+    private Button? _pressed;
+    private Slider? _dragged;
 
     internal UiSystem(World world) => _world = world;
 
+    /// <summary>Every visible widget with its pixel rectangle, in drawing order, as of the last <see cref="Layout"/>.</summary>
+    public IReadOnlyList<UiElement> Elements => _layout.Elements;
+
+    /// <summary>True when the pointer was over a control or panel, or held a control, at the last input pass.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>Places every visible widget for the current screen size; cheap enough to run every frame.</summary>
+    public void Layout() => _layout.Build(_world.All<Canvas>(), _world.Device.ScreenWidth, _world.Device.ScreenHeight);
+
+    /// <summary>Whether a point (window pixels) is over a control or a pointer-catching panel.</summary>
+    public bool IsOverUi(Vector2 point)
+    {
+        ControlAt(point, out var overUi);
+        return overUi;
+    }
+
+    /// <summary>The visible, interactable buttons the pointer can reach at their centre, in drawing order.</summary>
+    public void VisibleButtons(List<Button> into)
+    {
+        var elements = _layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Widget is not Button { Interactable: true } button || elements[i].Rect.IsEmpty) continue;
+            if (ReferenceEquals(ControlAt(elements[i].Rect.Center, out _), button)) into.Add(button);
+        }
+    }
+
+    /// <summary>The button or slider that takes the pointer at <paramref name="point"/>, or null.</summary>
+    public Widget? ControlAt(Vector2 point, out bool overUi)
+    {
+        var elements = _layout.Elements;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var element = elements[i];
+            if (element.Rect.IsEmpty || !element.Rect.Contains(point)) continue;
+            switch (element.Widget)
+            {
+                case Button button:
+                    overUi = true;
+                    return button.Interactable ? button : null;
+                case Slider slider:
+                    overUi = true;
+                    return slider;
+                case Image { BlocksPointer: true } image when image.Color.A > 0f:
+                    overUi = true;
+                    return element.Control is Button { Interactable: false } ? null : element.Control;
+            }
+        }
+        overUi = false;
+        return null;
+    }
+
     internal void ProcessInput()
     {
-        _ = _world;
+        Layout();
+        var input = _world.Input;
+        var hit = ControlAt(input.PointerPosition, out var overUi);
+        if (input.PointerPressed) Press(hit);
+        if (_pressed is not null) TrackPress(hit, input);
+        if (_dragged is not null) Drag(input);
+        IsPointerOverUi = overUi || _pressed is not null || _dragged is not null;
+        ClickShortcuts(input);
+    }
+
+    private void Press(Widget? hit)
+    {
+        if (hit is Button button)
+        {
+            _pressed = button;
+            button.IsHeld = true;
+        }
+        else if (hit is Slider slider)
+        {
+            _dragged = slider;
+        }
+    }
+
+    private void TrackPress(Widget? hit, InputState input)
+    {
+        var button = _pressed!;
+        if (!Component.IsLive(button) || !button.IsActiveAndEnabled || !button.Interactable)
+        {
+            button.IsHeld = false;
+            _pressed = null;
+            return;
+        }
+        if (input.PointerDown) return;
+        button.IsHeld = false;
+        _pressed = null;
+        if (ReferenceEquals(hit, button)) button.Click();
+    }
+
+    private void Drag(InputState input)
+    {
+        var slider = _dragged!;
+        if (!input.PointerDown || !Component.IsLive(slider) || !slider.IsActiveAndEnabled || !TryGetRect(slider, out var rect))
+        {
+            _dragged = null;
+            return;
+        }
+        var fraction = rect.Width > 0f ? Math.Clamp((input.PointerPosition.X - rect.X) / rect.Width, 0f, 1f) : 0f;
+        slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * fraction;
+    }
+
+    private void ClickShortcuts(InputState input)
+    {
+        Array.Clear(_shortcutTaken);
+        var elements = _layout.Elements;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i].Widget is not Button { Interactable: true, Shortcut: { } key } button) continue;
+            if (_shortcutTaken[(int)key] || !input.WasPressed(key) || elements[i].Rect.IsEmpty) continue;
+            _shortcutTaken[(int)key] = true;
+            _shortcutClicks.Add(button);
+        }
+        // Clicks run after the scan: a click may open or close panels, and the scan must see one layout.
+        for (var i = 0; i < _shortcutClicks.Count; i++) _shortcutClicks[i].Click();
+        _shortcutClicks.Clear();
+    }
+
+    private bool TryGetRect(Widget widget, out ScreenRect rect)
+    {
+        var elements = _layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (!ReferenceEquals(elements[i].Widget, widget)) continue;
+            rect = elements[i].Rect;
+            return true;
+        }
+        rect = default;
+        return false;
     }
 }

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using ConvoyDuty.Engine;
+using Raylib_cs;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>
+/// The game window and its loop: measure the real frame time, hand input to the world, step it, draw the world
+/// and the HUD. Closing the window or the game's quit request ends the loop with the settings saved.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+    private readonly HostOptions _options;
+    private readonly ILog _log;
+    private readonly DesktopDevice _device;
+
+    public GameHost(HostOptions options, ILog log, DesktopDevice device)
+    {
+        _options = options;
+        _log = log;
+        _device = device;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        IsOpen = Open(ConfigFlags.Msaa4xHint) || Open(0);
+        if (!IsOpen) return;
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        device.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public bool IsOpen { get; }
+
+    /// <summary>Runs until the window closes, the game quits, the screenshot is taken or the run time is up.</summary>
+    public RunSummary Run(World world)
+    {
+        if (!IsOpen) return new RunSummary(1, 0, 0);
+        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
+        using var scene = new SceneRenderer(world, _log);
+        var ui = new UiRenderer(world, fonts, _log);
+        var input = new InputMapper(_log, _device);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0L;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !_device.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var frameSeconds = (float)(now - last);
+            last = now;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var width = Math.Max(1, Raylib.GetScreenWidth());
+            var height = Math.Max(1, Raylib.GetScreenHeight());
+            _device.SetScreenSize(width, height);
+            input.Map(world, frameSeconds);
+            world.Step(frameSeconds);
+
+            Raylib.BeginDrawing();
+            scene.Draw(width, height);
+            ui.Draw(world.Input.PointerPosition);
+            var screenshotDue = _options.ScreenshotPath is not null && now >= _options.ScreenshotAfterSeconds;
+            if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
+            Raylib.EndDrawing();
+            frames++;
+            if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
+        }
+        var seconds = clock.Elapsed.TotalSeconds;
+        world.Settings.Flush();
+        fonts.Dispose();
+        return new RunSummary(exitCode, frames, seconds);
+    }
+
+    public void Dispose()
+    {
+        if (IsOpen) Raylib.CloseWindow();
+    }
+
+    private bool Open(ConfigFlags extra)
+    {
+        var flags = ConfigFlags.ResizableWindow | extra;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(MinWindowWidth, _options.Width), Math.Max(MinWindowHeight, _options.Height), AppInfo.Title);
+        if (Raylib.IsWindowReady()) return true;
+        _log.Error(extra == 0 ? "the window could not be opened" : $"the window could not be opened with {extra}; trying without");
+        return false;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"screenshot folder for {path} could not be made: {e.Message}");
+            return false;
+        }
+        // Shapes wait in the batch until the frame ends; the capture must see them.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved) _log.Info($"screenshot saved to {path}");
+        else _log.Error($"screenshot could not be written to {path}");
+        return saved;
+    }
+}

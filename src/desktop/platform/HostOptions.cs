@@ -1,0 +1,58 @@
+using System.Globalization;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>How the executable was asked to run; the screenshot switches serve the window smoke tests.</summary>
+internal sealed class HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool VSync { get; init; } = true;
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAfterSeconds { get; init; } = 2;
+
+    /// <summary>Stop after this many seconds of real time (benchmarks); 0 runs until the window closes.</summary>
+    public double RunSeconds { get; init; }
+
+    /// <summary>Reads --screenshot PATH, --after SECONDS and --size WxH; anything else is logged and ignored.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, ILog log)
+    {
+        string? screenshot = null;
+        var after = 2.0;
+        int width = 1280, height = 720;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--screenshot" when value is not null:
+                    screenshot = Path.GetFullPath(value);
+                    i++;
+                    break;
+                case "--after" when value is not null && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0:
+                    after = seconds;
+                    i++;
+                    break;
+                case "--size" when value is not null && TryParseSize(value, out width, out height):
+                    i++;
+                    break;
+                default:
+                    log.Error($"ignored command-line argument \"{args[i]}\"");
+                    break;
+            }
+        }
+        return new HostOptions { ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height };
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = 1280;
+        height = 720;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 1 || h < 1) return false;
+        width = w;
+        height = h;
+        return true;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using Raylib_cs;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>Copies the keyboard, mouse and first gamepad into the world's input before each frame.</summary>
+internal sealed class InputMapper(ILog log, DesktopDevice device)
+{
+    private const float StickDeadZone = 0.15f;
+    private const float StickOrbitPixelsPerSecond = 700f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
+    [
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Space, KeyboardKey.Space), (Key.C, KeyboardKey.C), (Key.Escape, KeyboardKey.Escape),
+        (Key.Enter, KeyboardKey.Enter), (Key.F11, KeyboardKey.F11),
+    ];
+
+    private bool _orbitDragging;
+    private bool _hadGamepad;
+
+    public void Map(World world, float realSeconds)
+    {
+        var input = world.Input;
+        foreach (var (key, raylibKey) in s_keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) input.SetKey(Key.Enter, true);
+
+        var pointer = Raylib.GetMousePosition();
+        input.PointerPosition = pointer;
+        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.ScrollWheel = Raylib.GetMouseWheelMove();
+
+        // An orbit drag belongs to the camera only if it started away from the HUD.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) _orbitDragging = !world.Ui.IsOverUi(pointer);
+        if (!Raylib.IsMouseButtonDown(MouseButton.Right)) _orbitDragging = false;
+        var orbit = _orbitDragging ? Raylib.GetMouseDelta() : Vector2.Zero;
+
+        MapGamepad(input, realSeconds, ref orbit);
+        input.OrbitDelta = orbit;
+    }
+
+    private void MapGamepad(InputState input, float realSeconds, ref Vector2 orbit)
+    {
+        var connected = Raylib.IsGamepadAvailable(0);
+        if (connected != _hadGamepad)
+        {
+            _hadGamepad = connected;
+            log.Info(connected ? $"gamepad connected: {Raylib.GetGamepadName_(0)}" : "gamepad disconnected");
+        }
+        device.Gamepad = connected ? 0 : -1;
+        if (!connected)
+        {
+            input.GamepadSteer = 0f;
+            input.GamepadThrottle = 0f;
+            input.GamepadBrake = 0f;
+            input.GamepadHandbrake = false;
+            return;
+        }
+        input.GamepadSteer = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+        input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+        input.GamepadHandbrake = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        var stick = new Vector2(
+            DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)),
+            DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        orbit += stick * (StickOrbitPixelsPerSecond * realSeconds);
+    }
+
+    private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Triggers rest at -1 and read 1 fully pulled; the game wants 0..1.</summary>
+    private static float Trigger(float value)
+    {
+        var pulled = Math.Clamp((value + 1f) * 0.5f, 0f, 1f);
+        return pulled < 0.05f ? 0f : pulled;
+    }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>A mesh as uploaded: one or more parts (each within 16-bit indices) and a bounding sphere in mesh space.</summary>
+internal sealed class GpuMesh(Raylib_cs.Mesh[] parts, Vector3 center, float radius)
+{
+    public Raylib_cs.Mesh[] Parts { get; } = parts;
+    public Vector3 Center { get; } = center;
+    public float Radius { get; } = radius;
+    public bool InUse { get; set; }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using Raylib_cs;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>
+/// The world's one shader: vertex colour x tint x texture, a sun, ambient light, a few lamps and distance fog.
+/// If the driver cannot compile it the default shader is used and the world is drawn flat.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxPointLights = 4;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        uniform int pointCount;
+        uniform vec4 pointPositionRange[4];
+        uniform vec3 pointColor[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec3 shaded = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLamp = pointPositionRange[i].xyz - fragPosition;
+                    float distance = length(toLamp);
+                    float falloff = clamp(1.0 - distance / pointPositionRange[i].w, 0.0, 1.0);
+                    light += pointColor[i] * falloff * falloff * max(dot(n, toLamp / max(distance, 0.001)), 0.0);
+                }
+                shaded *= light;
+            }
+            float fogAmount = fogDensity * length(viewPosition - fragPosition);
+            float visibility = exp(-fogAmount * fogAmount);
+            finalColor = vec4(mix(fogColor, shaded, visibility), base.a);
+        }
+        """;
+
+    private readonly int _uvTransform;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientColor;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+    private readonly int _viewPosition;
+    private readonly int _unlit;
+    private readonly int _pointCount;
+    private readonly int _pointPositionRange;
+    private readonly int _pointColor;
+    private readonly Vector4[] _points = new Vector4[MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
+    private int _lastUnlit = -1;
+    private Vector4 _lastUv = new(float.NaN);
+
+    public LitShader(ILog log)
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsLit = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit)
+        {
+            log.Error("the lighting shader could not be compiled; the world is drawn without lighting");
+            return;
+        }
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _pointPositionRange = Raylib.GetShaderLocation(Shader, "pointPositionRange");
+        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+    }
+
+    public Shader Shader { get; }
+    public bool IsLit { get; }
+
+    public void SetFrame(Vector3 sunDirection, Vector3 sunColor, SceneLighting air, Vector3 viewPosition)
+    {
+        if (!IsLit) return;
+        SetVec3(_sunDirection, sunDirection);
+        SetVec3(_sunColor, sunColor);
+        SetVec3(_ambientColor, new Vector3(air.AmbientColor.R, air.AmbientColor.G, air.AmbientColor.B));
+        SetVec3(_fogColor, new Vector3(air.FogColor.R, air.FogColor.G, air.FogColor.B));
+        var density = MathF.Max(0f, air.FogDensity);
+        Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
+        SetVec3(_viewPosition, viewPosition);
+        _lastUnlit = -1;
+        _lastUv = new Vector4(float.NaN);
+    }
+
+    /// <summary>Lamps for this frame: position and range, colour times intensity.</summary>
+    public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colors)
+    {
+        if (!IsLit) return;
+        var count = Math.Min(MaxPointLights, positionRange.Length);
+        positionRange[..count].CopyTo(_points);
+        colors[..count].CopyTo(_pointColors);
+        Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* points = _points) Raylib.SetShaderValueV(Shader, _pointPositionRange, points, ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* pointColors = _pointColors) Raylib.SetShaderValueV(Shader, _pointColor, pointColors, ShaderUniformDataType.Vec3, count);
+    }
+
+    public void SetSurface(bool unlit, Vector2 scale, Vector2 offset)
+    {
+        if (!IsLit) return;
+        var flag = unlit ? 1 : 0;
+        if (flag != _lastUnlit)
+        {
+            _lastUnlit = flag;
+            Raylib.SetShaderValue(Shader, _unlit, &flag, ShaderUniformDataType.Int);
+        }
+        var uv = new Vector4(scale, offset.X, offset.Y);
+        if (uv == _lastUv) return;
+        _lastUv = uv;
+        Raylib.SetShaderValue(Shader, _uvTransform, &uv, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose()
+    {
+        if (IsLit) Raylib.UnloadShader(Shader);
+    }
+
+    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+}

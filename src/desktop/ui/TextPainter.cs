@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Text;
+using ConvoyDuty.Engine;
+using Raylib_cs;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>
+/// Draws text labels wrapped to their rectangles. Wrapping and measuring happen only when a label's text, size or
+/// width changes; a steady frame just draws the stored lines.
+/// </summary>
+internal sealed unsafe class TextPainter(FontCache fonts)
+{
+    private const float LineSpacing = 1.15f;
+    private const int MaxBlocks = 512;
+    private readonly Dictionary<Text, TextBlock> _blocks = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> _gone = new();
+    private byte[] _scratch = new byte[256];
+
+    public void Draw(Text text, ScreenRect rect, float scale, Engine.Color tint)
+    {
+        if (text.Value.Length == 0 || tint.A <= 0f) return;
+        var pixelSize = Math.Clamp((int)MathF.Round(text.FontSize * scale), 4, 256);
+        var font = fonts.Get(text.Bold, pixelSize);
+        var block = BlockFor(text, font, pixelSize, rect.Width);
+        var lineHeight = pixelSize * LineSpacing;
+        var y = rect.Y + (rect.Height - block.Lines.Count * lineHeight) * 0.5f + (lineHeight - pixelSize) * 0.5f;
+        var color = tint.ToRaylib();
+        foreach (var (utf8, width) in block.Lines)
+        {
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.Right - width,
+                _ => rect.X + (rect.Width - width) * 0.5f,
+            };
+            fixed (byte* line = utf8)
+                Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, 0f, color);
+            y += lineHeight;
+        }
+    }
+
+    private TextBlock BlockFor(Text text, Font font, int pixelSize, float width)
+    {
+        if (_blocks.TryGetValue(text, out var block) && block.Matches(text.Value, pixelSize, text.Bold, width)) return block;
+        if (block is null)
+        {
+            if (_blocks.Count >= MaxBlocks) ForgetDestroyed();
+            block = new TextBlock();
+            _blocks[text] = block;
+        }
+        block.Value = text.Value;
+        block.PixelSize = pixelSize;
+        block.Bold = text.Bold;
+        block.Width = width;
+        block.Lines.Clear();
+        foreach (var paragraph in text.Value.Split('\n')) Wrap(paragraph.TrimEnd('\r'), font, pixelSize, width, block);
+        return block;
+    }
+
+    private void Wrap(string paragraph, Font font, int pixelSize, float width, TextBlock block)
+    {
+        var line = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length == 0 || Measure(candidate, font, pixelSize) <= width)
+            {
+                line = candidate;
+                continue;
+            }
+            block.Lines.Add((Terminated(line), Measure(line, font, pixelSize)));
+            line = word;
+        }
+        block.Lines.Add((Terminated(line), Measure(line, font, pixelSize)));
+    }
+
+    private float Measure(string value, Font font, int pixelSize)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
+        if (_scratch.Length < needed) _scratch = new byte[needed * 2];
+        var length = Encoding.UTF8.GetBytes(value, _scratch);
+        _scratch[length] = 0;
+        fixed (byte* bytes = _scratch) return Raylib.MeasureTextEx(font, (sbyte*)bytes, pixelSize, 0f).X;
+    }
+
+    private static byte[] Terminated(string value)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(value) + 1];
+        Encoding.UTF8.GetBytes(value, bytes);
+        return bytes;
+    }
+
+    private void ForgetDestroyed()
+    {
+        foreach (var text in _blocks.Keys)
+            if (!Component.IsLive(text)) _gone.Add(text);
+        foreach (var text in _gone) _blocks.Remove(text);
+        _gone.Clear();
+    }
+}

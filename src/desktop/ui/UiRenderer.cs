@@ -1,0 +1,94 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using Raylib_cs;
+using Color = ConvoyDuty.Engine.Color;
+using Image = ConvoyDuty.Engine.Image;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>Draws every visible widget in the UI system's order; button backgrounds show hover and press.</summary>
+internal sealed class UiRenderer(World world, FontCache fonts, ILog log)
+{
+    private static readonly Color s_trackColor = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color s_fillColor = new(0.93f, 0.86f, 0.64f);
+    private readonly TextPainter _text = new(fonts);
+    private readonly IconPainter _icons = new(log);
+
+    public void Draw(Vector2 pointer)
+    {
+        world.Ui.Layout();
+        var hovered = world.Ui.ControlAt(pointer, out _);
+        var elements = world.Ui.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var element = elements[i];
+            if (element.Rect.IsEmpty) continue;
+            switch (element.Widget)
+            {
+                case Image image:
+                    DrawImage(image, element, Tint(image, element.Control, hovered));
+                    break;
+                case Text text:
+                    _text.Draw(text, element.Rect, element.Scale, text.Color);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, element.Rect);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A button's own background lightens under the pointer, darkens while held and fades when disabled.</summary>
+    private static Color Tint(Image image, Widget? control, Widget? hovered)
+    {
+        var color = image.Color;
+        if (control is not Button button || !ReferenceEquals(button.GameObject, image.GameObject)) return color;
+        if (!button.Interactable) return new Color(color.R * 0.6f + 0.2f, color.G * 0.6f + 0.2f, color.B * 0.6f + 0.2f, color.A * 0.6f);
+        if (button.IsHeld) return color.Scaled(0.72f);
+        if (ReferenceEquals(hovered, button)) return new Color(color.R + (1f - color.R) * 0.18f, color.G + (1f - color.G) * 0.18f, color.B + (1f - color.B) * 0.18f, color.A);
+        return color;
+    }
+
+    private void DrawImage(Image image, UiElement element, Color color)
+    {
+        if (color.A <= 0f) return;
+        var rect = element.Rect;
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f) return;
+        if (image.FillMethod == FillMethod.Radial && fill < 1f && image.Icon is null)
+        {
+            var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+            Raylib.DrawCircleSector(rect.Center, radius, -90f, -90f + 360f * fill, 48, color.ToRaylib());
+            return;
+        }
+        var clipped = fill < 1f && image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical;
+        if (clipped)
+        {
+            if (image.FillMethod == FillMethod.Horizontal)
+                Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width * fill), (int)MathF.Ceiling(rect.Height));
+            else
+                Raylib.BeginScissorMode((int)rect.X, (int)(rect.Bottom - rect.Height * fill), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height * fill));
+        }
+        if (image.Icon is { } icon) _icons.Draw(icon, rect, color);
+        else DrawBox(rect, image.CornerRadius * element.Scale, color);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    private static void DrawBox(ScreenRect rect, float radius, Color color)
+    {
+        var box = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        if (radius < 0.5f) Raylib.DrawRectangleRec(box, color.ToRaylib());
+        else Raylib.DrawRectangleRounded(box, MathF.Min(1f, 2f * radius / MathF.Min(rect.Width, rect.Height)), 8, color.ToRaylib());
+    }
+
+    private static void DrawSlider(Slider slider, ScreenRect rect)
+    {
+        var range = slider.MaxValue - slider.MinValue;
+        var fraction = range > 0f ? Math.Clamp((slider.Value - slider.MinValue) / range, 0f, 1f) : 0f;
+        var trackHeight = MathF.Max(2f, rect.Height * 0.3f);
+        var track = new ScreenRect(rect.X, rect.Y + (rect.Height - trackHeight) * 0.5f, rect.Width, trackHeight);
+        DrawBox(track, trackHeight * 0.5f, s_trackColor);
+        DrawBox(track with { Width = track.Width * fraction }, trackHeight * 0.5f, s_fillColor);
+        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * fraction, rect.Y + rect.Height * 0.5f), rect.Height * 0.42f, Raylib_cs.Color.RayWhite);
+    }
+}
