@@ -1,16 +1,26 @@
 namespace ConvoyDuty.Engine;
 
 /// <summary>
-/// Arcade physics in the ground plane, advanced in fixed steps of game time.
+/// Arcade physics in the ground plane, advanced in fixed steps of game time. Each step moves the dynamic bodies
+/// (pushed out of what they run into), then finds the overlaps and contacts, and only then calls the behaviours,
+/// so a callback that switches or destroys objects cannot disturb the step that reported it.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly ColliderSlots _slots = new();
+    private readonly BodyMotion _motion = new();
+    private readonly OverlapTracker _overlaps = new();
+    private readonly PhysicsCallbacks _callbacks;
     private float _accumulator;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _callbacks = new PhysicsCallbacks(world.Log);
+    }
 
     public IReadOnlyList<Collider> Colliders => _colliders;
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
@@ -43,14 +53,11 @@ public sealed class PhysicsWorld
         if (steps == _world.Time.MaxFixedStepsPerFrame) _accumulator = 0f;
     }
 
-    private void Simulate(float dt)
+    internal void Simulate(float dt)
     {
-        foreach (var body in _bodies)
-        {
-            if (body.IsKinematic || body.IsDestroyed || !body.GameObject.ActiveInHierarchy) continue;
-            var t = body.Transform;
-            t.Position += body.Velocity * dt;
-            if (body.YawRate != 0f) t.Rotation = Transform.FromYaw(body.YawRate * dt) * t.Rotation;
-        }
+        _slots.Refresh(_colliders, _bodies);
+        _motion.Move(_slots, _bodies, dt);
+        _overlaps.Detect(_slots);
+        _callbacks.Deliver(_overlaps.Events);
     }
 }

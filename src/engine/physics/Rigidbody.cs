@@ -20,4 +20,12 @@ public sealed class Rigidbody : Component
     public float YawRate { get; set; }
 
     public float Mass { get; set; } = 1f;
+
+    internal bool IsSimulated => !IsKinematic && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>The velocity this step started with, before contacts cut it: what an impact is measured by.</summary>
+    internal Vector3 StepStartVelocity { get; set; }
+
+    /// <summary>Position in the world's body list during the current step.</summary>
+    internal int StepIndex { get; set; }
 }

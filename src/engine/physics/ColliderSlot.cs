@@ -1,0 +1,15 @@
+namespace ConvoyDuty.Engine;
+
+/// <summary>One collider's state for the current physics step.</summary>
+internal struct ColliderSlot
+{
+    public Collider Collider;
+    public BoxCollider? Box;
+    public Rigidbody? Body;
+    public int BodyIndex;
+    public bool Active;
+    public bool IsTrigger;
+    public GroundBox Shape;
+
+    public readonly bool IsSolid => Active && !IsTrigger;
+}

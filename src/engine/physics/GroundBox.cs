@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace ConvoyDuty.Engine;
+
+/// <summary>
+/// A box collider as physics sees it: an oriented rectangle in the ground plane plus a height range.
+/// Two-component vectors hold world (X, Z).
+/// </summary>
+internal struct GroundBox
+{
+    public Vector2 Center;
+    public Vector2 AxisX;
+    public Vector2 AxisZ;
+    public float HalfX;
+    public float HalfZ;
+    public float MinY;
+    public float MaxY;
+    public Vector2 Min;
+    public Vector2 Max;
+
+    /// <summary>
+    /// Takes yaw and scale from the object's cached world matrix. Heading comes from whichever local axis lies
+    /// flatter, so a wheel spinning about its X axis or a barrier tipping about its Z axis keeps its footprint.
+    /// </summary>
+    public static GroundBox Of(BoxCollider box)
+    {
+        var m = box.Transform.LocalToWorld;
+        var scaleX = new Vector3(m.M11, m.M12, m.M13).Length();
+        var scaleY = new Vector3(m.M21, m.M22, m.M23).Length();
+        var scaleZ = new Vector3(m.M31, m.M32, m.M33).Length();
+        var flatX = new Vector2(m.M11, m.M13);
+        var flatZ = new Vector2(m.M31, m.M33);
+        var flatnessX = scaleX > 0f ? flatX.Length() / scaleX : 0f;
+        var flatnessZ = scaleZ > 0f ? flatZ.Length() / scaleZ : 0f;
+
+        Vector2 axisX, axisZ;
+        if (flatnessX >= flatnessZ && flatnessX > 1e-4f)
+        {
+            axisX = Vector2.Normalize(flatX);
+            axisZ = new Vector2(-axisX.Y, axisX.X);
+        }
+        else if (flatnessZ > 1e-4f)
+        {
+            axisZ = Vector2.Normalize(flatZ);
+            axisX = new Vector2(axisZ.Y, -axisZ.X);
+        }
+        else
+        {
+            axisX = Vector2.UnitX;
+            axisZ = Vector2.UnitY;
+        }
+
+        var center = Vector3.Transform(box.Center, m);
+        var size = Vector3.Abs(box.Size);
+        var result = new GroundBox
+        {
+            Center = new Vector2(center.X, center.Z),
+            AxisX = axisX,
+            AxisZ = axisZ,
+            HalfX = size.X * scaleX * 0.5f,
+            HalfZ = size.Z * scaleZ * 0.5f,
+            MinY = center.Y - size.Y * scaleY * 0.5f,
+            MaxY = center.Y + size.Y * scaleY * 0.5f,
+        };
+        var extent = new Vector2(
+            result.HalfX * MathF.Abs(axisX.X) + result.HalfZ * MathF.Abs(axisZ.X),
+            result.HalfX * MathF.Abs(axisX.Y) + result.HalfZ * MathF.Abs(axisZ.Y));
+        result.Min = result.Center - extent;
+        result.Max = result.Center + extent;
+        return result;
+    }
+
+    public void Translate(Vector2 offset)
+    {
+        Center += offset;
+        Min += offset;
+        Max += offset;
+    }
+
+    public readonly bool BoundsOverlap(in GroundBox other, float margin) =>
+        Min.X - margin <= other.Max.X && other.Min.X - margin <= Max.X &&
+        Min.Y - margin <= other.Max.Y && other.Min.Y - margin <= Max.Y;
+
+    public readonly bool HeightsOverlap(in GroundBox other) => MinY < other.MaxY && other.MinY < MaxY;
+
+    /// <summary>
+    /// Separating-axis test of two rectangles. Returns the smallest overlap over the four axes (negative: the gap
+    /// along the best separating axis) and the unit normal of that axis pointing from <paramref name="b"/> to
+    /// <paramref name="a"/>.
+    /// </summary>
+    public static float Penetration(in GroundBox a, in GroundBox b, out Vector2 normalTowardA)
+    {
+        var delta = b.Center - a.Center;
+        var best = float.PositiveInfinity;
+        var bestAxis = Vector2.UnitX;
+        var bestSide = 0f;
+        Probe(a, b, delta, a.AxisX, ref best, ref bestAxis, ref bestSide);
+        Probe(a, b, delta, a.AxisZ, ref best, ref bestAxis, ref bestSide);
+        Probe(a, b, delta, b.AxisX, ref best, ref bestAxis, ref bestSide);
+        Probe(a, b, delta, b.AxisZ, ref best, ref bestAxis, ref bestSide);
+        normalTowardA = bestSide > 0f ? -bestAxis : bestAxis;
+        return best;
+    }
+
+    private static void Probe(in GroundBox a, in GroundBox b, Vector2 delta, Vector2 axis,
+        ref float best, ref Vector2 bestAxis, ref float bestSide)
+    {
+        var side = Vector2.Dot(delta, axis);
+        var overlap = a.Radius(axis) + b.Radius(axis) - MathF.Abs(side);
+        if (overlap >= best) return;
+        best = overlap;
+        bestAxis = axis;
+        bestSide = side;
+    }
+
+    private readonly float Radius(Vector2 axis) =>
+        HalfX * MathF.Abs(Vector2.Dot(AxisX, axis)) + HalfZ * MathF.Abs(Vector2.Dot(AxisZ, axis));
+}
