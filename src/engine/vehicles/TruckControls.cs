@@ -18,7 +18,7 @@ public sealed class TruckControls : Behaviour
     private float _wheelPressX;
     private bool _styleWarned;
 
-    /// <summary>The truck to drive; when unset or inactive, the first active one in the scene.</summary>
+    /// <summary>The truck to drive; when unset or switched off, the first active one in the scene takes its place.</summary>
     public TruckController? Truck { get; set; }
 
     public Button? Accelerator { get; set; }
@@ -50,7 +50,8 @@ public sealed class TruckControls : Behaviour
 
     protected internal override void Update()
     {
-        var truck = Component.IsLive(Truck) && Truck!.GameObject.ActiveInHierarchy ? Truck : World.FindFirstActive<TruckController>();
+        if (!(Component.IsLive(Truck) && Truck!.GameObject.ActiveInHierarchy)) Truck = World.FindFirstActive<TruckController>();
+        var truck = Truck;
         if (truck is null) return;
         var input = World.Input;
         var dt = Time.UnscaledDeltaTime;
