@@ -54,6 +54,7 @@ internal sealed class GameHost : IDisposable
             _device.SetScreenSize(width, height);
             input.Map(world, frameSeconds);
             world.Step(frameSeconds);
+            (world.Audio as RaylibAudioOutput)?.Update();
 
             Raylib.BeginDrawing();
             scene.Draw(width, height);
@@ -65,8 +66,9 @@ internal sealed class GameHost : IDisposable
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;
-        world.Settings.Flush();
+        world.Settings.FlushNow();
         fonts.Dispose();
+        (world.Audio as IDisposable)?.Dispose();
         return new RunSummary(exitCode, frames, seconds);
     }
 

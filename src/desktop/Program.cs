@@ -29,14 +29,9 @@ public static class Program
     /// <summary>The one place the game's sound output is chosen.</summary>
     private static IAudioOutput CreateAudioOutput(ILog log)
     {
-        log.Info("sound output: silent recorder");
-        return new RecordingAudioOutput();
+        return new RaylibAudioOutput(log);
     }
 
-    /// <summary>The one place the settings store's backend is chosen; without one, settings last for the run.</summary>
-    private static ISettingsBackend? CreateSettingsBackend(ILog log)
-    {
-        log.Info("settings are kept for this run only");
-        return null;
-    }
+    /// <summary>The one place the settings store's backend is chosen.</summary>
+    private static ISettingsBackend CreateSettingsBackend(ILog log) => SettingsFile.InUserDataFolder(log);
 }
