@@ -11,7 +11,7 @@ namespace ConvoyDuty.Bench;
 /// </summary>
 internal static class HeadlessFrameBenchmark
 {
-    public static void Run(int levelNo, int frames)
+    public static int Run(int levelNo, int frames)
     {
         AppLaunch.Reset();
         Main_Menu_Controller.levelNo = levelNo;
@@ -41,5 +41,6 @@ internal static class HeadlessFrameBenchmark
         Console.WriteLine($"headless frame, truck driving: {clock.Elapsed.TotalMicroseconds / frames:F1} us over {frames} frames");
         Console.WriteLine($"managed bytes allocated per steady frame: {allocated / (double)frames:F1}");
         Console.WriteLine($"log errors: {((world.Log as MemoryLog)?.Errors.Count ?? 0)}");
+        return 0;
     }
 }

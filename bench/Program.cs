@@ -1,6 +1,19 @@
+using System.Globalization;
 using ConvoyDuty.Bench;
 
-// Prints the headless cost of a gameplay frame with the truck driving; frame counts may be given as the first argument.
-var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
-HeadlessFrameBenchmark.Run(levelNo: 0, frames);
-return 0;
+return args.FirstOrDefault() switch
+{
+    "--fps" => FrameRateBenchmark.Run(NumberAt(1, 10), antialias: !args.Contains("--no-msaa")),
+    "--headless" => HeadlessFrameBenchmark.Run(levelNo: 0, (int)NumberAt(1, 3000)),
+    _ => Usage(),
+};
+
+double NumberAt(int index, double fallback) =>
+    args.Length > index && double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: ConvoyDuty.Bench --fps [seconds] [--no-msaa]   rendered frames per second of the real window at 1280x720");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --headless [frames]          headless gameplay frame cost and allocation");
+    return 2;
+}

@@ -22,7 +22,7 @@ internal sealed class GameHost : IDisposable
         _log = log;
         _device = device;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsOpen = Open(ConfigFlags.Msaa4xHint) || Open(0);
+        IsOpen = (options.Antialias && Open(ConfigFlags.Msaa4xHint)) || Open(0);
         if (!IsOpen) return;
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -9,6 +9,9 @@ internal sealed class HostOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
+
+    /// <summary>4x multisampling; cheap on graphics hardware, costly on a software renderer.</summary>
+    public bool Antialias { get; init; } = true;
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2;
 

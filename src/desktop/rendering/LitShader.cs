@@ -22,6 +22,10 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        out vec3 fragLight;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -32,7 +36,38 @@ internal sealed unsafe class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = ambientColor + sunColor * max(dot(fragNormal, -sunDirection), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The same surface for many copies of one mesh in one draw: each copy brings its own model matrix.</summary>
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        out vec3 fragLight;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLight = ambientColor + sunColor * max(dot(fragNormal, -sunDirection), 0.0);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -42,11 +77,10 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        uniform int textured;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPosition;
@@ -57,12 +91,13 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec4 base = fragColor * colDiffuse;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
             vec3 shaded = base.rgb;
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+                vec3 light = fragLight;
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 toLamp = pointPositionRange[i].xyz - fragPosition;
@@ -86,23 +121,27 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogDensity;
     private readonly int _viewPosition;
     private readonly int _unlit;
+    private readonly int _textured;
     private readonly int _pointCount;
     private readonly int _pointPositionRange;
     private readonly int _pointColor;
     private readonly Vector4[] _points = new Vector4[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
     private int _lastUnlit = -1;
+    private int _lastTextured = -1;
     private Vector4 _lastUv = new(float.NaN);
 
-    public LitShader(ILog log)
+    public LitShader(ILog log, bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         IsLit = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
         {
-            log.Error("the lighting shader could not be compiled; the world is drawn without lighting");
+            log.Error($"the {(instanced ? "instanced " : "")}lighting shader could not be compiled; drawing without it");
             return;
         }
+        // The renderer feeds per-copy matrices through the model-matrix slot when drawing instances.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -111,6 +150,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
         _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPositionRange = Raylib.GetShaderLocation(Shader, "pointPositionRange");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
@@ -130,6 +170,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
         SetVec3(_viewPosition, viewPosition);
         _lastUnlit = -1;
+        _lastTextured = -1;
         _lastUv = new Vector4(float.NaN);
     }
 
@@ -146,9 +187,15 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector3* pointColors = _pointColors) Raylib.SetShaderValueV(Shader, _pointColor, pointColors, ShaderUniformDataType.Vec3, count);
     }
 
-    public void SetSurface(bool unlit, Vector2 scale, Vector2 offset)
+    public void SetSurface(bool unlit, bool textured, Vector2 scale, Vector2 offset)
     {
         if (!IsLit) return;
+        var sample = textured ? 1 : 0;
+        if (sample != _lastTextured)
+        {
+            _lastTextured = sample;
+            Raylib.SetShaderValue(Shader, _textured, &sample, ShaderUniformDataType.Int);
+        }
         var flag = unlit ? 1 : 0;
         if (flag != _lastUnlit)
         {

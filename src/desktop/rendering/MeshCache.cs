@@ -124,9 +124,30 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
             part.Colors[i * 4 + 2] = ColorConversion.ToByte(c.B);
             part.Colors[i * 4 + 3] = ColorConversion.ToByte(c.A);
         }
-        for (var i = 0; i < indices.Count; i++) part.Indices[i] = (ushort)indices[i];
+        for (var t = 0; t + 2 < indices.Count; t += 3)
+        {
+            var (a, b, c) = FrontFacing(mesh, vertices, indices[t], indices[t + 1], indices[t + 2]);
+            part.Indices[t] = (ushort)a;
+            part.Indices[t + 1] = (ushort)b;
+            part.Indices[t + 2] = (ushort)c;
+        }
         Raylib.UploadMesh(ref part, false);
         return part;
+    }
+
+    /// <summary>
+    /// Orders a triangle counter-clockwise seen from the side its normal points to, whatever order the mesh gave,
+    /// so back faces can be skipped.
+    /// </summary>
+    private static (int, int, int) FrontFacing(EngineMesh mesh, List<int> vertices, int a, int b, int c)
+    {
+        var normals = mesh.Normals;
+        var source = vertices[a];
+        if (source >= normals.Length) return (a, b, c);
+        var pa = mesh.Positions[source];
+        var facing = Vector3.Cross(mesh.Positions[vertices[b]] - pa, mesh.Positions[vertices[c]] - pa);
+        var normal = normals[source] + normals[vertices[b]] + normals[vertices[c]];
+        return Vector3.Dot(facing, normal) < 0f ? (a, c, b) : (a, b, c);
     }
 
     private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)

@@ -2,6 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using Raylib_cs;
 using RCamera = Raylib_cs.Camera3D;
+using Material = ConvoyDuty.Engine.Material;
 using RMaterial = Raylib_cs.Material;
 
 namespace ConvoyDuty.Desktop;
@@ -17,21 +18,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LitShader _shader;
+    private readonly LitShader _instancedShader;
+    private readonly Dictionary<(GpuMesh, Material?), InstanceBatch> _batches = new();
+    private readonly List<InstanceBatch> _filled = new();
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly Vector4[] _lamps = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _lampColors = new Vector3[LitShader.MaxPointLights];
     private RMaterial _material;
+    private RMaterial _instancedMaterial;
     private Frustum _frustum;
+    private Vector3 _viewPosition;
 
     public SceneRenderer(World world, ILog log)
     {
         _world = world;
         _meshes = new MeshCache(log);
         _textures = new TextureCache(log);
-        _shader = new LitShader(log);
+        _shader = new LitShader(log, instanced: false);
+        _instancedShader = new LitShader(log, instanced: true);
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsLit) _material.Shader = _shader.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        if (_instancedShader.IsLit) _instancedMaterial.Shader = _instancedShader.Shader;
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
     }
 
@@ -57,15 +66,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = Matrix4x4.CreateLookAt(position, position + forward, up);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
         _frustum = Frustum.From(view * projection);
+        _viewPosition = position;
 
         SetLights(air, position);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new RCamera(position, position + forward, up, fov, CameraProjection.Perspective));
-        Rlgl.DisableBackfaceCulling();
         DrawRenderers(_world.All<MeshRenderer>());
         DrawSeeThrough();
         var right = Vector3.Normalize(Vector3.Cross(forward, up));
+        // Quads of effects face whichever way the camera looks.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         _effects.Draw(_world, _textures, right, up);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         return true;
@@ -77,8 +90,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _effects.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _material.Shader = default;
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 
     private static void DrawSky(SceneLighting air, int width, int height)
@@ -133,10 +146,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _lampColors[lamps++] = color;
             }
         }
-        _shader.SetFrame(sunDirection, sunColor, air, viewPosition);
-        _shader.SetPointLights(_lamps.AsSpan(0, lamps), _lampColors.AsSpan(0, lamps));
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        {
+            shader.SetFrame(sunDirection, sunColor, air, viewPosition);
+            shader.SetPointLights(_lamps.AsSpan(0, lamps), _lampColors.AsSpan(0, lamps));
+        }
     }
 
+    /// <summary>Solid renderers are grouped by mesh and material, and each group is drawn as one instanced draw.</summary>
     private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
     {
         _seeThrough.Clear();
@@ -146,36 +163,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is null) continue;
             var alpha = renderer.Material?.Color.A ?? 1f;
             if (alpha <= 0f) continue;
-            if (alpha < 1f) _seeThrough.Add(renderer);
-            else DrawRenderer(renderer);
+            if (alpha < 1f)
+            {
+                _seeThrough.Add(renderer);
+                continue;
+            }
+            var gpu = _meshes.Get(renderer.Mesh);
+            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
+            var key = (gpu, renderer.Material);
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
+            if (batch.Count == 0) _filled.Add(batch);
+            batch.Add(Matrix4x4.Transpose(model), Vector3.DistanceSquared(model.Translation, _viewPosition));
+            DrawnRenderers++;
         }
+        foreach (var batch in _filled)
+        {
+            batch.SortNearestFirst();
+            if (batch.Count == 1 || !_instancedShader.IsLit) DrawEach(batch);
+            else DrawInstanced(batch);
+            batch.Clear();
+        }
+        _filled.Clear();
     }
 
     private void DrawSeeThrough()
     {
-        for (var i = 0; i < _seeThrough.Count; i++) DrawRenderer(_seeThrough[i]);
+        foreach (var renderer in _seeThrough)
+        {
+            var gpu = _meshes.Get(renderer.Mesh!);
+            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
+            PrepareSurface(ref _material, _shader, renderer.Material);
+            var transposed = Matrix4x4.Transpose(model);
+            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _material, transposed);
+            DrawnRenderers++;
+        }
         _seeThrough.Clear();
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private bool IsVisible(GpuMesh gpu, Matrix4x4 model, out Matrix4x4 same)
     {
-        var gpu = _meshes.Get(renderer.Mesh!);
-        if (gpu is null) return;
-        var model = renderer.Transform.LocalToWorld;
+        same = model;
         var center = Vector3.Transform(gpu.Center, model);
         var scale = MathF.Sqrt(MathF.Max(
             new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        if (!_frustum.Intersects(center, gpu.Radius * scale)) return;
+        return _frustum.Intersects(center, gpu.Radius * scale);
+    }
 
-        var material = renderer.Material;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+    private void DrawEach(InstanceBatch batch)
+    {
+        PrepareSurface(ref _material, _shader, batch.Material);
+        for (var i = 0; i < batch.Count; i++)
+            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, _material, batch.Transforms[i]);
+    }
+
+    private void DrawInstanced(InstanceBatch batch)
+    {
+        PrepareSurface(ref _instancedMaterial, _instancedShader, batch.Material);
+        foreach (var part in batch.Mesh.Parts) Raylib.DrawMeshInstanced(part, _instancedMaterial, batch.Transforms, batch.Count);
+    }
+
+    private void PrepareSurface(ref RMaterial target, LitShader shader, Material? material)
+    {
+        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = (material?.Color ?? Engine.Color.White).ToRaylib();
         map->Texture = _textures.Get(material?.MainTexture);
-        _shader.SetSurface(material?.Unlit ?? false, material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
-        var transposed = Matrix4x4.Transpose(model);
-        foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _material, transposed);
-        DrawnRenderers++;
+        shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
     }
 
     private void ReleaseUnused()
@@ -189,5 +242,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
+        _batches.Clear();
     }
 }
