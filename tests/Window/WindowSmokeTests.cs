@@ -28,8 +28,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var top = (int)(24 * scale);
         var bottom = (int)(86 * scale);
         var edges = SharpEdges(image, left, right, top, bottom);
-        output.WriteLine($"{width}x{height}: {DistinctColours(image)} colours, {edges} sharp edges in the text panel");
+
+        // The briefing line on the mission card: 540 x 90 reference pixels, 10 below the window's centre.
+        var briefing = SharpEdges(image, (int)(width / 2f - 270 * scale), (int)(width / 2f + 270 * scale),
+            (int)(height / 2f - 10 * scale), (int)(height / 2f + 80 * scale));
+        output.WriteLine($"{width}x{height}: {DistinctColours(image)} colours, {edges} sharp edges in the text panel, {briefing} in the briefing");
         Assert.True(edges > 60, $"the text panel shows no text-like contrast ({edges} sharp edges)");
+        Assert.True(briefing > 60, $"the briefing line shows no text-like contrast ({briefing} sharp edges)");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

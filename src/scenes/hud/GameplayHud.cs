@@ -35,8 +35,9 @@ public sealed class GameplayHud
     {
         var hud = new GameplayHud(Canvas("HUD", 10));
         hud.BuildPlayBar();
-        hud.BuildInstructionPanel();
+        // The instruction strip stays readable above the dimmed briefing card.
         hud.BuildLevelInfoPanel();
+        hud.BuildInstructionPanel();
         hud.BuildOverlays();
         hud.BuildResultPanels();
         hud.BuildRatePanel();
