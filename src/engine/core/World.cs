@@ -173,9 +173,12 @@ public sealed class World
     internal void OnActivityChanged(GameObject gameObject, bool active)
     {
         if (gameObject.World is null || gameObject.IsDestroyed) return;
-        foreach (var component in gameObject.Components)
+        // Awake and OnEnable may add components to this object; those wake as they are added.
+        var components = gameObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (component is not Behaviour behaviour || behaviour.IsDestroyed) continue;
+            if (components[i] is not Behaviour behaviour || behaviour.IsDestroyed) continue;
             if (active)
             {
                 if (!behaviour.HasAwoken) Wake(behaviour);
