@@ -181,6 +181,14 @@ public sealed class World
         _awakeQueue.RemoveRange(first, _awakeQueue.Count - first);
     }
 
+    /// <summary>Keeps the roots exact, so that an object taken off its parent still goes with its scene.</summary>
+    internal void OnParentChanged(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        if (gameObject.Parent is not null) _roots.Remove(gameObject);
+        else if (!_roots.Contains(gameObject)) _roots.Add(gameObject);
+    }
+
     /// <summary>Destroys every object except those marked to survive scene loads.</summary>
     internal void UnloadSceneObjects()
     {
