@@ -5,13 +5,15 @@ namespace ConvoyDuty.Tests.Engine.Core;
 public class SchedulerTests
 {
     [Theory]
-    [InlineData(0f, 1)]
-    [InlineData(0.2f, 13)]
-    [InlineData(1f, 61)]
-    [InlineData(2.5f, 151)]
-    public void A_run_scheduled_at_scene_start_comes_in_the_frame_its_game_time_is_due(float seconds, long expectedFrame)
+    [InlineData(0f, 1f, 1)]
+    [InlineData(0.2f, 1f, 13)]
+    [InlineData(1f, 1f, 61)]
+    [InlineData(2.5f, 1f, 151)]
+    [InlineData(1f, 0.5f, 121)]
+    public void A_run_scheduled_at_scene_start_comes_in_the_frame_its_game_time_is_due(float seconds, float timeScale, long expectedFrame)
     {
         var h = new EngineHarness();
+        h.World.Time.TimeScale = timeScale;
         var ranInFrame = 0L;
         h.StartWithProbe(p =>
         {

@@ -174,6 +174,31 @@ public class TemplateTests
         Assert.Null(wiring.TargetWhenCloned);
     }
 
+    [Fact]
+    public void A_restart_removes_the_old_copy_at_the_end_of_the_frame_and_makes_a_fresh_one_from_the_template()
+    {
+        var h = new EngineHarness();
+        var template = new GameObject("truck");
+        template.AddComponent<Wiring>().Speed = 10f;
+        GameObject old = null!, fresh = null!;
+        var restarter = h.StartWithProbe(p => p.OnStart = q => old = q.World.Instantiate(template));
+        old.GetComponent<Wiring>()!.Speed = 0f;
+        restarter.OnUpdate = p =>
+        {
+            old.Destroy();
+            fresh = p.World.Instantiate(template);
+            p.Note(old.IsDestroyed ? "old gone early" : "old still there");
+            p.OnUpdate = null;
+        };
+
+        h.Step();
+
+        Assert.Equal(1, h.Journal.Count("probe.old still there"));
+        Assert.True(old.IsDestroyed);
+        Assert.Equal(10f, fresh.GetComponent<Wiring>()!.Speed);
+        Assert.Equal([restarter.GameObject, fresh], h.World.Roots);
+    }
+
     private sealed class Wiring : Behaviour
     {
         public float Speed;

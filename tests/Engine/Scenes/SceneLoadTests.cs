@@ -28,6 +28,7 @@ public class SceneLoadTests
             p.World.Time.TimeScale = 0f;
         };
         var timeScaleAtLevelStart = -1f;
+        LevelStart = p => timeScaleAtLevelStart = p.World.Time.TimeScale;
         _h.Journal.Clear();
 
         _h.Step();
@@ -37,7 +38,6 @@ public class SceneLoadTests
         Assert.Empty(_gameplay);
 
         _h.Journal.Add("next frame");
-        LevelStart = p => timeScaleAtLevelStart = p.World.Time.TimeScale;
         _h.Step();
 
         Assert.True(menu.GameObject.IsDestroyed);
