@@ -84,6 +84,7 @@ public class SceneLoadTests
         Assert.False(Component.IsLive(recorded));
         Assert.True(Component.IsLive(_gameplay[0]));
         Assert.False(Component.IsLive(null));
+        Assert.False(Component.IsLive(new Probe()));
         Assert.Same(_gameplay[0], _h.World.FindFirstActive<Probe>());
     }
 
