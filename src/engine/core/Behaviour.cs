@@ -18,8 +18,10 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsActiveAndEnabled) OnEnable();
-            else if (HasAwoken && GameObject.ActiveInHierarchy) OnDisable();
+            // Before it wakes (a scene still being built, an inactive object) the switch is only remembered.
+            if (!HasAwoken || IsDestroyed || !GameObject.ActiveInHierarchy || GameObject.World is not { } world) return;
+            if (value) World.Guard(world.Log, this, "OnEnable", static b => b.OnEnable());
+            else World.Guard(world.Log, this, "OnDisable", static b => b.OnDisable());
         }
     }
 

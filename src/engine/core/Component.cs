@@ -16,10 +16,11 @@ public abstract class Component
     internal long Serial { get; set; }
 
     /// <summary>
-    /// True while the component exists: a reference to a destroyed component counts as empty.
+    /// True while the component exists on a scene object: a reference to a destroyed (or never attached)
+    /// component counts as empty.
     /// </summary>
     public static bool IsLive(Component? component) =>
-        component is not null && !component.IsDestroyed && !component.GameObject.IsDestroyed;
+        component is { IsDestroyed: false, _gameObject.IsDestroyed: false };
 
     /// <summary>Called on the copy when a template is instantiated, after its fields were copied and remapped.</summary>
     protected internal virtual void OnCloned() { }

@@ -142,7 +142,8 @@ public sealed class GameObject
     internal void OnParentChanged()
     {
         var parent = Parent;
-        if (parent?.World is not null && World is null) parent.World.AttachTree(this);
+        if (World is not null) World.OnParentChanged(this);
+        else if (parent?.World is not null) parent.World.AttachTree(this);
         RefreshActivity();
     }
 

@@ -53,33 +53,44 @@ internal static class Templates
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var value = field.GetValue(component);
-                switch (value)
-                {
-                    case null:
-                        break;
-                    case GameObject or Component or Transform when map.TryGetValue(value, out var mapped):
-                        field.SetValue(component, mapped);
-                        break;
-                    case Array array when IsReferenceArray(array):
-                        var copy = (Array)array.Clone();
-                        for (var i = 0; i < copy.Length; i++)
-                            if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
-                        field.SetValue(component, copy);
-                        break;
-                    case IList list when value.GetType().IsGenericType && IsReferenceList(value.GetType()):
-                        var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                        foreach (var item in list) listCopy.Add(item is not null && map.TryGetValue(item, out var mi) ? mi : item);
-                        field.SetValue(component, listCopy);
-                        break;
-                }
+                var copied = CopyValue(value, map);
+                if (!ReferenceEquals(copied, value)) field.SetValue(component, copied);
             }
         }
     }
 
-    private static bool IsReferenceArray(Array array) => IsSceneReference(array.GetType().GetElementType()!);
-
-    private static bool IsReferenceList(Type listType) =>
-        listType.GetGenericTypeDefinition() == typeof(List<>) && IsSceneReference(listType.GetGenericArguments()[0]);
+    /// <summary>
+    /// Scene references are remapped; arrays and collections are copied so that a copy never shares its state
+    /// with the template or its siblings. Anything else (assets, delegates, text) is shared as it is.
+    /// </summary>
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case GameObject or Component or Transform:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Array array:
+                var arrayCopy = (Array)array.Clone();
+                if (IsSceneReference(array.GetType().GetElementType()!))
+                    for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(CopyValue(arrayCopy.GetValue(i), map), i);
+                return arrayCopy;
+        }
+        var type = value.GetType();
+        if (!type.IsGenericType) return value;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
+        {
+            var listCopy = (IList)Activator.CreateInstance(type)!;
+            var remap = IsSceneReference(type.GetGenericArguments()[0]);
+            foreach (var item in (IList)value) listCopy.Add(remap ? CopyValue(item, map) : item);
+            return listCopy;
+        }
+        if (definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>))
+            return Activator.CreateInstance(type, value, type.GetProperty("Comparer")!.GetValue(value));
+        return value;
+    }
 
     private static bool IsSceneReference(Type type) =>
         type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);

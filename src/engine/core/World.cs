@@ -11,7 +11,7 @@ public sealed class World
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly Dictionary<Type, ITrackedList> _tracked = new();
-    private int _attachDepth;
+    private int _registeringTrees;
     private readonly List<Behaviour> _awakeQueue = new();
 
     public World(WorldServices? services = null)
@@ -133,33 +133,60 @@ public sealed class World
         Physics.Register(component);
         if (component is Behaviour b && component.GameObject.ActiveInHierarchy)
         {
-            if (_attachDepth > 0) _awakeQueue.Add(b);
+            if (_registeringTrees > 0) _awakeQueue.Add(b);
             else Wake(b);
         }
     }
 
     internal void AttachTree(GameObject root)
     {
-        if (root.Parent is null) _roots.Add(root);
-        _attachDepth++;
         var components = new List<Component>();
+        Adopt(root, components);
+        RegisterInCreationOrder(components);
+    }
+
+    internal void AttachScene(IReadOnlyList<GameObject> roots)
+    {
+        var components = new List<Component>();
+        foreach (var root in roots) Adopt(root, components);
+        RegisterInCreationOrder(components);
+    }
+
+    private void Adopt(GameObject root, List<Component> components)
+    {
+        if (root.Parent is null) _roots.Add(root);
         root.ForEachInTree(o =>
         {
             o.World = this;
             components.AddRange(o.Components);
         });
-        components.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
-        foreach (var component in components) Register(component);
-        _attachDepth--;
-        if (_attachDepth == 0) FlushAwakeQueue();
     }
 
-    internal void AttachScene(IReadOnlyList<GameObject> roots)
+    /// <summary>
+    /// Registers every component before any of them wakes, then wakes them in creation order. An Awake that
+    /// instantiates has its copy woken there and then, ahead of the rest of this batch.
+    /// </summary>
+    private void RegisterInCreationOrder(List<Component> components)
     {
-        _attachDepth++;
-        foreach (var root in roots) AttachTree(root);
-        _attachDepth--;
-        FlushAwakeQueue();
+        components.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        var first = _awakeQueue.Count;
+        _registeringTrees++;
+        foreach (var component in components) Register(component);
+        _registeringTrees--;
+        for (var i = first; i < _awakeQueue.Count; i++)
+        {
+            var behaviour = _awakeQueue[i];
+            if (!behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy) Wake(behaviour);
+        }
+        _awakeQueue.RemoveRange(first, _awakeQueue.Count - first);
+    }
+
+    /// <summary>Keeps the roots exact, so that an object taken off its parent still goes with its scene.</summary>
+    internal void OnParentChanged(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        if (gameObject.Parent is not null) _roots.Remove(gameObject);
+        else if (!_roots.Contains(gameObject)) _roots.Add(gameObject);
     }
 
     /// <summary>Destroys every object except those marked to survive scene loads.</summary>
@@ -173,9 +200,12 @@ public sealed class World
     internal void OnActivityChanged(GameObject gameObject, bool active)
     {
         if (gameObject.World is null || gameObject.IsDestroyed) return;
-        foreach (var component in gameObject.Components)
+        // Awake and OnEnable may add components to this object; those wake as they are added.
+        var components = gameObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (component is not Behaviour behaviour || behaviour.IsDestroyed) continue;
+            if (components[i] is not Behaviour behaviour || behaviour.IsDestroyed) continue;
             if (active)
             {
                 if (!behaviour.HasAwoken) Wake(behaviour);
@@ -196,17 +226,6 @@ public sealed class World
         behaviour.HasAwoken = true;
         Guard(Log, behaviour, "Awake", static b => b.Awake());
         if (behaviour.IsActiveAndEnabled) Guard(Log, behaviour, "OnEnable", static b => b.OnEnable());
-    }
-
-    private void FlushAwakeQueue()
-    {
-        // Awake may add components; they join the queue's end and wake in turn.
-        for (var i = 0; i < _awakeQueue.Count; i++)
-        {
-            var behaviour = _awakeQueue[i];
-            if (!behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy) Wake(behaviour);
-        }
-        _awakeQueue.Clear();
     }
 
     internal void StartPending()

@@ -1,0 +1,186 @@
+using System.Collections;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Tests.Engine.Core;
+
+namespace ConvoyDuty.Tests.Engine.Scenes;
+
+public sealed class BackgroundLoadTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private readonly EngineHarness _h = new();
+    private readonly ManualResetEventSlim _halfway = new();
+    private readonly ManualResetEventSlim _release = new();
+    private Probe? _menu;
+    private Probe? _level;
+    private int _builderThread;
+    private ThreadPriority _builderPriority;
+
+    public BackgroundLoadTests()
+    {
+        _h.AddScene(1, "mainmenu", () => [(_menu = _h.NewProbe("menu")).GameObject]);
+        _h.World.Scenes.AddToBuild(new SceneDefinition(2, "gameplay", BuildWhenReleased));
+        _h.World.Scenes.AddToBuild(new SceneDefinition(3, "broken", _ => throw new InvalidOperationException("no road")));
+        _h.World.Scenes.LoadScene("mainmenu");
+        _h.Step();
+    }
+
+    public void Dispose()
+    {
+        // A builder still waiting must not outlive its test.
+        _release.Set();
+        _halfway.Dispose();
+    }
+
+    [Fact]
+    public void Progress_rises_holds_at_0_9_until_activation_is_allowed_then_the_scene_switches_at_the_next_frame()
+    {
+        var operation = _h.World.Scenes.LoadSceneAsync("gameplay")!;
+        operation.AllowSceneActivation = false;
+
+        Assert.True(_halfway.Wait(Patience));
+        Assert.Equal(0.45f, operation.Progress, 1e-6f);
+        _h.Step(3);
+        Assert.Equal(0.45f, operation.Progress, 1e-6f);
+
+        _release.Set();
+        Assert.True(StepUntil(() => operation.IsBuilt));
+        var held = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            _h.Step();
+            held.Add(operation.Progress);
+        }
+        Assert.All(held, p => Assert.Equal(0.9f, p));
+        Assert.False(operation.IsDone);
+        Assert.Equal("mainmenu", _h.World.Scenes.ActiveScene!.Name);
+        Assert.True(Component.IsLive(_menu));
+
+        operation.AllowSceneActivation = true;
+        Assert.Equal("mainmenu", _h.World.Scenes.ActiveScene!.Name);
+        _h.Journal.Add("switch frame");
+        _h.Step();
+
+        Assert.True(operation.IsDone);
+        Assert.Equal(1f, operation.Progress);
+        Assert.Equal("gameplay", _h.World.Scenes.ActiveScene!.Name);
+        Assert.False(Component.IsLive(_menu));
+        Assert.Equal(["level.Awake", "level.OnEnable", "level.Start"], _h.Journal.After("switch frame").Take(3));
+        Assert.DoesNotContain("menu.Update", _h.Journal.After("switch frame"));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, _builderThread);
+    }
+
+    [Fact]
+    public void A_loading_sequence_that_polls_each_frame_sees_progress_up_to_0_9_and_lets_the_scene_in()
+    {
+        var seen = new List<float>();
+        var loader = _h.AddProbe(new GameObject("loader"));
+        _h.World.Add(loader.GameObject);
+        loader.StartSequence(AsynchronousLoad(_h.World, seen));
+        _h.Step(5);
+        Assert.Equal("mainmenu", _h.World.Scenes.ActiveScene!.Name);
+
+        _release.Set();
+        Assert.True(StepUntil(() => _h.World.Scenes.ActiveScene!.Name == "gameplay"));
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, p => Assert.InRange(p, 0f, 0.9f));
+        Assert.Equal(0.9f, seen[^1]);
+        Assert.True(_h.World.Scenes.UnloadUnusedAssetsCount >= 1);
+        Assert.True(loader.GameObject.IsDestroyed);
+        Assert.True(Component.IsLive(_level));
+    }
+
+    [Fact]
+    public void A_builder_that_throws_is_logged_and_the_old_scene_stays()
+    {
+        var operation = _h.World.Scenes.LoadSceneAsync("broken")!;
+
+        Assert.True(StepUntil(() => operation.IsBuilt));
+        _h.Step(2);
+
+        Assert.Contains(_h.Log.Errors, e => e.Contains("broken") && e.Contains("no road"));
+        Assert.Equal("mainmenu", _h.World.Scenes.ActiveScene!.Name);
+        Assert.True(Component.IsLive(_menu));
+        Assert.False(operation.IsDone);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_no_load_begins()
+    {
+        Assert.Null(_h.World.Scenes.LoadSceneAsync("levels"));
+
+        Assert.Contains(_h.Log.Errors, e => e.Contains("levels"));
+    }
+
+    [Theory]
+    [InlineData(LoadingPriority.Low, ThreadPriority.Lowest)]
+    [InlineData(LoadingPriority.BelowNormal, ThreadPriority.BelowNormal)]
+    [InlineData(LoadingPriority.Normal, ThreadPriority.Normal)]
+    [InlineData(LoadingPriority.High, ThreadPriority.Highest)]
+    public void The_loading_thread_runs_at_the_background_loading_priority(LoadingPriority priority, ThreadPriority expected)
+    {
+        _h.World.Scenes.BackgroundLoadingPriority = priority;
+
+        _h.World.Scenes.LoadSceneAsync("gameplay");
+
+        Assert.True(_halfway.Wait(Patience));
+        Assert.Equal(priority, _h.World.Scenes.BackgroundLoadingPriority);
+        Assert.Equal(expected, _builderPriority);
+    }
+
+    [Fact]
+    public void Unloading_unused_assets_is_counted_and_announced_to_the_host()
+    {
+        var announced = 0;
+        _h.World.Scenes.UnusedAssetsReleased += () => announced++;
+
+        _h.World.Scenes.UnloadUnusedAssets();
+        _h.World.Scenes.UnloadUnusedAssets();
+
+        Assert.Equal(2, _h.World.Scenes.UnloadUnusedAssetsCount);
+        Assert.Equal(2, announced);
+    }
+
+    /// <summary>The polling loop a loading screen runs: hold activation, show progress, allow it at 0.9.</summary>
+    private static IEnumerator AsynchronousLoad(World world, List<float> seen)
+    {
+        yield return null;
+        var operation = world.Scenes.LoadSceneAsync("gameplay")!;
+        operation.AllowSceneActivation = false;
+        while (!operation.IsDone)
+        {
+            seen.Add(operation.Progress);
+            if (operation.Progress == 0.9f)
+            {
+                operation.AllowSceneActivation = true;
+                world.Scenes.UnloadUnusedAssets();
+            }
+            yield return null;
+        }
+    }
+
+    private IReadOnlyList<GameObject> BuildWhenReleased(SceneBuildContext context)
+    {
+        _builderThread = Environment.CurrentManagedThreadId;
+        _builderPriority = Thread.CurrentThread.Priority;
+        context.Report(0.5f);
+        _halfway.Set();
+        _release.Wait(Patience);
+        _level = _h.NewProbe("level");
+        context.Report(1f);
+        return [_level.GameObject];
+    }
+
+    /// <summary>Steps frames, giving the loading thread a moment between them, until the condition holds.</summary>
+    private bool StepUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            _h.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+}
