@@ -143,6 +143,7 @@ public sealed class GameObject
     {
         var parent = Parent;
         if (parent?.World is not null && World is null) parent.World.AttachTree(this);
+        World?.Physics.OnHierarchyChanged();
         RefreshActivity();
     }
 
