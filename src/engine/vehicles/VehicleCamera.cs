@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace ConvoyDuty.Engine.Vehicles;
+
+/// <summary>
+/// Follows a vehicle from behind and above, easing after it frame-rate independently. The rig's child carries
+/// the camera. Clearing <see cref="Target"/> leaves the camera where it is.
+/// </summary>
+public sealed class VehicleCamera : Behaviour
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private float _heading;
+    private Vector3 _pivot;
+    private bool _placed;
+
+    /// <summary>The followed vehicle; null stops following.</summary>
+    public Transform? Target;
+
+    public CameraView View { get; set; } = CameraView.Chase;
+
+    /// <summary>Orbit offsets added by the camera control: yaw around the target, and pitch.</summary>
+    public float OrbitYaw { get; set; }
+    public float OrbitPitch { get; set; }
+
+    public float MinPitch { get; set; } = 5f;
+    public float MaxPitch { get; set; } = 75f;
+
+    /// <summary>Height above the target's origin that the camera looks at.</summary>
+    public float LookHeight { get; set; } = 1.8f;
+
+    /// <summary>Rates (per second) at which the camera catches up with the target's heading and position.</summary>
+    public float HeadingDamping { get; set; } = 3f;
+    public float PositionDamping { get; set; } = 8f;
+
+    public Camera? Camera => GameObject.GetComponentInChildren<Camera>();
+
+    public void Follow(TruckController? vehicle) => Target = vehicle?.Transform;
+
+    /// <summary>Back to the default chase pose at once, without orbit.</summary>
+    public void ResetCamera()
+    {
+        View = CameraView.Chase;
+        OrbitYaw = 0f;
+        OrbitPitch = 0f;
+        _placed = false;
+        Place(0f);
+    }
+
+    /// <summary>Distance behind the target and pitch of a framing.</summary>
+    public static (float Distance, float Pitch) Framing(CameraView view) => view switch
+    {
+        CameraView.High => (17f, 42f),
+        CameraView.Close => (6.5f, 10f),
+        _ => (11f, 18f),
+    };
+
+    protected internal override void LateUpdate() => Place(Time.DeltaTime);
+
+    private void Place(float dt)
+    {
+        if (Target is null || Target.GameObject.IsDestroyed) return;
+        var targetHeading = Target.Yaw;
+        var lookAt = Target.Position + new Vector3(0f, LookHeight, 0f);
+        if (!_placed)
+        {
+            _heading = targetHeading;
+            _pivot = lookAt;
+            _placed = true;
+        }
+        else
+        {
+            _heading += DeltaAngle(_heading, targetHeading) * Ease(HeadingDamping, dt);
+            _pivot = Vector3.Lerp(_pivot, lookAt, Ease(PositionDamping, dt));
+        }
+
+        var (distance, pitch) = Framing(View);
+        pitch = Math.Clamp(pitch + OrbitPitch, MinPitch, MaxPitch) * DegreesToRadians;
+        var yaw = (_heading + OrbitYaw) * DegreesToRadians;
+        var behind = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+        var offset = behind * (distance * MathF.Cos(pitch)) + new Vector3(0f, distance * MathF.Sin(pitch), 0f);
+        Transform.Position = _pivot + offset;
+        Transform.LookAt(_pivot, Vector3.UnitY);
+    }
+
+    /// <summary>The share of the remaining gap closed in <paramref name="dt"/>, the same over any frame split.</summary>
+    private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);
+
+    private static float DeltaAngle(float from, float to)
+    {
+        var delta = (to - from) % 360f;
+        if (delta > 180f) delta -= 360f;
+        if (delta < -180f) delta += 360f;
+        return delta;
+    }
+}
