@@ -48,8 +48,11 @@ public static class GameplayScene
         var truck = TruckBlock.Build(name);
         var model = TruckModel.Build(materials, name + " Model");
         model.Root.Transform.SetParent(truck.Transform);
-        truck.Wheels = [.. model.Wheels.Select(w => w.Transform), .. model.MiddleWheels.Select(w => w.Transform)];
-        truck.BrakeLamps = [.. model.BrakeLamps.Select(l => l.GetComponent<LensFlare>()!)];
+        truck.WheelFL = model.Wheels[0].Transform;
+        truck.WheelFR = model.Wheels[1].Transform;
+        truck.WheelRL = model.Wheels[2].Transform;
+        truck.WheelRR = model.Wheels[3].Transform;
+        truck.BrakeFlare = model.BrakeLamps[0].GetComponent<LensFlare>();
         truck.GameObject.SetActive(false);
         return truck;
     }

@@ -144,6 +144,7 @@ public sealed class GameObject
         var parent = Parent;
         if (World is not null) World.OnParentChanged(this);
         else if (parent?.World is not null) parent.World.AttachTree(this);
+        World?.Physics.OnHierarchyChanged();
         RefreshActivity();
     }
 

@@ -85,12 +85,15 @@ internal sealed class BodyMotion
         }
         if (!anySolid) return;
         var margin = new Vector2(travel + reach * MathF.Abs(yaw) * DegreesToRadians + MaxSubstepTravel);
-        var sweep = new GroundBox { Min = min - margin, Max = max + margin };
-        for (var i = 0; i < slots.Count; i++)
+        min -= margin;
+        max += margin;
+        var sweep = new GroundBox { Min = min, Max = max };
+        slots.QueryStatics(min, max, _candidates);
+        var bodySlots = slots.BodySlots;
+        for (var k = 0; k < bodySlots.Count; k++)
         {
-            ref var other = ref slots[i];
-            if (!other.IsSolid || ReferenceEquals(other.Body, body)) continue;
-            if (sweep.BoundsOverlap(other.Shape, 0f)) _candidates.Add(i);
+            ref var other = ref slots[bodySlots[k]];
+            if (other.IsSolid && !ReferenceEquals(other.Body, body) && sweep.BoundsOverlap(other.Shape, 0f)) _candidates.Add(bodySlots[k]);
         }
     }
 
@@ -107,7 +110,8 @@ internal sealed class BodyMotion
             for (var c = 0; c < _candidates.Count; c++)
             {
                 ref var other = ref slots[_candidates[c]];
-                if (!own.Shape.HeightsOverlap(other.Shape) || !own.Shape.BoundsOverlap(other.Shape, 0f)) continue;
+                // Still triggers come back from the index too; only solids push.
+                if (other.IsTrigger || !own.Shape.HeightsOverlap(other.Shape) || !own.Shape.BoundsOverlap(other.Shape, 0f)) continue;
                 var depth = GroundBox.Penetration(own.Shape, other.Shape, out var normal);
                 if (depth <= 0f) continue;
                 var push = normal * depth;

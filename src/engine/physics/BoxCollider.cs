@@ -8,6 +8,43 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeEdits++; }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; ShapeEdits++; }
+    }
+
+    /// <summary>The last ground shape physics computed, and the pose and settings it was computed for.</summary>
+    internal GroundBox CachedShape;
+    internal int CachedShapePose = -1;
+    internal int CachedShapeEdits = -1;
+
+    /// <summary>This collider's ground shape now, computed again only if its pose or settings changed.</summary>
+    internal ref readonly GroundBox CurrentShape(Transform transform, out bool changed)
+    {
+        var pose = transform.Version;
+        changed = pose != CachedShapePose || ShapeEdits != CachedShapeEdits;
+        if (changed)
+        {
+            CachedShape = GroundBox.Of(this, transform);
+            CachedShapePose = pose;
+            CachedShapeEdits = ShapeEdits;
+        }
+        return ref CachedShape;
+    }
+
+    internal override void ForgetCaches()
+    {
+        base.ForgetCaches();
+        CachedShapePose = -1;
+    }
 }

@@ -17,4 +17,14 @@ public abstract class Collider : Component
     public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();
 
     public bool IsParticipating => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Physics' copy of <see cref="AttachedBody"/>, looked up again only when the scene tree changed.</summary>
+    internal Rigidbody? CachedBody;
+    internal int CachedBodyStamp = -1;
+
+    /// <summary>Grows when the collider's own shape settings change.</summary>
+    internal int ShapeEdits { get; private protected set; }
+
+    /// <summary>A copied or newly attached collider must not trust what was cached for another.</summary>
+    internal virtual void ForgetCaches() => CachedBodyStamp = -1;
 }

@@ -5,6 +5,8 @@ internal struct ColliderSlot
 {
     public Collider Collider;
     public BoxCollider? Box;
+    public GameObject Owner;
+    public Transform Pose;
     public Rigidbody? Body;
     public int BodyIndex;
     public bool Active;

@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace ConvoyDuty.Engine;
 
 /// <summary>
-/// The colliders of the world as one flat table for a physics step, in registration order, with the colliders
-/// that move with a body listed per body.
+/// The colliders of the world as one flat table for a physics step, in registration order: the colliders that
+/// move with a body listed per body, the others in a <see cref="StaticColliderIndex"/>.
 /// </summary>
 internal sealed class ColliderSlots
 {
@@ -10,6 +12,8 @@ internal sealed class ColliderSlots
     private readonly List<int> _bodySlots = new(32);
     private int[] _bodyFirst = new int[16];
     private int[] _bodyCount = new int[16];
+    private readonly StaticColliderIndex _statics = new();
+    private bool _staticsStale = true;
 
     public int Count { get; private set; }
 
@@ -18,8 +22,11 @@ internal sealed class ColliderSlots
 
     public ref ColliderSlot this[int index] => ref _slots[index];
 
-    /// <summary>Reads every collider's state and shape as it is now.</summary>
-    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies)
+    /// <summary>The collider list or the scene tree changed: slots and bodies must be looked at afresh.</summary>
+    public void Invalidate() => _staticsStale = true;
+
+    /// <summary>Reads every collider's state as it is now; shapes of unmoved colliders come from their cache.</summary>
+    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies, int hierarchyStamp)
     {
         if (_slots.Length < colliders.Count) Array.Resize(ref _slots, Math.Max(colliders.Count, _slots.Length * 2));
         if (_bodyFirst.Length < bodies.Count)
@@ -39,22 +46,46 @@ internal sealed class ColliderSlots
         {
             ref var slot = ref _slots[i];
             var collider = colliders[i];
-            slot.Collider = collider;
-            slot.Box = collider as BoxCollider;
-            slot.Active = slot.Box is not null && collider.IsParticipating;
-            slot.Body = null;
-            if (!slot.Active) continue;
-            slot.IsTrigger = collider.IsTrigger;
-            slot.Shape = GroundBox.Of(slot.Box!);
-            slot.BodyIndex = -1;
-            var body = collider.AttachedBody;
-            if (body is null || body.StepIndex >= bodies.Count || !ReferenceEquals(bodies[body.StepIndex], body)) continue;
+            if (!ReferenceEquals(slot.Collider, collider))
+            {
+                slot = default;
+                slot.Collider = collider;
+                slot.Box = collider as BoxCollider;
+                slot.Owner = collider.GameObject;
+                slot.Pose = slot.Owner.Transform;
+                _staticsStale = true;
+            }
+            var box = slot.Box;
+            var active = box is not null && collider.Enabled && !collider.IsDestroyed && slot.Owner.ActiveInHierarchy;
+            var wasStatic = slot.Active && slot.Body is null;
+            if (!active)
+            {
+                if (wasStatic) _staticsStale = true;
+                slot.Active = false;
+                slot.Body = null;
+                continue;
+            }
+
+            var trigger = collider.IsTrigger;
+            var body = BodyOf(collider, bodies, hierarchyStamp);
+            var shape = box!.CurrentShape(slot.Pose, out var moved);
+            var isStatic = body is null;
+            if (isStatic && (moved || !wasStatic || trigger != slot.IsTrigger)) _staticsStale = true;
+            if (!isStatic && wasStatic) _staticsStale = true;
+            slot.Active = true;
+            slot.IsTrigger = trigger;
+            slot.Shape = shape;
             slot.Body = body;
-            slot.BodyIndex = body.StepIndex;
-            _bodySlots.Add(i);
+            slot.BodyIndex = body?.StepIndex ?? -1;
+            if (body is not null) _bodySlots.Add(i);
         }
         GroupByBody();
+        if (!_staticsStale) return;
+        _statics.Rebuild(this);
+        _staticsStale = false;
     }
+
+    public void QueryStatics(Vector2 min, Vector2 max, List<int> into) => _statics.Query(this, min, max, into);
 
     /// <summary>The slots of one body (by its index in the body list): a range of <see cref="BodySlots"/>.</summary>
     public void RangeOf(int body, out int first, out int count)
@@ -69,8 +100,20 @@ internal sealed class ColliderSlots
         for (var k = first; k < first + count; k++)
         {
             ref var slot = ref _slots[_bodySlots[k]];
-            slot.Shape = GroundBox.Of(slot.Box!);
+            slot.Shape = slot.Box!.CurrentShape(slot.Pose, out _);
         }
+    }
+
+    private static Rigidbody? BodyOf(Collider collider, List<Rigidbody> bodies, int hierarchyStamp)
+    {
+        if (collider.CachedBodyStamp != hierarchyStamp)
+        {
+            collider.CachedBody = collider.AttachedBody;
+            collider.CachedBodyStamp = hierarchyStamp;
+        }
+        var body = collider.CachedBody;
+        if (body is null || body.StepIndex >= bodies.Count || !ReferenceEquals(bodies[body.StepIndex], body)) return null;
+        return body;
     }
 
     private void GroupByBody()

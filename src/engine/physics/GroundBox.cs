@@ -22,9 +22,9 @@ internal struct GroundBox
     /// Takes yaw and scale from the object's cached world matrix. Heading comes from whichever local axis lies
     /// flatter, so a wheel spinning about its X axis or a barrier tipping about its Z axis keeps its footprint.
     /// </summary>
-    public static GroundBox Of(BoxCollider box)
+    public static GroundBox Of(BoxCollider box, Transform transform)
     {
-        var m = box.Transform.LocalToWorld;
+        var m = transform.LocalToWorld;
         var scaleX = new Vector3(m.M11, m.M12, m.M13).Length();
         var scaleY = new Vector3(m.M21, m.M22, m.M23).Length();
         var scaleZ = new Vector3(m.M31, m.M32, m.M33).Length();

@@ -18,6 +18,7 @@ internal sealed class OverlapTracker
     private List<Overlap> _previous = new(64);
     private List<Overlap> _current = new(64);
     private readonly List<PhysicsEvent> _events = new(64);
+    private readonly List<int> _nearby = new(64);
 
     public List<PhysicsEvent> Events => _events;
 
@@ -27,15 +28,16 @@ internal sealed class OverlapTracker
         var bodySlots = slots.BodySlots;
         for (var k = 0; k < bodySlots.Count; k++)
         {
-            var i = bodySlots[k];
-            for (var j = 0; j < slots.Count; j++)
+            ref var a = ref slots[bodySlots[k]];
+            var reach = new Vector2(ContactTolerance);
+            _nearby.Clear();
+            slots.QueryStatics(a.Shape.Min - reach, a.Shape.Max + reach, _nearby);
+            for (var n = 0; n < _nearby.Count; n++) TryAdd(ref a, ref slots[_nearby[n]]);
+            // Pairs of two bodies' colliders: each pair once, from its earlier slot.
+            for (var m = k + 1; m < bodySlots.Count; m++)
             {
-                ref var a = ref slots[i];
-                ref var b = ref slots[j];
-                if (!b.Active || ReferenceEquals(a.Body, b.Body)) continue;
-                // A pair of two bodies' colliders is met from both sides; take it once.
-                if (b.Body is not null && j < i) continue;
-                TryAdd(ref a, ref b);
+                ref var b = ref slots[bodySlots[m]];
+                if (!ReferenceEquals(a.Body, b.Body)) TryAdd(ref a, ref b);
             }
         }
         _current.Sort(s_compare);

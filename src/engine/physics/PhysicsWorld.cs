@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
     private readonly OverlapTracker _overlaps = new();
     private readonly PhysicsCallbacks _callbacks;
     private float _accumulator;
+    private int _hierarchyStamp;
 
     internal PhysicsWorld(World world)
     {
@@ -27,14 +28,30 @@ public sealed class PhysicsWorld
 
     internal void Register(Component component)
     {
-        if (component is Collider collider) _colliders.Add(collider);
-        else if (component is Rigidbody body) _bodies.Add(body);
+        OnHierarchyChanged();
+        if (component is Collider collider)
+        {
+            collider.ForgetCaches();
+            _colliders.Add(collider);
+        }
+        else if (component is Rigidbody body)
+        {
+            _bodies.Add(body);
+        }
     }
 
     internal void RemoveDestroyed()
     {
         _colliders.RemoveAll(static c => c.IsDestroyed);
         _bodies.RemoveAll(static b => b.IsDestroyed);
+        OnHierarchyChanged();
+    }
+
+    /// <summary>Objects were reparented, added or removed: which body a collider belongs to may have changed.</summary>
+    internal void OnHierarchyChanged()
+    {
+        _hierarchyStamp++;
+        _slots.Invalidate();
     }
 
     /// <summary>Frame step 3: as many fixed steps as the scaled frame time holds, capped.</summary>
@@ -55,7 +72,7 @@ public sealed class PhysicsWorld
 
     internal void Simulate(float dt)
     {
-        _slots.Refresh(_colliders, _bodies);
+        _slots.Refresh(_colliders, _bodies, _hierarchyStamp);
         _motion.Move(_slots, _bodies, dt);
         _overlaps.Detect(_slots);
         _callbacks.Deliver(_overlaps.Events);

@@ -1,12 +1,13 @@
 namespace ConvoyDuty.Engine.Vehicles;
 
-/// <summary>The game's indicator and brake-lamp switch, which the driving controls call into.</summary>
+/// <summary>
+/// The game's lamps as the vehicle package drives them: indicator calls from the on-screen steering wheel, and
+/// whether the brake lamps may follow the brake input.
+/// </summary>
 public interface IVehicleLights
 {
     void LeftP();
     void RightP();
     void RightR();
-
-    /// <summary>While false the brake lamps keep their brightness whatever the brake does.</summary>
     bool BrakeLampsFollowBrake { get; }
 }

@@ -3,131 +3,215 @@ using System.Numerics;
 namespace ConvoyDuty.Engine.Vehicles;
 
 /// <summary>
-/// A heavy truck on a bicycle model: it reads its driver inputs, works out a speed along its heading and a
-/// turn rate, and hands both to its body each physics step. Speeds are in km/h.
+/// Drives a heavy truck as a bicycle model: the inputs give a signed speed along the truck's heading and a
+/// steering angle, and the wheelbase turns those into a turn rate. It writes the body's velocity each fixed step
+/// and reads back what the physics left of it, so walls and drag slow it.
 /// </summary>
 public sealed class TruckController : Behaviour
 {
     private const float KmhToMs = 1f / 3.6f;
-    private const float Acceleration = 1.6f;
-    private const float ReverseAcceleration = 1.2f;
-    private const float BrakeDeceleration = 7f;
-    private const float HandbrakeDeceleration = 9f;
-    private const float RollingDeceleration = 0.6f;
-    private const float OverSpeedDeceleration = 3f;
-    private const float ReverseTopSpeed = 15f;
-    private const float StillSpeed = 0.05f;
-    private const float WheelRadius = 0.5f;
+
+    /// <summary>Below this (m/s) the truck counts as standing: brake engages reverse, throttle drives off.</summary>
+    private const float StandingSpeed = 0.3f;
 
     private Rigidbody? _body;
     private float _speed;
     private float _steerAngle;
-    private float _wheelSpin;
+    private float _spinDegrees;
+    private readonly Quaternion[] _wheelRest = new Quaternion[4];
 
-    /// <summary>Top speed in km/h; the game switches between 70 and 20, and slows zones to 5.</summary>
+    /// <summary>Top speed in km/h; what the game's slow zones and four-by-four switch set.</summary>
     public float MaxSpeed { get; set; } = 70f;
 
-    /// <summary>The top speed to return to, written together with <see cref="MaxSpeed"/> by the game.</summary>
+    /// <summary>A second stored top speed (km/h) that the game writes alongside <see cref="MaxSpeed"/>.</summary>
     public float SavedMaxSpeed { get; set; } = 70f;
 
+    public float ReverseMaxSpeed { get; set; } = 15f;
+
     public float Throttle { get; set; }
-
-    /// <summary>Brake pedal; held while (nearly) stopped it drives backwards.</summary>
     public float Brake { get; set; }
-
-    /// <summary>-1 full left .. 1 full right.</summary>
     public float Steer { get; set; }
-
     public float HandbrakeInput { get; set; }
 
-    public float WheelBase { get; set; } = 4.4f;
+    public float Wheelbase { get; set; } = 4.2f;
+    public float WheelRadius { get; set; } = 0.5f;
 
-    /// <summary>Steering lock at walking pace and at full speed, degrees: tight when slow, gentle when fast.</summary>
-    public float SlowSteerAngle { get; set; } = 34f;
-    public float FastSteerAngle { get; set; } = 7f;
+    /// <summary>Steering lock (degrees) when standing and at top speed.</summary>
+    public float MaxSteerAngleSlow { get; set; } = 35f;
+    public float MaxSteerAngleFast { get; set; } = 9f;
+    public float SteerRate { get; set; } = 90f;
 
-    /// <summary>Wheels in the order front-left, front-right, then any others; front ones steer.</summary>
-    public Transform[] Wheels { get; set; } = [];
+    /// <summary>Accelerations and decelerations in m/s².</summary>
+    public float EngineAcceleration { get; set; } = 1.9f;
+    public float ReverseAcceleration { get; set; } = 1.5f;
+    public float BrakeDeceleration { get; set; } = 7.5f;
+    public float HandbrakeDeceleration { get; set; } = 6f;
+    public float OverspeedDeceleration { get; set; } = 3f;
+    public float RollingResistance { get; set; } = 0.15f;
 
-    public LensFlare[] BrakeLamps { get; set; } = [];
+    /// <summary>Air drag: deceleration per (m/s)².</summary>
+    public float AirDrag { get; set; } = 0.0009f;
+
+    public Transform? WheelFL;
+    public Transform? WheelFR;
+    public Transform? WheelRL;
+    public Transform? WheelRR;
+
+    /// <summary>Optional brake lamps: a glow and a lamp material that light with the brake.</summary>
+    public LensFlare? BrakeFlare;
+    public Material? BrakeLampMaterial;
+    public float BrakeFlareBrightness { get; set; } = 1f;
+    public Color BrakeLampOff { get; set; } = new(0.35f, 0.05f, 0.05f);
+    public Color BrakeLampOn { get; set; } = new(1f, 0.1f, 0.1f);
 
     /// <summary>Signed speed in km/h, negative while reversing.</summary>
     public float Speed => _speed / KmhToMs;
 
-    /// <summary>+1 driving forwards, -1 driving backwards, 0 standing.</summary>
-    public int Direction => _speed > StillSpeed ? 1 : _speed < -StillSpeed ? -1 : 0;
+    /// <summary>+1 driving forward, -1 driving backwards, 0 standing.</summary>
+    public int Direction => _speed > 0.05f ? 1 : _speed < -0.05f ? -1 : 0;
 
-    public bool IsBraking => Brake > 0f && _speed > StillSpeed || HandbrakeInput > 0f;
+    public bool IsBraking =>
+        HandbrakeInput > 0f || (Brake > 0f && _speed > StandingSpeed) || (Throttle > 0f && _speed < -StandingSpeed);
 
-    protected internal override void Awake() => _body = GameObject.GetComponent<Rigidbody>();
+    public Rigidbody? Body => _body;
+
+    /// <summary>The steering angle of the front wheels in degrees, positive to the right.</summary>
+    public float SteerAngle => _steerAngle;
+
+    protected internal override void Awake()
+    {
+        _body = GameObject.GetComponent<Rigidbody>();
+        if (_body is null) Log.Error($"TruckController on \"{GameObject.Name}\" has no Rigidbody; it will not drive");
+    }
+
+    /// <summary>The wheels' authored poses are the rest the spin and steer are added to.</summary>
+    protected internal override void Start()
+    {
+        _wheelRest[0] = WheelFL?.LocalRotation ?? Quaternion.Identity;
+        _wheelRest[1] = WheelFR?.LocalRotation ?? Quaternion.Identity;
+        _wheelRest[2] = WheelRL?.LocalRotation ?? Quaternion.Identity;
+        _wheelRest[3] = WheelRR?.LocalRotation ?? Quaternion.Identity;
+    }
 
     protected internal override void FixedUpdate()
     {
         if (_body is null) return;
         if (_body.IsKinematic)
         {
-            // A held truck sets off from rest when it is released.
+            // A frozen truck keeps nothing: released, it starts from rest.
             _speed = 0f;
             _body.Velocity = Vector3.Zero;
             _body.YawRate = 0f;
             return;
         }
         var dt = Time.FixedDeltaTime;
-        var forward = Transform.Forward;
-        _speed = Vector3.Dot(_body.Velocity, forward);
+        _speed = SpeedLeftByPhysics();
         _speed = NextSpeed(_speed, dt);
+        _steerAngle = NextSteerAngle(dt);
 
-        var pace = Math.Clamp(MathF.Abs(_speed) / (70f * KmhToMs), 0f, 1f);
-        var lockAngle = SlowSteerAngle + (FastSteerAngle - SlowSteerAngle) * pace;
-        _steerAngle = Math.Clamp(Steer, -1f, 1f) * lockAngle;
-        var turnRate = _speed / WheelBase * MathF.Tan(_steerAngle * (MathF.PI / 180f));
-
-        _body.Velocity = new Vector3(forward.X, 0f, forward.Z) * _speed;
-        // Steering right turns clockwise seen from above, which is a negative yaw.
-        _body.YawRate = -turnRate * (180f / MathF.PI);
+        var forward = Flat(Transform.Forward);
+        _body.Velocity = forward * _speed;
+        // Steering right (positive) turns towards the truck's right, which is a negative yaw.
+        _body.YawRate = -_speed / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI);
     }
 
     protected internal override void Update()
     {
-        _wheelSpin = (_wheelSpin + _speed * Time.DeltaTime / WheelRadius * (180f / MathF.PI)) % 360f;
-        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _wheelSpin * (MathF.PI / 180f));
-        for (var i = 0; i < Wheels.Length; i++)
-        {
-            var steer = i < 2 ? Transform.FromYaw(-_steerAngle) : Quaternion.Identity;
-            Wheels[i].LocalRotation = steer * spin;
-        }
+        SpinWheels(Time.DeltaTime);
         UpdateBrakeLamps();
     }
 
-    private float NextSpeed(float speed, float dt)
+    private float SpeedLeftByPhysics()
     {
-        var top = MathF.Max(0f, MaxSpeed) * KmhToMs;
-        if (HandbrakeInput > 0f) return Towards(speed, 0f, HandbrakeDeceleration * HandbrakeInput * dt);
-        if (Throttle > 0f)
-        {
-            if (speed < -StillSpeed) return Towards(speed, 0f, BrakeDeceleration * Throttle * dt);
-            if (speed > top) return Towards(speed, top, OverSpeedDeceleration * dt);
-            // Pull fades as the truck nears its top speed, like an engine running out of gear.
-            var pull = Acceleration * Throttle * (1f - 0.5f * speed / MathF.Max(top, 0.01f));
-            return MathF.Min(speed + pull * dt, top);
-        }
-        if (Brake > 0f)
-        {
-            if (speed > StillSpeed) return Towards(speed, 0f, BrakeDeceleration * Brake * dt);
-            return MathF.Max(speed - ReverseAcceleration * Brake * dt, -ReverseTopSpeed * KmhToMs);
-        }
-        return Towards(speed, 0f, RollingDeceleration * dt);
+        var velocity = _body!.Velocity;
+        var flat = new Vector3(velocity.X, 0f, velocity.Z);
+        var along = Vector3.Dot(flat, Flat(Transform.Forward));
+        // Magnitude, not projection: turning must not bleed speed, while a wall's cut shows in the length.
+        return along > 0f ? flat.Length() : along < 0f ? -flat.Length() : 0f;
     }
 
-    private static float Towards(float value, float target, float step) =>
-        value > target ? MathF.Max(value - step, target) : MathF.Min(value + step, target);
+    private float NextSpeed(float v, float dt)
+    {
+        var throttle = Math.Clamp(Throttle, 0f, 1f);
+        var brake = Math.Clamp(Brake, 0f, 1f);
+        var handbrake = Math.Clamp(HandbrakeInput, 0f, 1f);
+        var forwardCap = MathF.Max(0f, MaxSpeed) * KmhToMs;
+        var reverseCap = MathF.Max(0f, MathF.Min(ReverseMaxSpeed, MaxSpeed)) * KmhToMs;
+
+        if (handbrake > 0f)
+        {
+            v = Approach(v, 0f, HandbrakeDeceleration * handbrake * dt);
+        }
+        else if (v > StandingSpeed)
+        {
+            if (brake > 0f) v = Approach(v, 0f, BrakeDeceleration * brake * dt);
+            else if (v < forwardCap) v += EngineAcceleration * throttle * dt;
+        }
+        else if (v < -StandingSpeed)
+        {
+            if (throttle > 0f) v = Approach(v, 0f, BrakeDeceleration * throttle * dt);
+            else if (v > -reverseCap) v -= ReverseAcceleration * brake * dt;
+        }
+        else if (throttle >= brake)
+        {
+            v += EngineAcceleration * throttle * dt;
+        }
+        else
+        {
+            v -= ReverseAcceleration * brake * dt;
+        }
+
+        v = Approach(v, 0f, (RollingResistance + AirDrag * v * v) * dt);
+        if (v > forwardCap) v = MathF.Max(forwardCap, v - OverspeedDeceleration * dt);
+        if (v < -reverseCap) v = MathF.Min(-reverseCap, v + OverspeedDeceleration * dt);
+        return v;
+    }
+
+    private float NextSteerAngle(float dt)
+    {
+        var fastness = Math.Clamp(MathF.Abs(_speed) / (70f * KmhToMs), 0f, 1f);
+        var lockAngle = MaxSteerAngleSlow + (MaxSteerAngleFast - MaxSteerAngleSlow) * fastness;
+        var target = Math.Clamp(Steer, -1f, 1f) * lockAngle;
+        return Approach(_steerAngle, target, SteerRate * dt);
+    }
+
+    private void SpinWheels(float dt)
+    {
+        if (WheelRadius <= 0f) return;
+        _spinDegrees = (_spinDegrees + _speed * dt / WheelRadius * (180f / MathF.PI)) % 360f;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinDegrees * (MathF.PI / 180f));
+        var steer = Transform.FromYaw(-_steerAngle) * spin;
+        Pose(WheelFL, _wheelRest[0], steer);
+        Pose(WheelFR, _wheelRest[1], steer);
+        Pose(WheelRL, _wheelRest[2], spin);
+        Pose(WheelRR, _wheelRest[3], spin);
+    }
+
+    private static void Pose(Transform? wheel, Quaternion rest, Quaternion turn)
+    {
+        if (wheel is not null) wheel.LocalRotation = rest * turn;
+    }
 
     private void UpdateBrakeLamps()
     {
-        if (BrakeLamps.Length == 0) return;
+        if (BrakeFlare is null && BrakeLampMaterial is null) return;
         var lights = World.FindFirstActive<IVehicleLights>();
         if (lights is not null && !lights.BrakeLampsFollowBrake) return;
-        var brightness = IsBraking ? 1f : 0f;
-        foreach (var lamp in BrakeLamps) lamp.Brightness = brightness;
+        var level = Math.Clamp(MathF.Max(Brake, HandbrakeInput), 0f, 1f);
+        if (BrakeFlare is not null) BrakeFlare.Brightness = level * BrakeFlareBrightness;
+        if (BrakeLampMaterial is not null) BrakeLampMaterial.Color = Mix(BrakeLampOff, BrakeLampOn, level);
+    }
+
+    private static Color Mix(Color from, Color to, float t) => new(
+        from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t, from.B + (to.B - from.B) * t, from.A + (to.A - from.A) * t);
+
+    private static float Approach(float value, float target, float step) =>
+        value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        var length = flat.Length();
+        return length > 1e-6f ? flat / length : Vector3.UnitZ;
     }
 }

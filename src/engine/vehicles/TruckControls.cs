@@ -1,131 +1,170 @@
+using System.Numerics;
+
 namespace ConvoyDuty.Engine.Vehicles;
 
 /// <summary>
-/// The on-screen driving controls, and the keyboard and gamepad beside them: each frame it turns what the
-/// player holds into the inputs of the truck being driven. Styles: 0 buttons, 1 tilt, 2 steering wheel, 3 joystick;
-/// a desktop has no tilt sensor or touch stick, so 1 and 3 drive from keyboard and gamepad alone.
+/// The on-screen driving controls, merged with keyboard and gamepad into the truck's inputs every frame.
+/// Styles: 0 touch buttons, 1 tilt, 2 steering wheel, 3 joystick; tilt and joystick have no on-screen widget
+/// here and leave steering to keyboard and gamepad. With the steering wheel this component also works the
+/// game's indicator lamps, by the sign of the steering it hands the truck.
 /// </summary>
 public sealed class TruckControls : Behaviour
 {
-    private const float KeySteerRate = 2.5f;
-    private const float WheelReturnRate = 4f;
-    private const float WheelTravel = 150f;
+    public const int TouchButtons = 0;
+    public const int Tilt = 1;
+    public const int SteeringWheelStyle = 2;
+    public const int Joystick = 3;
 
     private int _controlStyle;
-    private float _keySteer;
-    private float _wheelInput;
+    private bool _awake;
+    private bool _fallbackLogged;
     private bool _wheelWasHeld;
     private float _wheelPressX;
-    private bool _styleWarned;
+    private float _wheelInput;
+    private float _digitalSteer;
 
-    /// <summary>The truck to drive; when unset or switched off, the first active one in the scene takes its place.</summary>
-    public TruckController? Truck { get; set; }
+    /// <summary>The truck driven; when unset or switched off, the first active truck takes its place.</summary>
+    public TruckController? Controller;
 
-    public Button? Accelerator { get; set; }
-    public Button? BrakePedal { get; set; }
-    public Button? SteerLeft { get; set; }
-    public Button? SteerRight { get; set; }
-    public Button? Handbrake { get; set; }
-    public Button? SteeringWheel { get; set; }
+    public Button? Accelerator;
+    public Button? BrakeReverse;
+    public Button? Left;
+    public Button? Right;
+    public Button? Handbrake;
+    public Button? SteeringWheel;
+    public Image? SteeringWheelImage;
 
-    /// <summary>Shown with the button style and hidden with the wheel, and the other way round.</summary>
-    public GameObject? ButtonGroup { get; set; }
-    public GameObject? WheelGroup { get; set; }
+    /// <summary>Reference pixels of drag from the press point that turn the wheel to full lock.</summary>
+    public float WheelTravel { get; set; } = 150f;
 
-    /// <summary>The steering wheel's signed input, -1 left .. 1 right.</summary>
-    public float WheelInput => _wheelInput;
+    /// <summary>How far the wheel image turns at full lock, degrees.</summary>
+    public float WheelImageTurn { get; set; } = 120f;
+
+    /// <summary>Steering per second gained by held keys or buttons, and lost when they are let go.</summary>
+    public float SteerRamp { get; set; } = 2.5f;
+    public float SteerReturn { get; set; } = 4f;
+
+    /// <summary>Steering per second with which a released wheel turns back to centre.</summary>
+    public float WheelReturn { get; set; } = 3f;
 
     public int ControlStyle
     {
         get => _controlStyle;
         set
         {
+            if (value is < TouchButtons or > Joystick)
+            {
+                if (_awake) Log.Error($"TruckControls: control style {value} does not exist; keeping {_controlStyle}");
+                return;
+            }
             _controlStyle = value;
-            _styleWarned = false;
-            ApplyStyle();
+            if (_awake) ApplyStyle();
         }
     }
 
-    protected internal override void Start() => ApplyStyle();
+    /// <summary>The steering last handed to the truck, -1..1.</summary>
+    public float SteerInput { get; private set; }
+
+    /// <summary>The on-screen wheel's own turn, -1..1.</summary>
+    public float WheelInput => _wheelInput;
+
+    protected internal override void Awake()
+    {
+        _awake = true;
+        ApplyStyle();
+    }
 
     protected internal override void Update()
     {
-        if (!(Component.IsLive(Truck) && Truck!.GameObject.ActiveInHierarchy)) Truck = World.FindFirstActive<TruckController>();
-        var truck = Truck;
-        if (truck is null) return;
         var input = World.Input;
-        var dt = Time.UnscaledDeltaTime;
+        var dt = Time.DeltaTime;
+        if (!(Component.IsLive(Controller) && Controller!.GameObject.ActiveInHierarchy))
+            Controller = World.FindFirstActive<TruckController>();
+        var truck = Controller;
 
-        var throttle = Held(Accelerator) || input.IsDown(Key.Up) || input.IsDown(Key.W) ? 1f : 0f;
-        var brake = Held(BrakePedal) || input.IsDown(Key.Down) || input.IsDown(Key.S) ? 1f : 0f;
-        truck.Throttle = MathF.Max(throttle, Math.Clamp(input.GamepadThrottle, 0f, 1f));
-        truck.Brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
-        truck.HandbrakeInput = Held(Handbrake) || input.IsDown(Key.Space) || input.GamepadHandbrake ? 1f : 0f;
+        var throttle = MathF.Max(Held(Accelerator) || Key2(input, Key.Up, Key.W) ? 1f : 0f, input.GamepadThrottle);
+        var brake = MathF.Max(Held(BrakeReverse) || Key2(input, Key.Down, Key.S) ? 1f : 0f, input.GamepadBrake);
+        var handbrake = Held(Handbrake) || input.IsDown(Key.Space) || input.GamepadHandbrake ? 1f : 0f;
 
-        var keyTarget = 0f;
-        if (input.IsDown(Key.Left) || input.IsDown(Key.A)) keyTarget -= 1f;
-        if (input.IsDown(Key.Right) || input.IsDown(Key.D)) keyTarget += 1f;
-        if (_controlStyle == 0)
-        {
-            if (Held(SteerLeft)) keyTarget -= 1f;
-            if (Held(SteerRight)) keyTarget += 1f;
-        }
-        keyTarget = Math.Clamp(keyTarget, -1f, 1f);
-        _keySteer = Towards(_keySteer, keyTarget, KeySteerRate * dt);
+        var onScreenButtons = _controlStyle == TouchButtons;
+        var left = Key2(input, Key.Left, Key.A) || (onScreenButtons && Held(Left));
+        var right = Key2(input, Key.Right, Key.D) || (onScreenButtons && Held(Right));
+        var target = (right ? 1f : 0f) - (left ? 1f : 0f);
+        var rate = target == 0f || MathF.Sign(target) != MathF.Sign(_digitalSteer) ? SteerReturn : SteerRamp;
+        _digitalSteer = MoveTowards(_digitalSteer, target, rate * dt);
 
-        var steer = _keySteer;
-        if (_controlStyle == 2)
+        UpdateWheel(input, dt);
+        var wheel = _controlStyle == SteeringWheelStyle ? _wheelInput : 0f;
+        SteerInput = Math.Clamp(_digitalSteer + wheel + input.GamepadSteer, -1f, 1f);
+
+        if (truck is not null)
         {
-            UpdateWheel(dt);
-            if (_wheelInput != 0f) steer = _wheelInput;
-            SignalIndicators();
+            truck.Throttle = throttle;
+            truck.Brake = brake;
+            truck.HandbrakeInput = handbrake;
+            truck.Steer = SteerInput;
         }
-        else if (_controlStyle is 1 or 3 && !_styleWarned)
-        {
-            _styleWarned = true;
-            Log.Info($"control style {_controlStyle} has no sensor here: keyboard and gamepad drive");
-        }
-        if (MathF.Abs(input.GamepadSteer) > 0.1f) steer = Math.Clamp(input.GamepadSteer, -1f, 1f);
-        truck.Steer = steer;
+        if (_controlStyle == SteeringWheelStyle) SignalIndicators();
     }
 
-    private void UpdateWheel(float dt)
+    private void UpdateWheel(InputState input, float dt)
     {
-        var held = Held(SteeringWheel);
-        var pointerX = World.Input.PointerPosition.X;
-        if (held && !_wheelWasHeld) _wheelPressX = pointerX;
-        _wheelWasHeld = held;
+        var held = _controlStyle == SteeringWheelStyle && Held(SteeringWheel);
         if (held)
         {
-            var referencePixels = World.Device.ScreenHeight / 720f;
-            var travel = WheelTravel * MathF.Max(referencePixels, 0.01f);
-            _wheelInput = Math.Clamp((pointerX - _wheelPressX) / travel, -1f, 1f);
+            if (!_wheelWasHeld) _wheelPressX = input.PointerPosition.X;
+            var referencePixels = (input.PointerPosition.X - _wheelPressX) / PixelsPerReferencePixel();
+            _wheelInput = Math.Clamp(referencePixels / WheelTravel, -1f, 1f);
         }
         else
         {
-            _wheelInput = Towards(_wheelInput, 0f, WheelReturnRate * dt);
+            _wheelInput = MoveTowards(_wheelInput, 0f, WheelReturn * dt);
         }
+        _wheelWasHeld = held;
+        if (SteeringWheelImage is not null)
+            SteeringWheelImage.Transform.LocalRotation =
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_wheelInput * WheelImageTurn * (MathF.PI / 180f));
     }
 
     private void SignalIndicators()
     {
         var lights = World.FindFirstActive<IVehicleLights>();
         if (lights is null) return;
-        if (_wheelInput < 0f) lights.LeftP();
-        else if (_wheelInput > 0f) lights.RightP();
+        if (SteerInput < 0f) lights.LeftP();
+        else if (SteerInput > 0f) lights.RightP();
         else lights.RightR();
     }
 
     private void ApplyStyle()
     {
-        var wheel = _controlStyle == 2;
-        ButtonGroup?.SetActive(!wheel);
-        WheelGroup?.SetActive(wheel);
-        if (!wheel) _wheelInput = 0f;
+        var buttons = _controlStyle == TouchButtons;
+        var wheel = _controlStyle == SteeringWheelStyle;
+        Left?.GameObject.SetActive(buttons);
+        Right?.GameObject.SetActive(buttons);
+        SteeringWheel?.GameObject.SetActive(wheel);
+        if (SteeringWheelImage is not null && !ReferenceEquals(SteeringWheelImage.GameObject, SteeringWheel?.GameObject))
+            SteeringWheelImage.GameObject.SetActive(wheel);
+        if (!buttons && !wheel && !_fallbackLogged)
+        {
+            _fallbackLogged = true;
+            Log.Info($"TruckControls: control style {_controlStyle} has no on-screen steering; keyboard and gamepad steer");
+        }
     }
 
-    private static bool Held(Button? button) => button is not null && button.IsHeld && button.IsActiveAndEnabled;
+    /// <summary>The canvas scale: window pixels per reference pixel.</summary>
+    private float PixelsPerReferencePixel()
+    {
+        var canvas = GameObject.GetComponentInParent<Canvas>();
+        var width = canvas?.ReferenceWidth ?? 1280f;
+        var height = canvas?.ReferenceHeight ?? 720f;
+        var scale = MathF.Min(World.Device.ScreenWidth / width, World.Device.ScreenHeight / height);
+        return scale > 1e-4f ? scale : 1f;
+    }
 
-    private static float Towards(float value, float target, float step) =>
-        value > target ? MathF.Max(value - step, target) : MathF.Min(value + step, target);
+    private static bool Held(Button? button) => button is not null && button.IsActiveAndEnabled && button.IsHeld;
+
+    private static bool Key2(InputState input, Key arrow, Key letter) => input.IsDown(arrow) || input.IsDown(letter);
+
+    private static float MoveTowards(float value, float target, float step) =>
+        value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
 }

@@ -3,61 +3,119 @@ using System.Numerics;
 namespace ConvoyDuty.Engine.Vehicles;
 
 /// <summary>
-/// Follows the driven truck from behind and above, smoothly. Its child carries the camera. Clearing the
-/// followed vehicle leaves the camera where it is.
+/// Follows a vehicle from behind and above, easing after it frame-rate independently. The rig's child carries
+/// the camera. Clearing <see cref="Target"/> leaves the camera where it is.
 /// </summary>
 public sealed class VehicleCamera : Behaviour
 {
-    private static readonly (float Distance, float Height)[] Views = [(13f, 5.5f), (22f, 12f), (8f, 3.2f)];
+    private const float DegreesToRadians = MathF.PI / 180f;
 
-    private bool _stopped;
-    private bool _snap = true;
-    private int _view;
+    private float _heading;
+    private Vector3 _pivot;
+    private bool _placed;
 
-    /// <summary>The vehicle followed; found as the first active truck until <see cref="StopFollowing"/>.</summary>
-    public TruckController? Vehicle { get; set; }
+    /// <summary>The followed vehicle; null stops following.</summary>
+    public Transform? Target;
 
-    /// <summary>Orbit around the vehicle, degrees, set by the camera control.</summary>
+    public CameraView View { get; set; } = CameraView.Chase;
+
+    /// <summary>Orbit offsets added by the camera control: yaw around the target, and pitch.</summary>
     public float OrbitYaw { get; set; }
     public float OrbitPitch { get; set; }
 
-    public float Stiffness { get; set; } = 5f;
+    public float MinPitch { get; set; } = 5f;
+    public float MaxPitch { get; set; } = 75f;
 
+    /// <summary>Height above the target's origin that the camera looks at.</summary>
+    public float LookHeight { get; set; } = 1.8f;
+
+    /// <summary>Rates (per second) at which the camera catches up with the target's heading and position.</summary>
+    public float HeadingDamping { get; set; } = 3f;
+    public float PositionDamping { get; set; } = 8f;
+
+    public Camera? Camera => GameObject.GetComponentInChildren<Camera>();
+
+    public void Follow(TruckController? vehicle) => Target = vehicle?.Transform;
+
+    /// <summary>
+    /// Until told to stop, the camera takes the first active truck whenever it has none (or its truck is switched
+    /// off): the level set-up switches on whichever truck the level is driven with.
+    /// </summary>
+    public bool FollowsDrivenVehicle { get; set; } = true;
+
+    /// <summary>Clears the followed vehicle for good: the camera stays where it is.</summary>
     public void StopFollowing()
     {
-        Vehicle = null;
-        _stopped = true;
+        Target = null;
+        FollowsDrivenVehicle = false;
     }
 
-    /// <summary>Back to the default chase view, straight behind.</summary>
+    /// <summary>Back to the default chase pose at once, without orbit.</summary>
     public void ResetCamera()
     {
+        View = CameraView.Chase;
         OrbitYaw = 0f;
         OrbitPitch = 0f;
-        _view = 0;
-        _snap = true;
+        _placed = false;
+        Place(0f);
     }
+
+    /// <summary>Distance behind the target and pitch of a framing.</summary>
+    public static (float Distance, float Pitch) Framing(CameraView view) => view switch
+    {
+        CameraView.High => (17f, 42f),
+        CameraView.Close => (6.5f, 10f),
+        _ => (11f, 18f),
+    };
 
     protected internal override void LateUpdate()
     {
-        if (World.Input.WasPressed(Key.C)) _view = (_view + 1) % Views.Length;
-        if (!_stopped && !(Component.IsLive(Vehicle) && Vehicle!.GameObject.ActiveInHierarchy))
-            Vehicle = World.FindFirstActive<TruckController>();
-        if (Vehicle is null || _stopped) return;
+        if (FollowsDrivenVehicle && (Target is null || !Target.GameObject.ActiveInHierarchy))
+        {
+            var driven = World.FindFirstActive<TruckController>();
+            if (driven is not null && driven.Transform != Target)
+            {
+                Target = driven.Transform;
+                _placed = false;
+            }
+        }
+        Place(Time.DeltaTime);
+    }
 
-        var target = Vehicle.Transform;
-        var (distance, height) = Views[_view];
-        var heading = target.Yaw + 180f + OrbitYaw;
-        var pitch = MathF.Atan2(height, distance) * (180f / MathF.PI) + OrbitPitch;
-        var range = MathF.Sqrt(distance * distance + height * height);
-        var offset = Vector3.Transform(Vector3.UnitZ * range,
-            Transform.FromYaw(heading) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * (MathF.PI / 180f)));
-        var focus = target.Position + Vector3.UnitY * 1.8f;
-        var desired = focus + offset;
+    private void Place(float dt)
+    {
+        if (Target is null || Target.GameObject.IsDestroyed) return;
+        var targetHeading = Target.Yaw;
+        var lookAt = Target.Position + new Vector3(0f, LookHeight, 0f);
+        if (!_placed)
+        {
+            _heading = targetHeading;
+            _pivot = lookAt;
+            _placed = true;
+        }
+        else
+        {
+            _heading += DeltaAngle(_heading, targetHeading) * Ease(HeadingDamping, dt);
+            _pivot = Vector3.Lerp(_pivot, lookAt, Ease(PositionDamping, dt));
+        }
 
-        var blend = _snap ? 1f : 1f - MathF.Exp(-Stiffness * Time.UnscaledDeltaTime);
-        _snap = false;
-        Transform.Position = Vector3.Lerp(Transform.Position, desired, blend);
-        Transform.LookAt(focus, Vector3.UnitY);
+        var (distance, pitch) = Framing(View);
+        pitch = Math.Clamp(pitch + OrbitPitch, MinPitch, MaxPitch) * DegreesToRadians;
+        var yaw = (_heading + OrbitYaw) * DegreesToRadians;
+        var behind = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+        var offset = behind * (distance * MathF.Cos(pitch)) + new Vector3(0f, distance * MathF.Sin(pitch), 0f);
+        Transform.Position = _pivot + offset;
+        Transform.LookAt(_pivot, Vector3.UnitY);
+    }
+
+    /// <summary>The share of the remaining gap closed in <paramref name="dt"/>, the same over any frame split.</summary>
+    private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);
+
+    private static float DeltaAngle(float from, float to)
+    {
+        var delta = (to - from) % 360f;
+        if (delta > 180f) delta -= 360f;
+        if (delta < -180f) delta += 360f;
+        return delta;
     }
 }

@@ -15,17 +15,13 @@ public static class DrivingControls
         var canvas = root.GetComponent<Canvas>()!;
         var controls = root.AddComponent<TruckControls>();
 
-        var buttons = Node(root, "SteerButtons", UiRect.Stretched());
-        controls.SteerLeft = Button(buttons, "Left", At(0, 1, 24, -24, 120, 120), "", Palette.Control, icon: "arrow-left");
-        controls.SteerRight = Button(buttons, "Right", At(0, 1, 160, -24, 120, 120), "", Palette.Control, icon: "arrow-right");
-        controls.ButtonGroup = buttons;
+        controls.Left = Button(root, "Left", At(0, 1, 24, -24, 120, 120), "", Palette.Control, icon: "arrow-left");
+        controls.Right = Button(root, "Right", At(0, 1, 160, -24, 120, 120), "", Palette.Control, icon: "arrow-right");
+        controls.SteeringWheel = Button(root, "Wheel", At(0, 1, 30, -20, 220, 220), "", Palette.Control, icon: "wheel");
+        controls.SteeringWheelImage = controls.SteeringWheel.GameObject.FindChild("Icon")!.GetComponent<Image>();
+        controls.SteeringWheel.GameObject.SetActive(false);
 
-        var wheel = Node(root, "SteerWheel", UiRect.Stretched());
-        controls.SteeringWheel = Button(wheel, "Wheel", At(0, 1, 30, -20, 220, 220), "", Palette.Control, icon: "wheel");
-        controls.WheelGroup = wheel;
-        wheel.SetActive(false);
-
-        controls.BrakePedal = Button(root, "Brake", At(1, 1, -170, -24, 110, 150), "", new Color(0.55f, 0.12f, 0.1f, 0.75f), icon: "pedal");
+        controls.BrakeReverse = Button(root, "Brake", At(1, 1, -170, -24, 110, 150), "", new Color(0.55f, 0.12f, 0.1f, 0.75f), icon: "pedal");
         controls.Accelerator = Button(root, "Accelerator", At(1, 1, -24, -24, 120, 170), "", new Color(0.12f, 0.45f, 0.15f, 0.75f), icon: "pedal");
         controls.Handbrake = Button(root, "Handbrake", At(1, 1, -24, -214, 120, 56), "HAND", Palette.Control, fontSize: 22);
 
