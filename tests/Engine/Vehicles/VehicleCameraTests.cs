@@ -33,17 +33,30 @@ public sealed class VehicleCameraTests
     }
 
     [Fact]
-    public void Clearing_the_target_leaves_the_camera_where_it_is()
+    public void Stopping_the_follow_leaves_the_camera_where_it_is()
     {
         var (fixture, camera, _) = Rig();
         fixture.Truck.Throttle = 1f;
         fixture.Host.RunSeconds(2);
 
-        camera.Target = null;
+        camera.StopFollowing();
         var where = camera.Transform.Position;
         fixture.Host.RunSeconds(2);
 
         Assert.Equal(where, camera.Transform.Position);
+    }
+
+    [Fact]
+    public void Without_a_target_it_picks_up_the_truck_that_is_switched_on()
+    {
+        var (fixture, camera, _) = Rig();
+        camera.Target = null;
+        fixture.Truck.Throttle = 1f;
+
+        fixture.Host.RunSeconds(2);
+
+        Assert.Same(fixture.Truck.Transform, camera.Target);
+        Assert.True(Vector3.Distance(camera.Transform.Position, fixture.Truck.Transform.Position) < 20f);
     }
 
     [Fact]
