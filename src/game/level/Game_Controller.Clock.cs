@@ -1,11 +1,95 @@
+using System.Globalization;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Engine.Paths;
+
 namespace ConvoyDuty.Game;
 
 public sealed partial class Game_Controller
 {
+    private int _shownCash = int.MinValue;
+
+    protected override void Update()
+    {
+        ShowCash();
+        if (!Timerbool) return;
+        Level_timer[Level] -= Time.DeltaTime;
+        if (Level_timer[Level] > 0f) return;
+        Timerbool = false;
+        Game_Failed();
+        Timerbool = false;
+    }
+
     /// <summary>The level-information panel's button: the clock starts here.</summary>
     public void okbtn()
     {
         LevelInfopanel!.SetActive(false);
         Timerbool = true;
+    }
+
+    public void timerEnded()
+    {
+        Timerbool = false;
+        Game_Failed();
+    }
+
+    public void Game_Paused()
+    {
+        ButtonClick();
+        adLoading!.SetActive(true);
+        Invoke(nameof(ShowPausePanel), 2f);
+    }
+
+    public void ShowPausePanel()
+    {
+        adLoading!.SetActive(false);
+        Game_Paused_Panel!.SetActive(true);
+        ShowResultAdverts();
+        Time.TimeScale = 0f;
+    }
+
+    public void Resume()
+    {
+        ButtonClick();
+        Time.TimeScale = 1f;
+        Game_Paused_Panel!.SetActive(false);
+        if (!AdvertWrapper.InstanceIsLive) return;
+        var adverts = AdvertWrapper.Instance!;
+        adverts.HideBanner(BannerCorner.TopLeft);
+        adverts.HideBanner(BannerCorner.TopRight);
+        adverts.HideBanner(BannerCorner.BottomLeft);
+    }
+
+    /// <summary>Sends the walking soldiers of the first two levels on their way.</summary>
+    public void walkers()
+    {
+        switch (Main_Menu_Controller.levelNo)
+        {
+            case 0:
+                foreach (var soldier in level1soldiers)
+                {
+                    soldier.GetComponent<WaypointFollower>()!.Enabled = true;
+                    soldier.GetComponent<armymen>()!.walkk();
+                }
+                break;
+            case 1:
+                foreach (var soldier in level2soldiers)
+                {
+                    var walker = soldier.GetComponent<armymen>()!;
+                    walker.Enabled = true;
+                    walker.walkk();
+                    soldier.GetComponent<WaypointFollower>()!.Enabled = true;
+                }
+                break;
+        }
+    }
+
+    // The cash text is rebuilt only when the stored earnings change.
+    private void ShowCash()
+    {
+        var cash = World.Settings.GetInt(StoredKeys.TotalEarning);
+        if (cash == _shownCash || TCashgameplay is null) return;
+        _shownCash = cash;
+        TCashgameplay.Value = cash.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,0 +1,113 @@
+using System.Collections;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+
+namespace ConvoyDuty.Game;
+
+public sealed partial class Game_Controller
+{
+    private const float TutorialPageSeconds = 4f;
+    private const float DefaultFieldOfView = 60f;
+
+    /// <summary>Opens the camera tutorial, or closes it at once once it has been seen.</summary>
+    public void Ok()
+    {
+        if (World.Settings.GetInt(StoredKeys.T_Once) == 1) _tutorial!.SetActive(false);
+        else StartSequence(MyTutorial());
+    }
+
+    private IEnumerator MyTutorial()
+    {
+        yield return Wait.ForSeconds(TutorialPageSeconds);
+        Log.Info("Outside");
+        if (_rotate!.ActiveInHierarchy)
+        {
+            Log.Info("Inside Rotate");
+            ShowPinchPage();
+            StartSequence(MyTutorial());
+        }
+        else if (pinch!.ActiveInHierarchy)
+        {
+            Log.Info("Inside Pinch");
+            EndTutorial();
+        }
+    }
+
+    /// <summary>The tutorial's next-page button.</summary>
+    public void Tutorial()
+    {
+        if (_rotate!.ActiveInHierarchy) ShowPinchPage();
+        else if (pinch!.ActiveInHierarchy) EndTutorial();
+    }
+
+    public void FOurbyFour()
+    {
+        if (World.Settings.GetInt(StoredKeys.fbyf, 1) == 1)
+        {
+            World.Settings.SetInt(StoredKeys.fbyf, 0);
+            fxfbuttons[1].SetActive(true);
+            fxfbuttons[0].SetActive(false);
+            Log.Info("yes");
+            Player!.MaxSpeed = 70f;
+        }
+        else
+        {
+            World.Settings.SetInt(StoredKeys.fbyf, 1);
+            fxfbuttons[1].SetActive(false);
+            fxfbuttons[0].SetActive(true);
+            Log.Info("n0");
+            Player!.MaxSpeed = 20f;
+        }
+    }
+
+    public void controlchange()
+    {
+        var controls = canGroup!.GameObject.GetComponent<TruckControls>()!;
+        if (controller == 0)
+        {
+            controls.ControlStyle = 2;
+            controller = 2;
+        }
+        else if (controller == 2)
+        {
+            controls.ControlStyle = 0;
+            controller = 0;
+        }
+    }
+
+    public void ResetCamera()
+    {
+        vehiclecamera!.ResetCamera();
+        CameraLens()!.FieldOfView = DefaultFieldOfView;
+    }
+
+    /// <summary>Shows the soldiers riding on the first truck.</summary>
+    public void calltoplayer()
+    {
+        foreach (var rider in Player!.GameObject.GetComponent<PlayerScript>()!.soldiers) rider.SetActive(true);
+    }
+
+    public void Rate_Us() => World.Device.OpenUrl(OutsideAddresses.AppDetails(World.Device.AppIdentifier));
+    public void Bus() => World.Device.OpenUrl(OutsideAddresses.AppDetails(OutsideAddresses.BusGame));
+    public void Truck() => World.Device.OpenUrl(OutsideAddresses.AppDetails(OutsideAddresses.TruckGame));
+    public void Car() => World.Device.OpenUrl(OutsideAddresses.AppDetails(OutsideAddresses.CarGame));
+
+    private void ShowPinchPage()
+    {
+        _rotate!.SetActive(false);
+        pinch!.SetActive(true);
+        CameraAnimation()!.Enabled = true;
+    }
+
+    private void EndTutorial()
+    {
+        pinch!.SetActive(false);
+        CameraAnimation()!.Enabled = false;
+        CameraLens()!.FieldOfView = DefaultFieldOfView;
+        World.Settings.SetInt(StoredKeys.T_Once, 1);
+        _tutorial!.SetActive(false);
+    }
+
+    private Camera? CameraLens() => vehiclecamera!.GameObject.GetComponentInChildren<Camera>();
+    private Animator? CameraAnimation() => vehiclecamera!.GameObject.GetComponentInChildren<Animator>();
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Adverts;
+
+namespace ConvoyDuty.Game;
+
+public sealed partial class Game_Controller
+{
+    private static readonly int[] RatingLevels = [2, 5, 8, 11, 14];
+
+    // A level ends once: the first outcome reported decides it, later reports of the same attempt do nothing.
+    private bool _ended;
+
+    public bool HasEnded => _ended;
+
+    public void Game_Complete()
+    {
+        if (!BeginEnding("completion")) return;
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Complete_Play();
+        var settings = World.Settings;
+        var levelNumber = Main_Menu_Controller.levelNo;
+        var mission = settings.GetInt(StoredKeys.Current_M);
+        if (settings.GetInt(StoredKeys.Current_L) < 13) settings.SetInt(StoredKeys.MissionProgress(mission), levelNumber + 1);
+        else if (mission <= 1) settings.SetInt(StoredKeys.Missions, mission + 1);
+
+        TCash!.Value = (290 * (levelNumber + 1)).ToString(CultureInfo.InvariantCulture);
+        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + 250 * settings.GetInt(StoredKeys.Levels));
+        if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
+        if (levelNumber == 14)
+        {
+            nextbutton!.SetActive(false);
+            lvlButton!.SetActive(true);
+        }
+        settings.SetInt(StoredKeys.Current_L, levelNumber + 1);
+
+        if (Array.IndexOf(RatingLevels, levelNumber) >= 0 && settings.GetInt(StoredKeys.Rate) == 0) ratePanel!.SetActive(true);
+        else DoCom();
+    }
+
+    public void Game_Failed()
+    {
+        if (!BeginEnding("failure")) return;
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Fail_Play();
+        adLoading!.SetActive(true);
+        Invoke(nameof(ShowFailPanel), 2f);
+    }
+
+    public void DoCom()
+    {
+        adLoading!.SetActive(true);
+        Invoke(nameof(ShowCompletePanel), 2f);
+    }
+
+    public void ShowCompletePanel()
+    {
+        adLoading!.SetActive(false);
+        Game_Complete_Panel!.SetActive(true);
+        ShowResultAdverts();
+        Invoke(nameof(delayz), 0.2f);
+    }
+
+    public void delayz()
+    {
+        Time.TimeScale = 0f;
+        CancelInvoke(nameof(delayz));
+    }
+
+    public void ShowFailPanel()
+    {
+        adLoading!.SetActive(false);
+        Game_Failed_Panel!.SetActive(true);
+        ShowResultAdverts();
+        Time.TimeScale = 0f;
+    }
+
+    public void Gameplay_C_Fader() => Invoke(nameof(Game_Complete), 1f);
+
+    public void Next()
+    {
+        ButtonClick();
+        Loading_Screen!.SetActive(true);
+        Time.TimeScale = 1f;
+        if (Main_Menu_Controller.levelNo > 13) return;
+        Main_Menu_Controller.levelNo++;
+        World.Scenes.ReloadActiveScene();
+    }
+
+    public void Restart()
+    {
+        ButtonClick();
+        Loading_Screen!.SetActive(true);
+        World.Scenes.ReloadActiveScene();
+        Time.TimeScale = 1f;
+    }
+
+    public void Home()
+    {
+        fromGame = true;
+        ButtonClick();
+        World.Scenes.LoadScene(0);
+        Time.TimeScale = 1f;
+    }
+
+    public void GoToLevel()
+    {
+        isLevels = true;
+        World.Scenes.LoadScene(1);
+    }
+
+    /// <summary>The rating prompt's star buttons: <paramref name="num"/> stars given.</summary>
+    public void Rate_Us_2(int num) => StartSequence(W8(num));
+
+    private IEnumerator W8(int num)
+    {
+        for (var i = 0; i < num && i < star.Length; i++) star[i].SetActive(true);
+        yield return Wait.ForSeconds(1f);
+        if (num >= 4)
+        {
+            World.Settings.SetInt(StoredKeys.Rate, 1);
+            ratePanel!.SetActive(false);
+            DoCom();
+            World.Device.OpenUrl(OutsideAddresses.AppDetails(World.Device.AppIdentifier));
+        }
+        else
+        {
+            ratePanel!.SetActive(false);
+            DoCom();
+        }
+    }
+
+    private bool BeginEnding(string outcome)
+    {
+        if (_ended)
+        {
+            Log.Info($"level already ended; a later {outcome} report is ignored");
+            return false;
+        }
+        _ended = true;
+        return true;
+    }
+
+    private void ButtonClick()
+    {
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Play_Sound();
+    }
+
+    private static void ShowResultAdverts()
+    {
+        if (!AdvertWrapper.InstanceIsLive) return;
+        var adverts = AdvertWrapper.Instance!;
+        adverts.ShowBanner(BannerCorner.TopLeft);
+        adverts.ShowBanner(BannerCorner.TopRight);
+        adverts.ShowBanner(BannerCorner.BottomLeft);
+        adverts.ShowInterstitial(AdvertNetwork.First);
+    }
+}
