@@ -131,7 +131,6 @@ public sealed class GameplayHud
         TutorialRotate = Hint("_rotate", "Drag with the right mouse button to look around the truck.");
         TutorialPinch = Hint("pinch", "Scroll the mouse wheel to zoom the camera in and out.");
         TutorialPinch.SetActive(false);
-        Tutorial.SetActive(false);
     }
 
     private GameObject Hint(string name, string caption)
