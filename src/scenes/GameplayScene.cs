@@ -37,10 +37,35 @@ public static class GameplayScene
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
         Wire(controller, levels, hud, controls, camera, first, second);
-        hud.InfoOk.OnClick(controller.okbtn);
+        Bind(controller, hud);
         roots.Add(controllerObject);
         context.Report(1f);
         return roots;
+    }
+
+    private static void Bind(Game_Controller c, GameplayHud hud)
+    {
+        hud.InfoOk.OnClick(c.okbtn);
+        hud.InfoOk.OnClick(c.Ok);
+        foreach (var next in hud.TutorialNext) next.OnClick(c.Tutorial);
+        hud.Pause.OnClick(c.Game_Paused);
+        hud.CameraReset.OnClick(c.ResetCamera);
+        hud.ControlStyle.OnClick(c.controlchange);
+        hud.FourByFour.OnClick(c.FOurbyFour);
+        hud.Resume.OnClick(c.Resume);
+        foreach (var restart in hud.RestartButtons) restart.OnClick(c.Restart);
+        foreach (var home in hud.HomeButtons) home.OnClick(c.Home);
+        hud.Next.OnClick(c.Next);
+        hud.LevelList.OnClick(c.GoToLevel);
+        hud.RateUs.OnClick(c.Rate_Us);
+        hud.OtherGames[0].OnClick(c.Bus);
+        hud.OtherGames[1].OnClick(c.Truck);
+        hud.OtherGames[2].OnClick(c.Car);
+        for (var i = 0; i < hud.StarButtons.Length; i++)
+        {
+            var stars = i + 1;
+            hud.StarButtons[i].OnClick(() => c.Rate_Us_2(stars));
+        }
     }
 
     private static TruckController Truck(string name, SceneMaterials materials)
