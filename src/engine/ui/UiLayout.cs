@@ -47,6 +47,7 @@ internal sealed class UiLayout
         if (!node.ActiveInHierarchy) return;
         if (!ReferenceEquals(node, canvasObject) && node.GetComponent<Canvas>() is not null) return;
         var rect = node.GetComponent<UiRect>() is { } uiRect ? Place(uiRect, parent) : parent;
+        rect = ScaledAboutCentre(rect, node.Transform.LocalScale);
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Button or Slider && components[i] is Widget { IsActiveAndEnabled: true } own) control = own;
@@ -55,6 +56,15 @@ internal sealed class UiLayout
             if (components[i] is Widget { IsActiveAndEnabled: true } widget)
                 _elements.Add(new UiElement(widget, pixels, scale, control));
         for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), canvasObject, rect, scale, control);
+    }
+
+    /// <summary>A widget's local scale grows or shrinks its box about its centre, so an emblem can pulse in place.</summary>
+    private static ScreenRect ScaledAboutCentre(ScreenRect rect, Vector3 scale)
+    {
+        if (scale.X == 1f && scale.Y == 1f) return rect;
+        var width = rect.Width * scale.X;
+        var height = rect.Height * scale.Y;
+        return new ScreenRect(rect.X + (rect.Width - width) * 0.5f, rect.Y + (rect.Height - height) * 0.5f, width, height);
     }
 
     private static ScreenRect Place(UiRect rect, ScreenRect parent)
