@@ -1,0 +1,49 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>
+/// The level buttons: the colours come from the completion flags shared by every mission, the locks from the
+/// chosen mission's own progress.
+/// </summary>
+public sealed partial class Main_Menu_Controller
+{
+    private static readonly Color Playable = new(1f, 1f, 1f, 1f);
+    private static readonly Color NextUp = new(0f, 1f, 0f, 1f);
+
+    private void ResetLevelButtons()
+    {
+        foreach (var entry in Levels) SetLocked(entry, true);
+        SetLocked(Levels[0], false);
+        Tint(Levels[0], Playable);
+        Tint(Levels[1], NextUp);
+    }
+
+    private void UnlockLevels()
+    {
+        var flags = StoredKeys.LevelDone;
+        for (var k = 0; k < flags.Count; k++)
+        {
+            if (Settings.GetInt(flags[k]) != 1) continue;
+            SetLocked(Levels[k + 1], false);
+            Tint(Levels[k + 1], Playable);
+            if (k + 1 < flags.Count) Tint(Levels[k + 2], NextUp);
+        }
+    }
+
+    /// <summary>Opens levels 0 up to the mission's stored progress; the value is read anew for every entry.</summary>
+    private void LockLevels(int mission)
+    {
+        foreach (var entry in Levels) SetLocked(entry, true);
+        var key = StoredKeys.MissionProgress(mission);
+        for (var i = 0; i < Levels.Length && i <= Settings.GetInt(key); i++) SetLocked(Levels[i], false);
+    }
+
+    private static void SetLocked(GameObject entry, bool locked)
+    {
+        entry.GetComponent<Button>()!.Interactable = !locked;
+        entry.GetChild(1).SetActive(locked);
+    }
+
+    private static void Tint(GameObject entry, Color color) => entry.GetComponent<Image>()!.Color = color;
+}
