@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Scenes;
 
@@ -10,7 +11,7 @@ public static class GameBuild
     public static void AddScenes(SceneManager scenes)
     {
         scenes.AddToBuild(new SceneDefinition(0, "startup", InterimScenes.Startup));
-        scenes.AddToBuild(new SceneDefinition(1, "mainmenu", InterimScenes.Menu));
+        scenes.AddToBuild(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build));
         scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build));
     }
 }

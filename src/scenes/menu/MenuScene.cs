@@ -1,0 +1,43 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+
+namespace ConvoyDuty.Scenes.Menu;
+
+/// <summary>Scene 1, the main menu: the panels and their controller over the menu's backdrop.</summary>
+public static class MenuScene
+{
+    public const string Name = "mainmenu";
+    public const int BuildIndex = 1;
+    private const int OpeningPanel = 1;
+
+    public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
+    {
+        // Opening straight in the menu still finds a sound player; the one of the start-up scene wins otherwise.
+        var roots = new List<GameObject> { SoundPlayerBlock.Create() };
+        context.Report(0.4f);
+        roots.Add(MenuBackdrop.Build());
+
+        var controllerObject = new GameObject("Main_Menu_Controller");
+        controllerObject.AddComponent(new AudioSource { Clip = MenuAmbience.Clip, Loop = true, Volume = 0.35f });
+        var c = controllerObject.AddComponent<Main_Menu_Controller>();
+        context.Report(0.7f);
+
+        var canvas = UiFactory.Canvas("Menu", 0);
+        c.Panels =
+        [
+            ExitPanel.Build(canvas, c),
+            MainPanel.Build(canvas, c),
+            ModePanel.Build(canvas, c),
+            MissionSummaryPanel.Build(canvas, c),
+            LevelPanel.Build(canvas, c, out c.Levels),
+            LoadingPanel.Build(canvas),
+            SettingsPanel.Build(canvas, c),
+            MissionListPanel.Build(canvas, c, out c.Missions),
+        ];
+        c.Panels[OpeningPanel].SetActive(true);
+        roots.Add(canvas);
+        roots.Add(controllerObject);
+        context.Report(1f);
+        return roots;
+    }
+}

@@ -1,0 +1,35 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using static ConvoyDuty.Scenes.UiFactory;
+
+namespace ConvoyDuty.Scenes.Menu;
+
+/// <summary>Panel 2: three mode cards side by side; Enter takes the first, Esc goes back to the main panel.</summary>
+internal static class ModePanel
+{
+    private const float CardWidth = 340f;
+    private const float Gap = 40f;
+
+    public static GameObject Build(GameObject canvas, Main_Menu_Controller c)
+    {
+        var panel = MenuWidgets.Panel(canvas, "Mode Panel");
+        MenuWidgets.Shade(panel, MenuWidgets.LightDim);
+        MenuWidgets.Heading(panel, "CHOOSE A MODE", 44);
+        MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(2));
+        var modes = MenuModes.Modes;
+        for (var p = 0; p < modes.Count; p++)
+        {
+            var mode = p;
+            var x = (p - (modes.Count - 1) * 0.5f) * (CardWidth + Gap);
+            var button = Button(panel, "Mode " + modes[p].Name, At(0.5f, 0.5f, x, 30, CardWidth, 400), "", Palette.PanelCard,
+                shortcut: p == 0 ? Key.Enter : null);
+            var node = button.GameObject;
+            Icon(node, "Icon", At(0.5f, 0, 0, 36, 130, 110), modes[p].Icon, Palette.Sand);
+            Label(node, "Name", At(0.5f, 0, 0, 170, 300, 52), modes[p].Name, 40, bold: true);
+            Label(node, "Description", At(0.5f, 0, 0, 232, 290, 100), modes[p].Description, 22);
+            Label(node, "Missions", At(0.5f, 1, 0, -24, 300, 30), "2 missions  >", 22, color: Palette.Sand);
+            button.OnClick(() => c.ModeSelection_Play(mode));
+        }
+        return panel;
+    }
+}
