@@ -17,7 +17,7 @@ internal static class LevelPanel
     private const float Gap = 26f;
 
     /// <summary>The look of a level that no pass has tinted.</summary>
-    public static readonly Color Untinted = new(0.66f, 0.68f, 0.56f);
+    private static readonly Color Untinted = new(0.66f, 0.68f, 0.56f);
 
     public static GameObject Build(GameObject canvas, Main_Menu_Controller c, out GameObject[] levels)
     {
