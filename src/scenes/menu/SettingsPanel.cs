@@ -14,16 +14,16 @@ internal static class SettingsPanel
         var card = MenuWidgets.Card(panel, 960, 540);
         Label(card, "Heading", At(0.5f, 0, 0, 26, 900, 56), "SETTINGS", 42, bold: true, color: Palette.Sand);
 
-        Label(card, "Sound Label", At(0, 0, 50, 126, 260, 44), "Sound effects", 30, TextAlignment.Left);
-        c.Sound_Btns = Switch(card, "Sound Switch", 112, "sound", c.Sound_Btn);
-        Label(card, "Music Label", At(0, 0, 50, 226, 260, 44), "Music", 30, TextAlignment.Left);
-        c.Music_Btns = Switch(card, "Music Switch", 212, "music", c.Music_Btn);
+        Label(card, "Sound Label", At(0, 0, 50, 114, 260, 44), "Sound effects", 30, TextAlignment.Left);
+        c.Sound_Btns = Switch(card, "Sound Switch", 100, "sound", c.Sound_Btn);
+        Label(card, "Music Label", At(0, 0, 50, 204, 260, 44), "Music", 30, TextAlignment.Left);
+        c.Music_Btns = Switch(card, "Music Switch", 190, "music", c.Music_Btn);
 
-        Label(card, "Aim Label", At(0, 0, 50, 318, 420, 40), "Aim sensitivity", 30, TextAlignment.Left);
-        var slider = Node(card, "Aim Sensitivity", At(0, 0, 56, 376, 400, 44)).AddComponent(new Slider { Value = 0.5f });
+        Label(card, "Aim Label", At(0, 0, 50, 290, 420, 40), "Aim sensitivity", 30, TextAlignment.Left);
+        var slider = Node(card, "Aim Sensitivity", At(0, 0, 56, 340, 400, 44)).AddComponent(new Slider { Value = 0.5f });
         slider.OnValueChanged(_ => c.Aim_Sensitvity());
-        Label(card, "Aim Low", At(0, 0, 50, 424, 120, 28), "Slow", 20, TextAlignment.Left, color: Palette.Sand);
-        Label(card, "Aim High", At(0, 0, 340, 424, 120, 28), "Fast", 20, TextAlignment.Right, color: Palette.Sand);
+        Label(card, "Aim Low", At(0, 0, 50, 388, 120, 28), "Slow", 20, TextAlignment.Left, color: Palette.Sand);
+        Label(card, "Aim High", At(0, 0, 340, 388, 120, 28), "Fast", 20, TextAlignment.Right, color: Palette.Sand);
         c.AimS = slider;
 
         RatingCard.Build(card, c);
