@@ -34,6 +34,9 @@ public static class GameplayScene
         var hud = GameplayHud.Build();
         roots.Add(hud.Root);
 
+        Crew(first, camera, hud);
+        Crew(second, camera, hud);
+
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
         Wire(controller, levels, hud, controls, camera, first, second);
@@ -73,6 +76,7 @@ public static class GameplayScene
         var truck = TruckBlock.Build(name);
         var model = TruckModel.Build(materials, name + " Model");
         model.Root.Transform.SetParent(truck.Transform);
+        truck.GameObject.AddComponent(new PlayerScript { soldiers = model.Riders, duration = 0.12f });
         truck.WheelFL = model.Wheels[0].Transform;
         truck.WheelFR = model.Wheels[1].Transform;
         truck.WheelRL = model.Wheels[2].Transform;
@@ -80,6 +84,16 @@ public static class GameplayScene
         truck.BrakeFlare = model.BrakeLamps[0].GetComponent<LensFlare>();
         truck.GameObject.SetActive(false);
         return truck;
+    }
+
+    /// <summary>The truck's crash handling reports to the HUD's gauges and stops the chase camera.</summary>
+    private static void Crew(TruckController truck, VehicleCamera camera, GameplayHud hud)
+    {
+        var crash = truck.GameObject.GetComponent<PlayerScript>()!;
+        crash.HeathImage = hud.Health;
+        crash.fillBar = hud.Destination;
+        crash.endcamera = camera;
+        crash.hitSound = truck.GameObject.AddComponent(new AudioSource { Clip = SoundClips.Shared.Blast });
     }
 
     private static void Wire(Game_Controller c, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,
