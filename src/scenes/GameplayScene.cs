@@ -17,13 +17,8 @@ public static class GameplayScene
         context.Report(0.2f);
         roots.Add(Valley.Build(materials));
         context.Report(0.5f);
-        var levels = LevelGroups.Build((index, group) => LevelScenery.Furnish(index, group, materials));
-        roots.Add(levels.Root);
-        context.Report(0.8f);
-
         var first = Truck("Troop Carrier", materials);
         var second = Truck("Troop Carrier 2", materials);
-        second.Transform.Position = levels.Starts[0].Transform.Position;
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
 
@@ -33,12 +28,19 @@ public static class GameplayScene
         roots.Add(controls.Canvas.GameObject);
         var hud = GameplayHud.Build();
         roots.Add(hud.Root);
-
         Crew(first, camera, hud);
         Crew(second, camera, hud);
 
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
+        var level = new LevelContext(materials, hud, first, second, controller);
+        var levels = LevelGroups.Build((index, group) =>
+        {
+            if (!ValleyLevels.TryFurnish(index, group, level)) LevelScenery.Furnish(index, group, materials);
+        });
+        roots.Add(levels.Root);
+        second.Transform.Position = levels.Starts[0].Transform.Position;
+        context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
         roots.Add(controllerObject);

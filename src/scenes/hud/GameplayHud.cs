@@ -43,6 +43,10 @@ public sealed class GameplayHud
     public Button[] OtherGames { get; private set; } = [];
     public Button[] StarButtons { get; private set; } = [];
     public Button[] TutorialNext { get; private set; } = [];
+    public GameObject GuardSpeech { get; private set; } = null!;
+    public Text GuardLine { get; private set; } = null!;
+    public GameObject DriverSpeech { get; private set; } = null!;
+    public Text DriverLine { get; private set; } = null!;
     public GameObject TutorialRotate { get; private set; } = null!;
     public GameObject TutorialPinch { get; private set; } = null!;
 
@@ -53,6 +57,7 @@ public sealed class GameplayHud
         // The instruction strip stays readable above the dimmed briefing card.
         hud.BuildLevelInfoPanel();
         hud.BuildInstructionPanel();
+        hud.BuildSpeech();
         hud.BuildOverlays();
         hud.BuildResultPanels();
         hud.BuildRatePanel();
@@ -102,6 +107,22 @@ public sealed class GameplayHud
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
         InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
+    }
+
+    // The gate talk: the guard speaks from the left, the driver answers from the right.
+    private void BuildSpeech()
+    {
+        (GuardSpeech, GuardLine) = Speech("contact", "GUARD", 0.3f, Palette.Sand);
+        (DriverSpeech, DriverLine) = Speech("contact1", "DRIVER", 0.7f, Palette.Gold);
+    }
+
+    private (GameObject Panel, Text Line) Speech(string name, string who, float across, Color accent)
+    {
+        var panel = Panel(Root, name, At(across, 0.5f, 0, -120, 380, 110), Palette.PanelCard, 18).GameObject;
+        Label(panel, "Who", At(0, 0, 18, 10, 200, 28), who, 20, TextAlignment.Left, bold: true, color: accent);
+        var line = Label(panel, "Line", At(0, 0, 18, 40, 344, 60), "", 24, TextAlignment.Left);
+        panel.SetActive(false);
+        return (panel, line);
     }
 
     private void BuildOverlays()

@@ -37,7 +37,8 @@ public static class LevelScenery
         Place.At(group, ObstacleBlock.Build(materials, ObstacleBlock.Kind.Cone), 3.4f, 60f);
     }
 
-    private static void Camp(GameObject group, SceneMaterials materials, float x, float z, float side)
+    /// <summary>Tents, a flag, sandbags and crates around (x, z), the tents on the side away from the road.</summary>
+    public static void Camp(GameObject group, SceneMaterials materials, float x, float z, float side)
     {
         var camp = new GameObject("Base camp", group);
         Place.At(group, camp, x, z);
