@@ -1,5 +1,4 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
