@@ -9,6 +9,8 @@ public static class GameBuild
 
     public static void AddScenes(SceneManager scenes)
     {
+        scenes.AddToBuild(new SceneDefinition(0, "startup", InterimScenes.Startup));
+        scenes.AddToBuild(new SceneDefinition(1, "mainmenu", InterimScenes.Menu));
         scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build));
     }
 }

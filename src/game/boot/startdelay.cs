@@ -1,0 +1,11 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>Loads the menu scene five seconds after its scene starts.</summary>
+public sealed class startdelay : Behaviour
+{
+    protected override void Start() => Invoke(nameof(delay), 5f);
+
+    public void delay() => World.Scenes.LoadScene("mainmenu");
+}

@@ -1,0 +1,32 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+
+namespace ConvoyDuty.Tests.Game.Level;
+
+/// <summary>The real gameplay scene, started as the menu would start it, stepped headlessly.</summary>
+internal sealed class GameplayFixture
+{
+    public GameplayFixture(int levelNo, int mission = 0, Action<SettingsStore>? settings = null)
+    {
+        AppLaunch.Reset();
+        Main_Menu_Controller.levelNo = levelNo;
+        World = new World(new WorldServices { Log = Log, Device = Device, Audio = Audio, RandomSeed = 5 });
+        World.Settings.SetInt(StoredKeys.Current_M, mission);
+        World.Settings.SetInt(StoredKeys.Current_L, levelNo);
+        World.Settings.SetInt(StoredKeys.Levels, levelNo);
+        settings?.Invoke(World.Settings);
+        GameBuild.AddScenes(World.Scenes);
+        World.Scenes.LoadScene(GameplayScene.Name);
+        Host = new HeadlessHost(World);
+        Host.RunFrames(1);
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public MemoryLog Log { get; } = new();
+    public HeadlessDevice Device { get; } = new();
+    public RecordingAudioOutput Audio { get; } = new();
+    public Game_Controller Controller => Game_Controller.Instance!;
+    public SettingsStore Settings => World.Settings;
+}
