@@ -34,13 +34,41 @@ public static class GameplayScene
         var hud = GameplayHud.Build();
         roots.Add(hud.Root);
 
+        Crew(first, camera, hud);
+        Crew(second, camera, hud);
+
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
         Wire(controller, levels, hud, controls, camera, first, second);
-        hud.InfoOk.OnClick(controller.okbtn);
+        Bind(controller, hud);
         roots.Add(controllerObject);
         context.Report(1f);
         return roots;
+    }
+
+    private static void Bind(Game_Controller c, GameplayHud hud)
+    {
+        hud.InfoOk.OnClick(c.okbtn);
+        hud.InfoOk.OnClick(c.Ok);
+        foreach (var next in hud.TutorialNext) next.OnClick(c.Tutorial);
+        hud.Pause.OnClick(c.Game_Paused);
+        hud.CameraReset.OnClick(c.ResetCamera);
+        hud.ControlStyle.OnClick(c.controlchange);
+        hud.FourByFour.OnClick(c.FOurbyFour);
+        hud.Resume.OnClick(c.Resume);
+        foreach (var restart in hud.RestartButtons) restart.OnClick(c.Restart);
+        foreach (var home in hud.HomeButtons) home.OnClick(c.Home);
+        hud.Next.OnClick(c.Next);
+        hud.LevelList.OnClick(c.GoToLevel);
+        hud.RateUs.OnClick(c.Rate_Us);
+        hud.OtherGames[0].OnClick(c.Bus);
+        hud.OtherGames[1].OnClick(c.Truck);
+        hud.OtherGames[2].OnClick(c.Car);
+        for (var i = 0; i < hud.StarButtons.Length; i++)
+        {
+            var stars = i + 1;
+            hud.StarButtons[i].OnClick(() => c.Rate_Us_2(stars));
+        }
     }
 
     private static TruckController Truck(string name, SceneMaterials materials)
@@ -48,6 +76,7 @@ public static class GameplayScene
         var truck = TruckBlock.Build(name);
         var model = TruckModel.Build(materials, name + " Model");
         model.Root.Transform.SetParent(truck.Transform);
+        truck.GameObject.AddComponent(new PlayerScript { soldiers = model.Riders, duration = 0.12f });
         truck.WheelFL = model.Wheels[0].Transform;
         truck.WheelFR = model.Wheels[1].Transform;
         truck.WheelRL = model.Wheels[2].Transform;
@@ -55,6 +84,16 @@ public static class GameplayScene
         truck.BrakeFlare = model.BrakeLamps[0].GetComponent<LensFlare>();
         truck.GameObject.SetActive(false);
         return truck;
+    }
+
+    /// <summary>The truck's crash handling reports to the HUD's gauges and stops the chase camera.</summary>
+    private static void Crew(TruckController truck, VehicleCamera camera, GameplayHud hud)
+    {
+        var crash = truck.GameObject.GetComponent<PlayerScript>()!;
+        crash.HeathImage = hud.Health;
+        crash.fillBar = hud.Destination;
+        crash.endcamera = camera;
+        crash.hitSound = truck.GameObject.AddComponent(new AudioSource { Clip = SoundClips.Shared.Blast });
     }
 
     private static void Wire(Game_Controller c, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,

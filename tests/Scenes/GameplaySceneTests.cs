@@ -84,4 +84,59 @@ public sealed class GameplaySceneTests
         Assert.Single(world.All<Sound_Player>());
         Assert.True(Game_Controller.Instance!.Playersecond!.GameObject.ActiveSelf);
     }
+
+    private static Button ButtonNamed(World world, string name) =>
+        world.All<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void Enter_presses_start_which_closes_the_briefing_starts_the_clock_and_opens_the_tutorial()
+    {
+        var (world, host, log) = Start(levelNo: 0, mission: 0);
+        var controller = Game_Controller.Instance!;
+
+        world.Input.SetKey(Key.Enter, true);
+        host.RunFrames(1);
+        world.Input.SetKey(Key.Enter, false);
+        host.RunSeconds(4.1);
+
+        Assert.False(controller.LevelInfopanel!.ActiveSelf);
+        Assert.True(controller.Timerbool);
+        Assert.True(controller.pinch!.ActiveInHierarchy);
+        Assert.Contains("Inside Rotate", log.Lines);
+    }
+
+    [Fact]
+    public void The_pause_button_freezes_after_the_wait_and_resume_releases()
+    {
+        var (world, host, _) = Start(levelNo: 0, mission: 0);
+        var controller = Game_Controller.Instance!;
+        ButtonNamed(world, "OkButton").Click();
+
+        ButtonNamed(world, "Pause").Click();
+        host.RunSeconds(2.1);
+        Assert.True(controller.Game_Paused_Panel!.ActiveSelf);
+        Assert.Equal(0f, world.Time.TimeScale);
+
+        ButtonNamed(world, "Resume").Click();
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(controller.Game_Paused_Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_visible_button_of_the_screen_is_bound()
+    {
+        var (world, host, _) = Start(levelNo: 0, mission: 0);
+        var visible = new List<Button>();
+        world.Ui.VisibleButtons(visible);
+
+        Assert.Contains(visible, b => b.GameObject.Name == "OkButton");
+        foreach (var panel in new[] { "Game_Paused_Panel", "Game_Failed_Panel", "Game_Complete_Panel", "ratePanel" })
+        {
+            var root = Game_Controller.Instance!.GameObject.World!.Roots.Select(r => r.FindChild(panel)).First(p => p is not null)!;
+            var buttons = new List<Button>();
+            root.GetComponentsInChildren(buttons);
+            Assert.NotEmpty(buttons);
+            Assert.All(buttons, b => Assert.True(b.BindingCount > 0, $"{panel}/{b.GameObject.Name} does nothing"));
+        }
+    }
 }

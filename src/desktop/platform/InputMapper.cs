@@ -24,12 +24,13 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
     public void Map(World world, float realSeconds)
     {
         var input = world.Input;
-        foreach (var (key, raylibKey) in s_keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        // A press and release between two frames still counts as down for one frame, so quick taps are not lost.
+        foreach (var (key, raylibKey) in s_keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) input.SetKey(Key.Enter, true);
 
         var pointer = Raylib.GetMousePosition();
         input.PointerPosition = pointer;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.ScrollWheel = Raylib.GetMouseWheelMove();
 
         // An orbit drag belongs to the camera only if it started away from the HUD.

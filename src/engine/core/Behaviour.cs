@@ -20,7 +20,7 @@ public abstract class Behaviour : Component
             _enabled = value;
             // Before it wakes (a scene still being built, an inactive object) the switch is only remembered.
             if (!HasAwoken || IsDestroyed || !GameObject.ActiveInHierarchy || GameObject.World is not { } world) return;
-            if (value) World.Guard(world.Log, this, "OnEnable", static b => b.OnEnable());
+            if (value) world.BecameActiveAndEnabled(this);
             else World.Guard(world.Log, this, "OnDisable", static b => b.OnDisable());
         }
     }

@@ -8,7 +8,11 @@ public sealed class World
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _components = new();
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _fixedSteppers = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _starting = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly Dictionary<Type, ITrackedList> _tracked = new();
     private int _registeringTrees;
@@ -53,10 +57,10 @@ public sealed class World
         StartPending();
         Ui.ProcessInput();
         Physics.Advance(Time.DeltaTime);
-        ForEachStarted(static b => b.Update(), "Update");
+        ForEachStarted(_updaters, static b => b.Update(), "Update");
         Scheduler.RunDue();
         Sequences.ResumeDue();
-        ForEachStarted(static b => b.LateUpdate(), "LateUpdate");
+        ForEachStarted(_lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
         RemoveDestroyed();
         Settings.Flush();
         Input.EndFrame();
@@ -87,21 +91,29 @@ public sealed class World
     /// <summary>The first component of that type whose object is active, in creation order.</summary>
     public T? FindFirstActive<T>() where T : class
     {
-        foreach (var component in _components)
-            if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy) return match;
+        var candidates = Tracked<T>();
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var component = (Component)(object)candidates[i];
+            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy) return candidates[i];
+        }
         return null;
     }
 
     /// <summary>The first component of that type, active or not, in creation order.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var component in _components)
-            if (component is T match && !component.IsDestroyed) return match;
+        var candidates = Tracked<T>();
+        for (var i = 0; i < candidates.Count; i++)
+            if (!((Component)(object)candidates[i]).IsDestroyed) return candidates[i];
         return null;
     }
 
     /// <summary>A live list of every component of type T in the world, kept up to date as they come and go.</summary>
-    public IReadOnlyList<T> All<T>() where T : Component
+    public IReadOnlyList<T> All<T>() where T : Component => Tracked<T>();
+
+    // Components of a type (or interface), in creation order; kept up to date once asked for.
+    private List<T> Tracked<T>() where T : class
     {
         if (!_tracked.TryGetValue(typeof(T), out var list))
         {
@@ -128,7 +140,7 @@ public sealed class World
     internal void Register(Component component)
     {
         _components.Add(component);
-        if (component is Behaviour behaviour) _behaviours.Add(behaviour);
+        if (component is Behaviour behaviour) AddBehaviour(behaviour);
         foreach (var list in _tracked.Values) list.TryAdd(component);
         Physics.Register(component);
         if (component is Behaviour b && component.GameObject.ActiveInHierarchy)
@@ -209,7 +221,7 @@ public sealed class World
             if (active)
             {
                 if (!behaviour.HasAwoken) Wake(behaviour);
-                else if (behaviour.Enabled) Guard(Log, behaviour, "OnEnable", static b => b.OnEnable());
+                else if (behaviour.Enabled) BecameActiveAndEnabled(behaviour);
             }
             else
             {
@@ -225,29 +237,49 @@ public sealed class World
         if (behaviour.HasAwoken) return;
         behaviour.HasAwoken = true;
         Guard(Log, behaviour, "Awake", static b => b.Awake());
-        if (behaviour.IsActiveAndEnabled) Guard(Log, behaviour, "OnEnable", static b => b.OnEnable());
+        if (behaviour.IsActiveAndEnabled) BecameActiveAndEnabled(behaviour);
     }
 
+    /// <summary>A behaviour switched on (or woken switched on): it is told, and starts in the next start pass.</summary>
+    internal void BecameActiveAndEnabled(Behaviour behaviour)
+    {
+        if (!behaviour.HasStarted) _startQueue.Add(behaviour);
+        Guard(Log, behaviour, "OnEnable", static b => b.OnEnable());
+    }
+
+    private void AddBehaviour(Behaviour behaviour)
+    {
+        var steps = FrameSteps.Of(behaviour);
+        if ((steps & FrameSteps.Kind.Fixed) != 0) _fixedSteppers.Add(behaviour);
+        if ((steps & FrameSteps.Kind.Update) != 0) _updaters.Add(behaviour);
+        if ((steps & FrameSteps.Kind.Late) != 0) _lateUpdaters.Add(behaviour);
+    }
+
+    /// <summary>Starts, in creation order, the behaviours switched on since the last pass; those switched on
+    /// by a start wait for the next frame.</summary>
     internal void StartPending()
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        if (_startQueue.Count == 0) return;
+        _starting.AddRange(_startQueue);
+        _startQueue.Clear();
+        _starting.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        foreach (var behaviour in _starting)
         {
-            var behaviour = _behaviours[i];
             if (behaviour.HasStarted || !behaviour.IsActiveAndEnabled) continue;
             behaviour.HasStarted = true;
             Guard(Log, behaviour, "Start", static b => b.Start());
         }
+        _starting.Clear();
     }
 
-    internal void FixedUpdateAll() => ForEachStarted(static b => b.FixedUpdate(), "FixedUpdate");
+    internal void FixedUpdateAll() => ForEachStarted(_fixedSteppers, static b => b.FixedUpdate(), "FixedUpdate");
 
-    private void ForEachStarted(Action<Behaviour> step, string name)
+    private void ForEachStarted(List<Behaviour> behaviours, Action<Behaviour> step, string name)
     {
-        var count = _behaviours.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = behaviours[i];
             if (!behaviour.HasStarted || !behaviour.IsActiveAndEnabled) continue;
             try
             {
@@ -272,7 +304,9 @@ public sealed class World
         _pendingDestroy.Clear();
         _roots.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _fixedSteppers.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         foreach (var list in _tracked.Values) list.RemoveDestroyed();
         Physics.RemoveDestroyed();
         Scheduler.RemoveDestroyed();
@@ -284,10 +318,10 @@ public sealed class World
         void RemoveDestroyed();
     }
 
-    private sealed class TrackedList<T> : ITrackedList where T : Component
+    private sealed class TrackedList<T> : ITrackedList where T : class
     {
         public List<T> Items { get; } = new();
         public void TryAdd(Component component) { if (component is T match) Items.Add(match); }
-        public void RemoveDestroyed() => Items.RemoveAll(static c => c.IsDestroyed);
+        public void RemoveDestroyed() => Items.RemoveAll(static c => ((Component)(object)c).IsDestroyed);
     }
 }

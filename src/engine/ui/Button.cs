@@ -18,6 +18,8 @@ public sealed class Button : Widget
 
     public void OnClick(Action binding) => _onClick.Add(binding);
 
+    public int BindingCount => _onClick.Count;
+
     /// <summary>Runs the bindings as a click would.</summary>
     public void Click()
     {

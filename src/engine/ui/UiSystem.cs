@@ -129,6 +129,8 @@ public sealed class UiSystem
         {
             if (elements[i].Widget is not Button { Interactable: true, Shortcut: { } key } button) continue;
             if (_shortcutTaken[(int)key] || !input.WasPressed(key) || elements[i].Rect.IsEmpty) continue;
+            // A key presses only what the pointer could reach: a button under a panel stays asleep.
+            if (!ReferenceEquals(ControlAt(elements[i].Rect.Center, out _), button)) continue;
             _shortcutTaken[(int)key] = true;
             _shortcutClicks.Add(button);
         }

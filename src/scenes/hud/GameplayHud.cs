@@ -28,6 +28,21 @@ public sealed class GameplayHud
     public GameObject RatePanel { get; private set; } = null!;
     public GameObject[] Stars { get; private set; } = [];
     public GameObject Tutorial { get; private set; } = null!;
+    public Button Pause { get; private set; } = null!;
+    public Button CameraReset { get; private set; } = null!;
+    public Button ControlStyle { get; private set; } = null!;
+    public Button FourByFour { get; private set; } = null!;
+    public Image Health { get; private set; } = null!;
+    public Image Destination { get; private set; } = null!;
+    public Button Resume { get; private set; } = null!;
+    public Button[] RestartButtons { get; private set; } = [];
+    public Button[] HomeButtons { get; private set; } = [];
+    public Button Next { get; private set; } = null!;
+    public Button LevelList { get; private set; } = null!;
+    public Button RateUs { get; private set; } = null!;
+    public Button[] OtherGames { get; private set; } = [];
+    public Button[] StarButtons { get; private set; } = [];
+    public Button[] TutorialNext { get; private set; } = [];
     public GameObject TutorialRotate { get; private set; } = null!;
     public GameObject TutorialPinch { get; private set; } = null!;
 
@@ -50,6 +65,22 @@ public sealed class GameplayHud
         var cash = Panel(Root, "CashBox", At(0, 0, 16, 16, 200, 52), Palette.PanelDark);
         Icon(cash.GameObject, "Coin", At(0, 0.5f, 10, 0, 34, 34), "coin", Palette.Gold);
         Cash = Label(cash.GameObject, "TCashgameplay", At(0, 0.5f, 52, 0, 140, 44), "0", 28, TextAlignment.Left, bold: true, color: Palette.Gold);
+
+        var health = Panel(Root, "HealthBox", At(0, 0, 16, 78, 200, 34), Palette.PanelDark, 10).GameObject;
+        Icon(health, "Truck", At(0, 0.5f, 8, 0, 30, 26), "truck", Palette.Sand);
+        Panel(health, "Track", At(0, 0.5f, 46, 0, 144, 16), new Color(0, 0, 0, 0.5f), 6);
+        Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 144, 16), Color.Green, 6);
+        Health.FillMethod = FillMethod.Horizontal;
+
+        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10).GameObject;
+        Destination = Panel(destination, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
+        Destination.FillMethod = FillMethod.Horizontal;
+        Destination.FillAmount = 0f;
+
+        Pause = Button(Root, "Pause", At(1, 0, -16, 16, 64, 64), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
+        CameraReset = Button(Root, "ResetCamera", At(1, 0, -16, 92, 64, 64), "", Palette.PanelDark, icon: "camera");
+        ControlStyle = Button(Root, "ControlChange", At(1, 0, -16, 168, 64, 64), "", Palette.PanelDark, icon: "wheel");
+        FourByFour = Button(Root, "FourByFour", At(1, 0, -16, 244, 64, 64), "4x4", Palette.PanelDark, fontSize: 20);
     }
 
     private void BuildInstructionPanel()
@@ -95,10 +126,29 @@ public sealed class GameplayHud
         var card = CompletePanel.FindChild("Card")!;
         Icon(card, "RewardCoin", At(0.5f, 0, -90, 120, 44, 44), "coin", Palette.Gold);
         Reward = Label(card, "TCash", At(0.5f, 0, 30, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
-        NextButton = Button(card, "nextbutton", At(1, 1, -30, -30, 200, 60), "NEXT", Palette.Go).GameObject;
-        LevelListButton = Button(card, "lvlButton", At(1, 1, -30, -30, 200, 60), "LEVELS", Palette.Olive).GameObject;
+        Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.Go, shortcut: Key.Enter);
+        NextButton = Next.GameObject;
+        LevelList = Button(card, "lvlButton", At(1, 1, -30, -30, 180, 60), "LEVELS", Palette.Olive, shortcut: Key.Enter);
+        LevelListButton = LevelList.GameObject;
         LevelListButton.SetActive(false);
+
+        var pauseCard = PausePanel.FindChild("Card")!;
+        Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.Go, shortcut: Key.Escape);
+        RateUs = Button(pauseCard, "RateUs", At(0, 1, 30, -30, 160, 50), "RATE US", Palette.Olive, fontSize: 20);
+        OtherGames =
+        [
+            Button(pauseCard, "Bus", At(1, 1, -150, -30, 50, 50), "", Palette.Olive, icon: "truck"),
+            Button(pauseCard, "Truck", At(1, 1, -90, -30, 50, 50), "", Palette.Olive, icon: "truck"),
+            Button(pauseCard, "Car", At(1, 1, -30, -30, 50, 50), "", Palette.Olive, icon: "truck"),
+        ];
+        RestartButtons = [ResultButton(pauseCard, "Restart", 0), ResultButton(FailedPanel.FindChild("Card")!, "Restart", 0), ResultButton(card, "Restart", 0)];
+        HomeButtons = [ResultButton(pauseCard, "Home", 1), ResultButton(FailedPanel.FindChild("Card")!, "Home", 1), ResultButton(card, "Home", 1)];
     }
+
+    // Restart and Home sit side by side in the middle row of every result card.
+    private static Button ResultButton(GameObject card, string name, int slot) =>
+        Button(card, name, At(0.5f, 0.5f, slot == 0 ? -100 : 100, 50, 180, 60), name.ToUpperInvariant(),
+            slot == 0 ? Palette.Olive : Palette.Stop, icon: null, fontSize: 24);
 
     private GameObject ResultCard(string name, string title, Color titleColor)
     {
@@ -115,10 +165,11 @@ public sealed class GameplayHud
         var card = Panel(RatePanel, "Card", At(0.5f, 0.5f, 0, 0, 560, 260), Palette.PanelCard, 20).GameObject;
         Label(card, "Title", At(0.5f, 0, 0, 24, 520, 44), "ENJOYING THE GAME?", 32, bold: true, color: Palette.Sand);
         Stars = new GameObject[5];
+        StarButtons = new Button[5];
         for (var i = 0; i < Stars.Length; i++)
         {
             var x = (i - 2) * 90f;
-            Icon(card, $"StarSlot{i}", At(0.5f, 0.5f, x, 20, 72, 72), "star", new Color(0.3f, 0.3f, 0.3f));
+            StarButtons[i] = Button(card, $"Rate{i + 1}", At(0.5f, 0.5f, x, 20, 80, 80), "", Color.Clear, icon: "star");
             Stars[i] = Icon(card, $"star{i}", At(0.5f, 0.5f, x, 20, 72, 72), "star", Palette.Gold).GameObject;
             Stars[i].SetActive(false);
         }
@@ -135,9 +186,10 @@ public sealed class GameplayHud
 
     private GameObject Hint(string name, string caption)
     {
-        var page = Panel(Tutorial, name, At(0.5f, 1, 0, -150, 640, 80), Palette.PanelDark).GameObject;
+        var page = Panel(Tutorial, name, At(0.5f, 1, 0, -24, 640, 80), Palette.PanelDark).GameObject;
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
-        Label(page, "Caption", At(0, 0.5f, 76, 0, 548, 70), caption, 22, TextAlignment.Left);
+        Label(page, "Caption", At(0, 0.5f, 76, 0, 440, 70), caption, 22, TextAlignment.Left);
+        TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, fontSize: 20)];
         return page;
     }
 }

@@ -162,6 +162,20 @@ public class UiInputTests
     }
 
     [Fact]
+    public void A_shortcut_does_not_press_a_button_covered_by_a_panel()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var pause = UiFixture.Button(canvas, UiFixture.Box(100, 100, 80, 80));
+        pause.Shortcut = Key.Escape;
+        UiFixture.Node(canvas, UiFixture.Box(0, 0, 1280, 720)).AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f) });
+
+        ui.PressKey(Key.Escape);
+
+        Assert.Equal(0, pause.ClickCount);
+    }
+
+    [Fact]
     public void Dragging_a_slider_sets_its_value_along_its_width_and_stops_on_release()
     {
         var ui = new UiFixture();
