@@ -21,7 +21,7 @@ internal sealed class WalkerScene
         Truck.Transform.Position = new Vector3(0, 0, PathLength + 20f);
         Riders = [new GameObject("Rider 1", Truck), new GameObject("Rider 2", Truck)];
         foreach (var rider in Riders) rider.SetActive(false);
-        Riding = Truck.AddComponent(new PlayerScript { soldiers = Riders });
+        Riding = Truck.AddComponent(new PlayerScript { soldiers = Riders, fillBar = new GameObject("Destination gauge", Truck).AddComponent(new Image { FillAmount = 0f }) });
         Scene.World.Add(Truck);
 
         var end = new GameObject("Path end").AddComponent<Waypoint>();
