@@ -54,6 +54,15 @@ internal sealed class BayFixture
         return component;
     }
 
+    /// <summary>A mission stop of the kind named, on its own bay volume or on the carrier given (the truck).</summary>
+    public MissionStop Stop(string kind, GameObject? carrier = null) => kind switch
+    {
+        nameof(Player_controller) => carrier?.AddComponent<Player_controller>() ?? Bay<Player_controller>(),
+        nameof(Pointers) => carrier?.AddComponent<Pointers>() ?? Bay<Pointers>(),
+        nameof(Player_controllerFinal) => carrier?.AddComponent<Player_controllerFinal>() ?? Bay<Player_controllerFinal>(),
+        _ => throw new ArgumentException($"no stop called {kind}", nameof(kind)),
+    };
+
     public GameObject Sign(string name, bool active = false)
     {
         var sign = new GameObject(name);

@@ -44,5 +44,20 @@ public sealed class PlayerControllerFinalTests
         Assert.True(fixture.Body.IsKinematic);
     }
 
+    [Theory]
+    [InlineData("Player_controller")]
+    [InlineData("Pointers")]
+    [InlineData("Player_controllerFinal")]
+    public void Gamefaildelay_reports_a_failed_level(string stop)
+    {
+        var fixture = new BayFixture(levelNo: 0);
+        var level = fixture.LevelController();
+        Assert.True(fixture.Stop(stop).SendMessage("gamefaildelay"));
+        fixture.Host.RunSeconds(2.1);
+
+        Assert.True(level.Game_Failed_Panel!.ActiveSelf);
+        Assert.False(level.Game_Complete_Panel!.ActiveSelf);
+    }
+
     private static int Reports(BayFixture fixture) => fixture.Log.Lines.Count(l => l == Report);
 }

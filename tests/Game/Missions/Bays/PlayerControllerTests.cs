@@ -21,7 +21,8 @@ public sealed class PlayerControllerTests
         var riders = new[] { fixture.Soldier(new Vector3(-20f, 0f, 0f), new Vector3(-20f, 0f, 10f), name: "Rider") };
         riders[0].SetActive(false);
         var goNext = fixture.Sign("goNext");
-        ReleasingStop stop = pointers ? StopWith<Pointers>(fixture, riders, goNext) : StopWith<Player_controller>(fixture, riders, goNext);
+        var stop = fixture.Stop(pointers ? nameof(Pointers) : nameof(Player_controller));
+        Equip(stop, riders, goNext);
         fixture.Watch("riders", () => riders[0].ActiveSelf);
         fixture.Watch("goNext", () => goNext.ActiveSelf);
         fixture.Watch("held", () => fixture.Body.IsKinematic);
@@ -61,12 +62,7 @@ public sealed class PlayerControllerTests
     public void A_soldier_walking_into_an_intermediate_stop_is_removed_but_not_at_the_final_one(string stop, bool removed)
     {
         var fixture = new BayFixture(levelNo: 0);
-        _ = stop switch
-        {
-            "Player_controller" => (Behaviour)fixture.Bay<Player_controller>(),
-            "Pointers" => fixture.Bay<Pointers>(),
-            _ => fixture.Bay<Player_controllerFinal>(),
-        };
+        fixture.Stop(stop);
         // A bare walking figure: it has no walker component of its own that would vanish at any volume.
         var soldier = fixture.Soldier(new Vector3(8f, 0f, 0f), new Vector3(0f, 0f, 0f), walking: true, withWalker: false);
 
@@ -86,12 +82,7 @@ public sealed class PlayerControllerTests
     {
         var fixture = new BayFixture(levelNo: 0);
         var truck = fixture.Truck.GameObject;
-        _ = stop switch
-        {
-            "Player_controller" => (Behaviour)truck.AddComponent<Player_controller>(),
-            "Pointers" => truck.AddComponent<Pointers>(),
-            _ => truck.AddComponent<Player_controllerFinal>(),
-        };
+        fixture.Stop(stop, carrier: truck);
         // Only the hull meets him: the boarding volume would take him in before he touches it.
         truck.FindChild("Troop Carrier Volume")!.GetComponent<BoxCollider>()!.Enabled = false;
         var soldier = fixture.Soldier(new Vector3(6f, 0f, -14f), new Vector3(0f, 0f, -14f), walking: true, withWalker: false);
@@ -102,9 +93,8 @@ public sealed class PlayerControllerTests
         Assert.Equal(!removed, fixture.Log.Lines.Contains("soldiers"));
     }
 
-    private static T StopWith<T>(BayFixture fixture, GameObject[] soldiers, GameObject goNext) where T : ReleasingStop, new()
+    private static void Equip(MissionStop stop, GameObject[] soldiers, GameObject goNext)
     {
-        var stop = fixture.Bay<T>();
         switch (stop)
         {
             case Player_controller controller:
@@ -116,6 +106,5 @@ public sealed class PlayerControllerTests
                 pointers.goNext = goNext;
                 break;
         }
-        return stop;
     }
 }
