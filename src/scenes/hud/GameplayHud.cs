@@ -58,10 +58,10 @@ public sealed class GameplayHud
         hud.BuildLevelInfoPanel();
         hud.BuildInstructionPanel();
         hud.BuildSpeech();
+        hud.BuildTutorial();
         hud.BuildOverlays();
         hud.BuildResultPanels();
         hud.BuildRatePanel();
-        hud.BuildTutorial();
         return hud;
     }
 
@@ -77,10 +77,11 @@ public sealed class GameplayHud
         Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 144, 16), Color.Green, 6);
         Health.FillMethod = FillMethod.Horizontal;
 
-        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10).GameObject;
-        Destination = Panel(destination, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
+        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10);
+        Destination = Panel(destination.GameObject, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
         Destination.FillMethod = FillMethod.Horizontal;
         Destination.FillAmount = 0f;
+        destination.GameObject.AddComponent(new ShownWhileFilling { Box = destination, Gauge = Destination });
 
         Pause = Button(Root, "Pause", At(1, 0, -16, 16, 64, 64), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
         CameraReset = Button(Root, "ResetCamera", At(1, 0, -16, 92, 64, 64), "", Palette.PanelDark, icon: "camera");
@@ -145,8 +146,8 @@ public sealed class GameplayHud
         FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.Stop);
         CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.Go);
         var card = CompletePanel.FindChild("Card")!;
-        Icon(card, "RewardCoin", At(0.5f, 0, -90, 120, 44, 44), "coin", Palette.Gold);
-        Reward = Label(card, "TCash", At(0.5f, 0, 30, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
+        Icon(card, "RewardCoin", At(0.5f, 0, -70, 123, 44, 44), "coin", Palette.Gold);
+        Reward = Label(card, "TCash", At(0.5f, 0, 60, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
         Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.Go, shortcut: Key.Enter);
         NextButton = Next.GameObject;
         LevelList = Button(card, "lvlButton", At(1, 1, -30, -30, 180, 60), "LEVELS", Palette.Olive, shortcut: Key.Enter);

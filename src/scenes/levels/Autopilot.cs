@@ -1,15 +1,14 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Scenes;
 
-namespace ConvoyDuty.Tests.Drive;
+namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// Drives the active truck along a route through the player's own controls (the gamepad's stick, triggers
 /// and handbrake button), slowing for stops and waiting wherever the level holds the truck.
 /// </summary>
-internal sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
+public sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
 {
     private const float CruiseKmh = 45f;
     private const float FullLockDegrees = 25f;
