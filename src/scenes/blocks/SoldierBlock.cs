@@ -32,6 +32,25 @@ public static class SoldierBlock
         return soldier.AddComponent(new armymen { anim = soldier.GetComponent<Animator>(), wm = follower });
     }
 
+    /// <summary>A person ("Human") walking to and fro along the given points: hitting one fails the level.</summary>
+    public static GameObject Person(GameObject parent, SceneMaterials materials, string name, IReadOnlyList<Vector2> path, int shirt = 0)
+    {
+        var person = Figure(parent, materials, PersonStyle.Civilian, name, path[0], shirt);
+        var route = new GameObject(name + " Path", parent);
+        var waypoints = new Waypoint[path.Count * 2 - 2];
+        for (var i = 0; i < waypoints.Length; i++)
+        {
+            // Out along the points and back again, for ever.
+            var at = path[i < path.Count ? i : waypoints.Length - i];
+            var point = new GameObject($"Waypoint {i}", route);
+            point.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
+            waypoints[i] = point.AddComponent<Waypoint>();
+        }
+        person.AddComponent(new WaypointFollower { Waypoints = waypoints, MovementSpeed = 1.2f, Loop = true, CurrentWaypoint = 1 });
+        person.GetComponent<Animator>()!.SetBool(WalkCycle.WalkFlag, true);
+        return person;
+    }
+
     /// <summary>A figure with a kinematic body and a solid box, standing at (x, z).</summary>
     public static GameObject Figure(GameObject parent, SceneMaterials materials, PersonStyle style, string name, Vector2 at,
         int shirt = 0)

@@ -83,6 +83,75 @@ public static class Stations
         return checkpoint;
     }
 
+    /// <summary>
+    /// A base camp's bay: once the truck has parked in it, the camp's soldiers (on the levels that send them)
+    /// walk to it. It is wider than the truck, so a soldier reaches the bay before the truck itself.
+    /// </summary>
+    public static MyParking CampBay(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    {
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        var volume = StationVolume.Build(group, "ParkingPoint", x, z, new Vector3(4.6f, 3f, 9.4f));
+        return volume.AddComponent(new MyParking { soldiers = soldiers, goNext = GoSign(group, materials, x, z + 14f) });
+    }
+
+    /// <summary>A fuel point beside a pump: the truck standing in it fills the HUD's fuel gauge.</summary>
+    public static FirstPoint FuelPoint(GameObject group, LevelContext level, float x, float z)
+    {
+        var materials = level.Materials;
+        Place.At(group, FuelProps.Canopy(materials), x + 4.5f, z, 90f);
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        var fuelling = new GameObject("F_base", group);
+        Place.At(group, fuelling, x, z);
+        Place.At(fuelling, RoadPieces.CheckpointMarker(materials), 0f, 0f, 0f, 0.6f);
+        var volume = StationVolume.Build(group, "Fuel point", x, z, BaySize);
+        return volume.AddComponent(new FirstPoint
+        {
+            fuelBar = level.Hud.Fuel,
+            F_base = fuelling,
+            goNext = GoSign(group, materials, x, z + 14f),
+        });
+    }
+
+    /// <summary>The final destination: standing inside both volumes fills the destination gauge.</summary>
+    public static void FinalDestination(GameObject group, SceneMaterials materials, float x, float z)
+    {
+        Place.At(group, RoadPieces.CheckpointMarker(materials), x, z);
+        StationVolume.Build(group, "Destination area", x, z, new Vector3(8f, 3f, 14f)).Tag = "FinalDestination";
+        StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
+    }
+
+    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next.</summary>
+    public static CheckpointController Checkpoints(GameObject group, SceneMaterials materials, IReadOnlyList<Vector2> points)
+    {
+        var chain = new Checkpoint[points.Count];
+        for (var i = 0; i < points.Count; i++)
+        {
+            var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f));
+            Place.At(volume, RoadPieces.CheckpointMarker(materials), 0f, 0f);
+            chain[i] = volume.AddComponent<Checkpoint>();
+        }
+        var controller = new GameObject("Checkpoints", group);
+        return controller.AddComponent(new CheckpointController { CheckpointsList = chain });
+    }
+
+    /// <summary>A stretch of road where the truck may drive no faster than a crawl; its chevrons scroll.</summary>
+    public static Example SlowZone(GameObject group, SceneMaterials materials, float x, float z, float length)
+    {
+        Place.At(group, RoadPieces.SlowZone(materials, length), x, z);
+        var volume = StationVolume.Build(group, "Slow zone", x, z, new Vector3(7f, 3f, length));
+        var zone = volume.AddComponent(new Example { mymat = materials.SlowZone });
+        return zone;
+    }
+
+    /// <summary>A warning that appears by the road when the truck passes <paramref name="z"/>.</summary>
+    public static plsnetrigger Sign(GameObject group, SceneMaterials materials, float x, float z, GameObject sign)
+    {
+        sign.Transform.SetParent(group.Transform);
+        sign.SetActive(false);
+        var volume = StationVolume.Build(group, "Sign trigger", x, z, new Vector3(7f, 3f, 2f));
+        return volume.AddComponent(new plsnetrigger { myobj = sign });
+    }
+
     private static Transform Mark(GameObject group, string name, float x, float z)
     {
         var mark = new GameObject(name, group);

@@ -34,6 +34,7 @@ public sealed class GameplayHud
     public Button FourByFour { get; private set; } = null!;
     public Image Health { get; private set; } = null!;
     public Image Destination { get; private set; } = null!;
+    public Image Fuel { get; private set; } = null!;
     public Button Resume { get; private set; } = null!;
     public Button[] RestartButtons { get; private set; } = [];
     public Button[] HomeButtons { get; private set; } = [];
@@ -82,6 +83,13 @@ public sealed class GameplayHud
         Destination.FillMethod = FillMethod.Horizontal;
         Destination.FillAmount = 0f;
         destination.GameObject.AddComponent(new ShownWhileFilling { Box = destination, Gauge = Destination });
+
+        var fuel = Panel(Root, "FuelBox", At(0, 0, 16, 120, 200, 34), Palette.PanelDark, 10);
+        Icon(fuel.GameObject, "Pump", At(0, 0.5f, 8, 0, 26, 26), "fuel", Palette.Sand);
+        Fuel = Panel(fuel.GameObject, "fuelBar", At(0, 0.5f, 46, 0, 144, 16), new Color(1f, 0.6f, 0.1f), 6);
+        Fuel.FillMethod = FillMethod.Horizontal;
+        Fuel.FillAmount = 0f;
+        fuel.GameObject.AddComponent(new ShownWhileFilling { Box = fuel, Gauge = Fuel });
 
         Pause = Button(Root, "Pause", At(1, 0, -16, 16, 64, 64), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
         CameraReset = Button(Root, "ResetCamera", At(1, 0, -16, 92, 64, 64), "", Palette.PanelDark, icon: "camera");

@@ -2,17 +2,24 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Keeps a gauge's box out of sight while the gauge is empty, so an idle gauge does not clutter the screen.</summary>
+/// <summary>Keeps a gauge's box, and everything in it, out of sight while the gauge is empty.</summary>
 public sealed class ShownWhileFilling : Behaviour
 {
+    private readonly List<Widget> _parts = new();
+
     public Image? Box;
     public Image? Gauge;
 
+    protected override void Start()
+    {
+        if (Box is not null) Box.GameObject.GetComponentsInChildren(_parts);
+    }
+
     protected override void Update()
     {
-        if (Box is null || Gauge is null) return;
+        if (Gauge is null) return;
         var filling = Gauge.FillAmount > 0f;
-        if (Box.Enabled != filling) Box.Enabled = filling;
-        if (Gauge.Enabled != filling) Gauge.Enabled = filling;
+        foreach (var part in _parts)
+            if (part.Enabled != filling) part.Enabled = filling;
     }
 }
