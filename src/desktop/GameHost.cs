@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes;
 using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;
@@ -39,6 +40,7 @@ internal sealed class GameHost : IDisposable
         using var scene = new SceneRenderer(world, _log);
         var ui = new UiRenderer(world, fonts, _log);
         var input = new InputMapper(_log, _device);
+        var demo = _options.Drive ? new DemoDriver(world) : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -53,6 +55,7 @@ internal sealed class GameHost : IDisposable
             var height = Math.Max(1, Raylib.GetScreenHeight());
             _device.SetScreenSize(width, height);
             input.Map(world, frameSeconds);
+            demo?.Drive();
             world.Step(frameSeconds);
             (world.Audio as RaylibAudioOutput)?.Update();
 

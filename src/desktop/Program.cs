@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Desktop;
@@ -14,8 +15,19 @@ public static class Program
         if (!host.IsOpen) return 1;
         var world = CreateWorld(log, device);
         GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameBuild.FirstScene);
+        if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
+        else world.Scenes.LoadScene(GameBuild.FirstScene);
         return host.Run(world).ExitCode;
+    }
+
+    // What the menu stores when it starts a level.
+    private static void StartIn(World world, int mission, int level)
+    {
+        world.Settings.SetInt(StoredKeys.Current_M, mission);
+        world.Settings.SetInt(StoredKeys.Current_L, level);
+        world.Settings.SetInt(StoredKeys.Levels, level);
+        Main_Menu_Controller.levelNo = level;
+        world.Scenes.LoadScene(GameplayScene.Name);
     }
 
     internal static World CreateWorld(ILog log, IDevice device) => new(new WorldServices

@@ -17,13 +17,8 @@ public static class GameplayScene
         context.Report(0.2f);
         roots.Add(Valley.Build(materials));
         context.Report(0.5f);
-        var levels = LevelGroups.Build((index, group) => LevelScenery.Furnish(index, group, materials));
-        roots.Add(levels.Root);
-        context.Report(0.8f);
-
         var first = Truck("Troop Carrier", materials);
         var second = Truck("Troop Carrier 2", materials);
-        second.Transform.Position = levels.Starts[0].Transform.Position;
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
 
@@ -33,9 +28,19 @@ public static class GameplayScene
         roots.Add(controls.Canvas.GameObject);
         var hud = GameplayHud.Build();
         roots.Add(hud.Root);
+        Crew(first, camera, hud);
+        Crew(second, camera, hud);
 
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
+        var level = new LevelContext(materials, hud, first, second, controller);
+        var levels = LevelGroups.Build((index, group) =>
+        {
+            if (!ValleyLevels.TryFurnish(index, group, level)) LevelScenery.Furnish(index, group, materials);
+        });
+        roots.Add(levels.Root);
+        second.Transform.Position = levels.Starts[0].Transform.Position;
+        context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
         roots.Add(controllerObject);
@@ -73,6 +78,7 @@ public static class GameplayScene
         var truck = TruckBlock.Build(name);
         var model = TruckModel.Build(materials, name + " Model");
         model.Root.Transform.SetParent(truck.Transform);
+        truck.GameObject.AddComponent(new PlayerScript { soldiers = model.Riders, duration = 0.12f });
         truck.WheelFL = model.Wheels[0].Transform;
         truck.WheelFR = model.Wheels[1].Transform;
         truck.WheelRL = model.Wheels[2].Transform;
@@ -80,6 +86,16 @@ public static class GameplayScene
         truck.BrakeFlare = model.BrakeLamps[0].GetComponent<LensFlare>();
         truck.GameObject.SetActive(false);
         return truck;
+    }
+
+    /// <summary>The truck's crash handling reports to the HUD's gauges and stops the chase camera.</summary>
+    private static void Crew(TruckController truck, VehicleCamera camera, GameplayHud hud)
+    {
+        var crash = truck.GameObject.GetComponent<PlayerScript>()!;
+        crash.HeathImage = hud.Health;
+        crash.fillBar = hud.Destination;
+        crash.endcamera = camera;
+        crash.hitSound = truck.GameObject.AddComponent(new AudioSource { Clip = SoundClips.Shared.Blast });
     }
 
     private static void Wire(Game_Controller c, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,

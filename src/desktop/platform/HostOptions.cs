@@ -18,12 +18,20 @@ internal sealed class HostOptions
     /// <summary>Stop after this many seconds of real time (benchmarks); 0 runs until the window closes.</summary>
     public double RunSeconds { get; init; }
 
-    /// <summary>Reads --screenshot PATH, --after SECONDS and --size WxH; anything else is logged and ignored.</summary>
+    /// <summary>Start straight in this level (mission, level number), as the menu would, for demonstrations.</summary>
+    public (int Mission, int Level)? Level { get; init; }
+
+    /// <summary>Let the autopilot play the level by its route.</summary>
+    public bool Drive { get; init; }
+
+    /// <summary>Reads --screenshot PATH, --after SECONDS, --size WxH, --level M:L and --drive; anything else is logged and ignored.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, ILog log)
     {
         string? screenshot = null;
         var after = 2.0;
         int width = 1280, height = 720;
+        (int, int)? level = null;
+        var drive = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -40,12 +48,33 @@ internal sealed class HostOptions
                 case "--size" when value is not null && TryParseSize(value, out width, out height):
                     i++;
                     break;
+                case "--level" when value is not null && TryParseLevel(value, out var chosen):
+                    level = chosen;
+                    i++;
+                    break;
+                case "--drive":
+                    drive = true;
+                    break;
                 default:
                     log.Error($"ignored command-line argument \"{args[i]}\"");
                     break;
             }
         }
-        return new HostOptions { ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height };
+        return new HostOptions
+        {
+            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, Level = level, Drive = drive,
+        };
+    }
+
+    // "M:L", mission and level number, each a small whole number.
+    private static bool TryParseLevel(string text, out (int Mission, int Level) level)
+    {
+        level = default;
+        var parts = text.Split(':');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var mission) || !int.TryParse(parts[1], out var number)) return false;
+        if (mission is < 0 or > 5 || number is < 0 or > 14) return false;
+        level = (mission, number);
+        return true;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

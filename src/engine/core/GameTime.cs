@@ -5,6 +5,7 @@ public sealed class GameTime
 {
     private const float SmoothingFactor = 0.2f;
     private bool _hasSmoothed;
+    private float _smoothedUnscaled;
     private float _timeScale = 1f;
 
     /// <summary>0 stops game time, and with it physics, scheduled operations and timed sequences.</summary>
@@ -37,15 +38,17 @@ public sealed class GameTime
         unscaledSeconds = MathF.Min(unscaledSeconds, MaxFrameDuration);
         UnscaledDeltaTime = unscaledSeconds;
         DeltaTime = unscaledSeconds * _timeScale;
+        // Smooth the real frame length and scale it afterwards, so a pause stops smoothed motion at once.
         if (!_hasSmoothed)
         {
-            SmoothDeltaTime = DeltaTime;
+            _smoothedUnscaled = unscaledSeconds;
             _hasSmoothed = true;
         }
         else
         {
-            SmoothDeltaTime += (DeltaTime - SmoothDeltaTime) * SmoothingFactor;
+            _smoothedUnscaled += (unscaledSeconds - _smoothedUnscaled) * SmoothingFactor;
         }
+        SmoothDeltaTime = _smoothedUnscaled * _timeScale;
         TimeSinceStart += DeltaTime;
         UnscaledTimeSinceStart += unscaledSeconds;
         FrameCount++;

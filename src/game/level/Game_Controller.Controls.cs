@@ -81,10 +81,14 @@ public sealed partial class Game_Controller
         CameraLens()!.FieldOfView = DefaultFieldOfView;
     }
 
-    /// <summary>Shows the soldiers riding on the first truck.</summary>
+    /// <summary>Shows the soldiers riding on the truck. On the levels driven with the second truck the first
+    /// one is out of play, so the riders appear on the truck being driven.</summary>
     public void calltoplayer()
     {
-        foreach (var rider in Player!.GameObject.GetComponent<PlayerScript>()!.soldiers) rider.SetActive(true);
+        var driven = !Player!.GameObject.ActiveInHierarchy && IsLive(Playersecond) && Playersecond!.GameObject.ActiveInHierarchy
+            ? Playersecond
+            : Player;
+        foreach (var rider in driven.GameObject.GetComponent<PlayerScript>()!.soldiers) rider.SetActive(true);
     }
 
     public void Rate_Us() => World.Device.OpenUrl(OutsideAddresses.AppDetails(World.Device.AppIdentifier));

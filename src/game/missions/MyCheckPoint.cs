@@ -12,4 +12,13 @@ public sealed class MyCheckPoint : Behaviour
     public GameObject? contact1;
     public Text? cText;
     public Text? c1Text;
+
+    // Every arrival of the truck holds it again; the gate conversation switches this object off when it is done.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != "Player") return;
+        other.AttachedBody!.IsKinematic = true;
+        soldier!.GetComponent<Animator>()!.SetBool("Walk", true);
+        soldier.GetComponent<MoveSoldier>()!.Enabled = true;
+    }
 }

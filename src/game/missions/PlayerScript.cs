@@ -1,3 +1,4 @@
+using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
@@ -6,6 +7,16 @@ namespace ConvoyDuty.Game;
 /// <summary>The truck's crash handling and health gauge, and the final-destination gauge.</summary>
 public sealed class PlayerScript : Behaviour
 {
+    /// <summary>Bits 1, 4, 6, 9, 11 and 13: the levels that start with soldiers riding on the truck.</summary>
+    private const int RiderLevels = 0x2A52;
+
+    private const float HitCost = 0.35f;
+    private const float GreenAbove = 0.65f;
+    private const float YellowAbove = 0.3f;
+    private const float RevSpeed = 3f;
+
+    private static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f, 1f);
+
     public AudioSource? hitSound;
     public float duration;
     public VehicleCamera? endcamera;
@@ -20,4 +31,185 @@ public sealed class PlayerScript : Behaviour
     public bool f2;
     public bool isReached;
     public Image? fillBar;
+
+    private Rigidbody? _body;
+
+    protected override void Start()
+    {
+        once = true;
+        if (StartsWithRiders(Main_Menu_Controller.levelNo))
+            foreach (var rider in soldiers) rider.SetActive(true);
+        isReached = true;
+        f1 = false;
+        f2 = false;
+        GP = World.FindFirst<Game_Controller>();
+
+        _body = GameObject.GetComponent<Rigidbody>();
+        if (_body is null) Log.Error($"PlayerScript on \"{GameObject.Name}\" has no Rigidbody: the truck cannot be frozen");
+        if (fillBar is null) Log.Error($"PlayerScript on \"{GameObject.Name}\" has no fillBar: the final destination cannot complete the level");
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var volume = other.GameObject;
+        if (volume.Tag == "FinalDestination")
+        {
+            Log.Info(volume.Name);
+            f1 = true;
+        }
+        else if (volume.Tag == "Final")
+        {
+            Log.Info(volume.Name);
+            f2 = true;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var tag = other.GameObject.Tag;
+        if (tag == "FinalDestination") f1 = false;
+        else if (tag == "Final") f2 = false;
+        else return;
+        fillBar!.FillAmount = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (fillBar is null) return;
+        if (f1 && f2)
+        {
+            fillBar.FillAmount += Time.SmoothDeltaTime * 0.5f;
+            if (_body is not null) _body.IsKinematic = true;
+        }
+        if (fillBar.FillAmount >= 1f && isReached)
+        {
+            isReached = false;
+            f1 = false;
+            f2 = false;
+            var level = Game_Controller.Instance!;
+            level.Game_Complete();
+            level.Game_Complete_Panel!.SetActive(true);
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => StartSequence(Crash(collision.GameObject));
+
+    public void brakeon()
+    {
+    }
+
+    public void brakeoff()
+    {
+    }
+
+    private void gamefail() => Game_Controller.Instance!.Game_Failed();
+
+    private void delayon() => _body!.Drag = 1f;
+
+    private void delayoff() => _body!.Drag = 0f;
+
+    private void smalldelay()
+    {
+    }
+
+    private void sdelay() => CancelInvoke(nameof(sdelay));
+
+    private static bool StartsWithRiders(int levelNo) => levelNo is >= 0 and <= 13 && ((RiderLevels >> levelNo) & 1) != 0;
+
+    /// <summary>What one collision does; several of them may be under way at once, each with its own obstacle.</summary>
+    private IEnumerator Crash(GameObject other)
+    {
+        if (other.Tag == "obstacles")
+        {
+            yield return Wait.ForSeconds(0.1f);
+            World.Device.Vibrate();
+            var health = LoseHealth();
+            if (health == 0f)
+            {
+                Game_Controller.Instance!.Game_Failed();
+                var flash = FlashMaterialOf(other);
+                yield return Wait.ForSeconds(duration);
+                hitSound!.Play();
+                for (var turn = 0; turn < 6; turn++)
+                {
+                    if (flash is not null) flash.Color = turn % 2 == 0 ? Color.Red : Color.White;
+                    yield return Wait.ForSeconds(duration);
+                }
+            }
+
+            var animator = other.GetComponentInParent<Animator>();
+            if (animator is not null)
+            {
+                StartRev(animator, other);
+                yield return Wait.ForSeconds(0.1f);
+                animator.Enabled = true;
+                yield return Wait.ForSeconds(1.7f);
+                animator.Enabled = false;
+            }
+
+            if (other.Tag == "obstacles")
+            {
+                if (animator is not null) StartRev(animator, other);
+                yield return Wait.ForSeconds(0.1f);
+                if (animator is not null) animator.Enabled = true;
+                yield return Wait.ForSeconds(1.7f);
+                if (animator is not null) animator.Enabled = false;
+            }
+        }
+
+        if (other.Tag == "Human")
+        {
+            FailAfterCrash();
+        }
+        else if (other.Tag == "Fail" && once)
+        {
+            once = false;
+            FailAfterCrash();
+        }
+    }
+
+    /// <summary>One hit off the gauge, worked in single precision: the colour bands depend on its rounding.</summary>
+    private float LoseHealth()
+    {
+        var gauge = HeathImage!;
+        gauge.FillAmount -= HitCost;
+        var health = gauge.FillAmount;
+        gauge.Color = health > GreenAbove ? Color.Green : health > YellowAbove ? Yellow : Color.Red;
+        return health;
+    }
+
+    private static void StartRev(Animator animator, GameObject obstacle)
+    {
+        animator.SetBool("Rev", true);
+        animator.Speed = RevSpeed;
+        var collider = obstacle.GetComponent<BoxCollider>();
+        if (collider is not null) collider.Enabled = false;
+    }
+
+    /// <summary>
+    /// The obstacle's material, made its own first: obstacles share materials, and the flash must not colour
+    /// every other obstacle drawn with the same one.
+    /// </summary>
+    private static Material? FlashMaterialOf(GameObject obstacle)
+    {
+        var renderer = obstacle.GetComponentInChildren<MeshRenderer>();
+        if (renderer?.Material is not { } shared) return null;
+        var own = new Material(shared.Name)
+        {
+            Color = shared.Color,
+            MainTexture = shared.MainTexture,
+            TextureScale = shared.TextureScale,
+            Unlit = shared.Unlit,
+            MainTextureOffset = shared.MainTextureOffset,
+        };
+        renderer.Material = own;
+        return own;
+    }
+
+    private void FailAfterCrash()
+    {
+        endcamera!.StopFollowing();
+        hitSound!.Play();
+        Invoke(nameof(gamefail), 2f);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Game;
@@ -9,4 +10,20 @@ public sealed class MoveSoldier : Behaviour
     public Transform? first;
     public Transform? second;
     public float speed;
+
+    protected override void Start()
+    {
+        target = first;
+        if (first is null) Log.Error($"MoveSoldier on \"{GameObject.Name}\" has no first point; it stands still");
+    }
+
+    protected override void Update()
+    {
+        if (target is null) return;
+        // The smoothed frame time keeps the pace even when single frames stutter.
+        var step = speed * Time.SmoothDeltaTime;
+        var goal = target.Position;
+        Transform.Position = Transform.MoveTowards(Transform.Position, goal, step);
+        Transform.LookAt(goal, Vector3.UnitY);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 
@@ -13,5 +14,39 @@ public sealed class armymen : Behaviour
 
     public void walkk()
     {
+        SoldierRig.Required(wm, nameof(wm), this).Enabled = true;
+        SoldierRig.Required(anim, nameof(anim), this).SetTrigger(WalkCycle.WalkTrigger);
+    }
+
+    /// <summary>Reached by name, as a waypoint's message.</summary>
+    public void delay()
+    {
+        ps = GameObject.GetComponent<PlayerScript>();
+        gc = GameObject.GetComponent<Game_Controller>();
+    }
+
+    /// <summary>Reached by name, as a waypoint's message: shows the riders on the next frame of game time.</summary>
+    public IEnumerator call()
+    {
+        yield return Wait.ForSeconds(0.001f);
+        foreach (var rider in SoldierRig.Required(ps, nameof(ps), this).soldiers) rider.SetActive(true);
+    }
+
+    /// <summary>Names of the truck and of its bays, as the scenes spell them.</summary>
+    public static bool IsTruck(GameObject other) =>
+        string.Equals(other.Tag, "Player", StringComparison.Ordinal)
+        || other.Name.Contains("Troop Carrier", StringComparison.Ordinal)
+        || other.Name.Contains("ParkingPoint", StringComparison.Ordinal);
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (IsTruck(collision.GameObject)) GameObject.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // Any volume ends the walk; only the truck's puts the riders on board.
+        GameObject.SetActive(false);
+        if (IsTruck(other.GameObject)) SoldierRig.Required(gc, nameof(gc), this).calltoplayer();
     }
 }

@@ -34,6 +34,7 @@ public sealed class GameplayHud
     public Button FourByFour { get; private set; } = null!;
     public Image Health { get; private set; } = null!;
     public Image Destination { get; private set; } = null!;
+    public Image Fuel { get; private set; } = null!;
     public Button Resume { get; private set; } = null!;
     public Button[] RestartButtons { get; private set; } = [];
     public Button[] HomeButtons { get; private set; } = [];
@@ -43,6 +44,10 @@ public sealed class GameplayHud
     public Button[] OtherGames { get; private set; } = [];
     public Button[] StarButtons { get; private set; } = [];
     public Button[] TutorialNext { get; private set; } = [];
+    public GameObject GuardSpeech { get; private set; } = null!;
+    public Text GuardLine { get; private set; } = null!;
+    public GameObject DriverSpeech { get; private set; } = null!;
+    public Text DriverLine { get; private set; } = null!;
     public GameObject TutorialRotate { get; private set; } = null!;
     public GameObject TutorialPinch { get; private set; } = null!;
 
@@ -53,10 +58,11 @@ public sealed class GameplayHud
         // The instruction strip stays readable above the dimmed briefing card.
         hud.BuildLevelInfoPanel();
         hud.BuildInstructionPanel();
+        hud.BuildSpeech();
+        hud.BuildTutorial();
         hud.BuildOverlays();
         hud.BuildResultPanels();
         hud.BuildRatePanel();
-        hud.BuildTutorial();
         return hud;
     }
 
@@ -72,10 +78,18 @@ public sealed class GameplayHud
         Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 144, 16), Color.Green, 6);
         Health.FillMethod = FillMethod.Horizontal;
 
-        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10).GameObject;
-        Destination = Panel(destination, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
+        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10);
+        Destination = Panel(destination.GameObject, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
         Destination.FillMethod = FillMethod.Horizontal;
         Destination.FillAmount = 0f;
+        destination.GameObject.AddComponent(new ShownWhileFilling { Box = destination, Gauge = Destination });
+
+        var fuel = Panel(Root, "FuelBox", At(0, 0, 16, 120, 200, 34), Palette.PanelDark, 10);
+        Icon(fuel.GameObject, "Pump", At(0, 0.5f, 8, 0, 26, 26), "fuel", Palette.Sand);
+        Fuel = Panel(fuel.GameObject, "fuelBar", At(0, 0.5f, 46, 0, 144, 16), new Color(1f, 0.6f, 0.1f), 6);
+        Fuel.FillMethod = FillMethod.Horizontal;
+        Fuel.FillAmount = 0f;
+        fuel.GameObject.AddComponent(new ShownWhileFilling { Box = fuel, Gauge = Fuel });
 
         Pause = Button(Root, "Pause", At(1, 0, -16, 16, 64, 64), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
         CameraReset = Button(Root, "ResetCamera", At(1, 0, -16, 92, 64, 64), "", Palette.PanelDark, icon: "camera");
@@ -104,6 +118,22 @@ public sealed class GameplayHud
         InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
     }
 
+    // The gate talk: the guard speaks from the left, the driver answers from the right.
+    private void BuildSpeech()
+    {
+        (GuardSpeech, GuardLine) = Speech("contact", "GUARD", 0.3f, Palette.Sand);
+        (DriverSpeech, DriverLine) = Speech("contact1", "DRIVER", 0.7f, Palette.Gold);
+    }
+
+    private (GameObject Panel, Text Line) Speech(string name, string who, float across, Color accent)
+    {
+        var panel = Panel(Root, name, At(across, 0.5f, 0, -120, 380, 110), Palette.PanelCard, 18).GameObject;
+        Label(panel, "Who", At(0, 0, 18, 10, 200, 28), who, 20, TextAlignment.Left, bold: true, color: accent);
+        var line = Label(panel, "Line", At(0, 0, 18, 40, 344, 60), "", 24, TextAlignment.Left);
+        panel.SetActive(false);
+        return (panel, line);
+    }
+
     private void BuildOverlays()
     {
         WaitingOverlay = Overlay("adLoading", "Please wait...");
@@ -124,8 +154,8 @@ public sealed class GameplayHud
         FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.Stop);
         CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.Go);
         var card = CompletePanel.FindChild("Card")!;
-        Icon(card, "RewardCoin", At(0.5f, 0, -90, 120, 44, 44), "coin", Palette.Gold);
-        Reward = Label(card, "TCash", At(0.5f, 0, 30, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
+        Icon(card, "RewardCoin", At(0.5f, 0, -70, 123, 44, 44), "coin", Palette.Gold);
+        Reward = Label(card, "TCash", At(0.5f, 0, 60, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
         Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.Go, shortcut: Key.Enter);
         NextButton = Next.GameObject;
         LevelList = Button(card, "lvlButton", At(1, 1, -30, -30, 180, 60), "LEVELS", Palette.Olive, shortcut: Key.Enter);

@@ -32,12 +32,13 @@ public static class LevelScenery
             Place.At(group, CampProps.GuardPost(materials), 8f, 14f, -90f);
         }
         Place.At(group, RoadPieces.ParkingBay(materials), 0f, 120f);
-        Place.At(group, ObstacleModels.Barrel(materials), 2.5f, -20f);
-        Place.At(group, ObstacleModels.TrafficCone(materials), -2.8f, 40f);
-        Place.At(group, ObstacleModels.TrafficCone(materials), 2.8f, 60f);
+        Place.At(group, ObstacleBlock.Build(materials, ObstacleBlock.Kind.Barrel, rocks: true), 3.2f, -20f);
+        Place.At(group, ObstacleBlock.Build(materials, ObstacleBlock.Kind.Cone), -3.4f, 40f);
+        Place.At(group, ObstacleBlock.Build(materials, ObstacleBlock.Kind.Cone), 3.4f, 60f);
     }
 
-    private static void Camp(GameObject group, SceneMaterials materials, float x, float z, float side)
+    /// <summary>Tents, a flag, sandbags and crates around (x, z), the tents on the side away from the road.</summary>
+    public static void Camp(GameObject group, SceneMaterials materials, float x, float z, float side)
     {
         var camp = new GameObject("Base camp", group);
         Place.At(group, camp, x, z);

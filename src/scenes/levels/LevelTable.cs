@@ -11,8 +11,8 @@ public static class LevelTable
 {
     public static readonly IReadOnlyList<LevelEntry> Entries =
     [
-        new(new Vector2(0, -150), 0, 150, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
-        new(new Vector2(0, -150), 0, 150, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
+        new(new Vector2(0, -150), 0, 80, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
+        new(new Vector2(0, -150), 0, 60, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
         new(new Vector2(0, -150), 0, 150, "Stop at the fuel point until the tank is full, then park at the base camp."),
         new(new Vector2(0, -150), 0, 180, "Pick up the soldiers at the base camp, show your papers at the gate and reach the destination."),
         new(new Vector2(0, -150), 0, 150, "Bring the soldiers on board to the base camp and park the truck."),

@@ -118,4 +118,20 @@ public sealed class ControlsTests
 
         Assert.Equal([OutsideAddresses.AppDetails(identifier)], f.Device.OpenedAddresses);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(6, true)]
+    public void Riders_appear_on_the_truck_being_driven(int levelNo, bool secondTruck)
+    {
+        var f = new GameplayFixture(levelNo);
+        var driven = secondTruck ? f.Controller.Playersecond! : f.Controller.Player!;
+        var other = secondTruck ? f.Controller.Player! : f.Controller.Playersecond!;
+        foreach (var rider in driven.GameObject.GetComponent<PlayerScript>()!.soldiers) rider.SetActive(false);
+
+        f.Controller.calltoplayer();
+
+        Assert.All(driven.GameObject.GetComponent<PlayerScript>()!.soldiers, r => Assert.True(r.ActiveInHierarchy));
+        Assert.False(other.GameObject.ActiveSelf);
+    }
 }

@@ -1,0 +1,55 @@
+using System.Collections;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>
+/// A checkpoint on the route: whatever enters it tells its subscribers. Its scene-bound operations bring the
+/// second truck and the free camera into play at the end of a level, and complete the level.
+/// </summary>
+public sealed class Checkpoint : Behaviour
+{
+    public event Action? CheckpointActivated;
+
+    public bool istrue = true;
+
+    // A copy of a checkpoint starts with no subscribers: its template's chain is not its own.
+    protected override void OnCloned() => CheckpointActivated = null;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (istrue) CheckpointActivated?.Invoke();
+    }
+
+    public void delay()
+    {
+        playanim_delay();
+        EndShot(Game_Controller.Instance!.vehiclecamera!).SetActive(true);
+        Invoke(nameof(gamecomplete), 2f);
+    }
+
+    public void playanim_delay()
+    {
+        var level = Game_Controller.Instance!;
+        level.Playersecond!.GameObject.SetActive(true);
+        level.vehiclecamera!.GameObject.GetComponent<CameraControl>()!.Enabled = true;
+    }
+
+    public void gamecomplete() => Game_Controller.Instance!.Game_Complete();
+
+    public IEnumerator game_complete()
+    {
+        yield return Wait.ForSeconds(1f);
+        var level = Game_Controller.Instance!;
+        level.Player!.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        level.Playersecond!.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        EndShot(level.vehiclecamera!).SetActive(true);
+        World.FindFirstActive<TruckController>()!.HandbrakeInput = 1f;
+        yield return Wait.ForSeconds(3f);
+        Game_Controller.Instance!.Game_Complete();
+    }
+
+    /// <summary>The object three levels down the camera rig's first children, shown for the closing shot.</summary>
+    private static GameObject EndShot(VehicleCamera camera) => camera.GameObject.GetChild(0).GetChild(0).GetChild(0);
+}

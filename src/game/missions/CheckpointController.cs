@@ -1,0 +1,47 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>Shows the checkpoints of <see cref="CheckpointsList"/> one at a time, in list order: reaching the
+/// shown one hides it and shows the next.</summary>
+public sealed class CheckpointController : Behaviour
+{
+    public Checkpoint[] CheckpointsList = [];
+    public Checkpoint? CurrentCheckpoint;
+    public int CheckpointId;
+
+    protected override void Start()
+    {
+        if (CheckpointsList.Length == 0) return;
+        foreach (var checkpoint in CheckpointsList) checkpoint.GameObject.SetActive(false);
+        CheckpointId = 0;
+        SetCurrentCheckpoint(CheckpointsList[0]);
+    }
+
+    public void SetCurrentCheckpoint(Checkpoint checkpoint)
+    {
+        if (IsLive(CurrentCheckpoint)) Retire(CurrentCheckpoint!);
+        CurrentCheckpoint = checkpoint;
+        checkpoint.CheckpointActivated += CheckpointActivated;
+        checkpoint.GameObject.SetActive(true);
+    }
+
+    public void CheckpointActivated()
+    {
+        CheckpointId++;
+        if (CheckpointId < CheckpointsList.Length) SetCurrentCheckpoint(CheckpointsList[CheckpointId]);
+        else Retire(CurrentCheckpoint!);
+    }
+
+    public void delay()
+    {
+        Log.Info("invoke called");
+        Retire(CurrentCheckpoint!);
+    }
+
+    private void Retire(Checkpoint checkpoint)
+    {
+        checkpoint.GameObject.SetActive(false);
+        checkpoint.CheckpointActivated -= CheckpointActivated;
+    }
+}

@@ -1,0 +1,47 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>
+/// How a bay watches the truck's wheels: one flag per tagged wheel collider that follows it in and out of the
+/// bay's volume, and a latch that fires once, in the first frame in which all four are inside.
+/// </summary>
+public static class FourWheelLatch
+{
+    public const string FrontLeft = "WFL";
+    public const string FrontRight = "WFR";
+    public const string RearLeft = "WRL";
+    public const string RearRight = "WRR";
+
+    public static bool IsWheel(string tag) => tag is FrontLeft or FrontRight or RearLeft or RearRight;
+
+    /// <summary>Sets (inside) or clears the flag of the wheel with that tag; false when the tag is no wheel's.</summary>
+    public static bool Follow(
+        string tag, bool inside, ref bool frontLeft, ref bool frontRight, ref bool rearLeft, ref bool rearRight)
+    {
+        switch (tag)
+        {
+            case FrontLeft: frontLeft = inside; return true;
+            case FrontRight: frontRight = inside; return true;
+            case RearLeft: rearLeft = inside; return true;
+            case RearRight: rearRight = inside; return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>True in the first frame with all four wheels inside while still armed; it disarms itself then.</summary>
+    public static bool Fires(ref bool once, bool frontLeft, bool frontRight, bool rearLeft, bool rearRight)
+    {
+        if (!(frontLeft && frontRight && rearLeft && rearRight && once)) return false;
+        once = false;
+        return true;
+    }
+
+    /// <summary>Freezes the truck where it stands (held) or lets it drive again. A bay without a truck skips this.</summary>
+    public static void Hold(TruckController? truck, bool held)
+    {
+        var body = truck?.Body;
+        if (body is not null) body.IsKinematic = held;
+    }
+}

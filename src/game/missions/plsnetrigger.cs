@@ -1,0 +1,14 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>Shows <see cref="myobj"/> when the truck drives into this volume.</summary>
+public sealed class plsnetrigger : Behaviour
+{
+    public GameObject? myobj;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == "Player") myobj!.SetActive(true);
+    }
+}

@@ -1,0 +1,16 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Paths;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>Halts a path-following soldier where he walks into this volume.</summary>
+public sealed class soldier_stoper : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var soldier = other.GameObject;
+        if (!SoldierRig.IsSoldier(soldier)) return;
+        SoldierRig.SetWalking(soldier, false);
+        SoldierRig.Required<WaypointFollower>(soldier).Enabled = false;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Globalization;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>
+/// The spot in front of the held truck where the gate guard stops and talks with the driver, then walks back
+/// and the gate opens.
+/// </summary>
+public sealed class soldier_stoper1 : Behaviour
+{
+    private const float LineSeconds = 2f;
+
+    public MyCheckPoint? check;
+    public MyCheckPoint? check1;
+    public MyCheckPoint? check2;
+    public MyCheckPoint? check3;
+    public MyCheckPoint? check4;
+    public MyCheckPoint? check5;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (SoldierRig.IsSoldier(other.GameObject)) Halt(other.GameObject);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!SoldierRig.IsSoldier(collision.GameObject)) return;
+        Log.Info(Main_Menu_Controller.levelNo.ToString(CultureInfo.InvariantCulture));
+        Halt(collision.GameObject);
+    }
+
+    private void Halt(GameObject guard)
+    {
+        SoldierRig.SetWalking(guard, false);
+        SoldierRig.Required<MoveSoldier>(guard).Enabled = false;
+        // Without its volume no later arrival can start the talk again.
+        SoldierRig.Required<BoxCollider>(GameObject).Enabled = false;
+        StartSequence(Conversation());
+    }
+
+    public IEnumerator Conversation()
+    {
+        var level = Main_Menu_Controller.levelNo;
+        if (!TryGetGate(level, out var gate)) yield break;
+        if (level == 5) Log.Info("Level 5");
+        var c = SoldierRig.Required(gate, $"checkpoint for level {level}", this);
+
+        var contact = SoldierRig.Required(c.contact, nameof(c.contact), c);
+        var cText = SoldierRig.Required(c.cText, nameof(c.cText), c);
+        contact.SetActive(true);
+        cText.Value = "Hey, Where are you going?";
+        yield return Wait.ForSeconds(LineSeconds);
+
+        var contact1 = SoldierRig.Required(c.contact1, nameof(c.contact1), c);
+        contact.SetActive(false);
+        contact1.SetActive(true);
+        SoldierRig.Required(c.c1Text, nameof(c.c1Text), c).Value = "I'm going to pickup the soldiers.";
+        yield return Wait.ForSeconds(LineSeconds);
+
+        contact.SetActive(true);
+        contact1.SetActive(false);
+        cText.Value = "Ok, You can go..";
+        yield return Wait.ForSeconds(LineSeconds);
+
+        var guard = SoldierRig.Required(c.soldier, nameof(c.soldier), c);
+        var walk = SoldierRig.Required<MoveSoldier>(guard);
+        walk.Enabled = true;
+        walk.target = walk.second;
+        SoldierRig.SetWalking(guard, true);
+        yield return Wait.ForSeconds(LineSeconds);
+
+        contact.SetActive(false);
+        SoldierRig.AnimatorOf(SoldierRig.Required(c.hurdle, nameof(c.hurdle), c)).Enabled = true;
+        SoldierRig.Required<Rigidbody>(SoldierRig.Required(c.player, nameof(c.player), c)).IsKinematic = false;
+        c.GameObject.SetActive(false);
+    }
+
+    /// <summary>The gate of the levels that have one; false for every other level.</summary>
+    private bool TryGetGate(int level, out MyCheckPoint? gate)
+    {
+        switch (level)
+        {
+            case 0: gate = check; return true;
+            case 3: gate = check1; return true;
+            case 5: gate = check2; return true;
+            case 8: gate = check3; return true;
+            case 10: gate = check4; return true;
+            case 12: gate = check5; return true;
+            default: gate = null; return false;
+        }
+    }
+}

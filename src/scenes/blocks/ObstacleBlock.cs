@@ -1,0 +1,35 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Models;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>Things that cost the truck health when it hits them: a model with a solid box tagged "obstacles".
+/// Rocking ones carry a "Rev" animation.</summary>
+public static class ObstacleBlock
+{
+    public enum Kind
+    {
+        Barrel,
+        BlueBarrel,
+        Cone,
+        Fence,
+        ConcreteBarrier,
+    }
+
+    public static GameObject Build(SceneMaterials materials, Kind kind, bool rocks = false)
+    {
+        var (model, size) = kind switch
+        {
+            Kind.Barrel => (ObstacleModels.Barrel(materials), new Vector3(0.6f, 0.9f, 0.6f)),
+            Kind.BlueBarrel => (ObstacleModels.Barrel(materials, blue: true), new Vector3(0.6f, 0.9f, 0.6f)),
+            Kind.Cone => (ObstacleModels.TrafficCone(materials), new Vector3(0.5f, 0.75f, 0.5f)),
+            Kind.Fence => (ObstacleModels.Fence(materials), new Vector3(3f, 1.1f, 0.2f)),
+            _ => (ObstacleModels.ConcreteBarrier(materials), new Vector3(2f, 0.9f, 0.6f)),
+        };
+        var obstacle = rocks ? ObstacleModels.Wobbly(model) : model;
+        obstacle.Tag = "obstacles";
+        obstacle.AddComponent(new BoxCollider { Center = new Vector3(0, size.Y / 2f, 0), Size = size });
+        return obstacle;
+    }
+}

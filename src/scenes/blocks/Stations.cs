@@ -1,0 +1,170 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes.Models;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// The places where a level holds the truck: stops with soldiers, the guarded gate and the final bay, each
+/// built once here and placed by a level with a few numbers.
+/// </summary>
+public static class Stations
+{
+    // All four wheels fit with 20 cm to spare each side; narrower than the truck's own volume, so a soldier
+    // walking up from the side reaches the truck before the bay.
+    private static readonly Vector3 BaySize = new(3.4f, 3f, 9.4f);
+
+    /// <summary>A stop on the road whose soldiers appear when the truck stands in it, then it lets the truck go.
+    /// Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
+    public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    {
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
+        var go = GoSign(group, materials, x, z + 14f);
+        return volume.AddComponent(new Player_controller { soldiers = soldiers, goNext = go });
+    }
+
+    /// <summary>The last bay: parking in it completes the level.</summary>
+    public static Player_controllerFinal FinalBay(GameObject group, SceneMaterials materials, float x, float z)
+    {
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        Place.At(group, RoadPieces.CheckpointMarker(materials), x, z + 5.5f);
+        var volume = StationVolume.Build(group, "Final bay", x, z, BaySize);
+        return volume.AddComponent<Player_controllerFinal>();
+    }
+
+    /// <summary>
+    /// A barrier across the road at <paramref name="z"/> with a guard post on the left. The truck is held just
+    /// before it; the guard walks out to the cab, talks, walks back, and the barrier lifts.
+    /// </summary>
+    public static MyCheckPoint Gate(GameObject group, LevelContext level, int levelNumber, float z)
+    {
+        var materials = level.Materials;
+        var gate = GateModel.Build(materials);
+        Place.At(group, gate.Root, 0f, z + 3f);
+        Place.At(group, CampProps.GuardPost(materials), 9.5f, z + 4.5f, -90f);
+
+        var post = new Vector2(8f, z + 3f);
+        var guard = SoldierBlock.Figure(group, materials, PersonStyle.Guard, "Gate guard", post);
+        guard.Transform.LocalRotation = Transform.FromYaw(-90f);
+        var walk = guard.AddComponent(new MoveSoldier
+        {
+            first = Mark(group, "Guard at the cab", 2.8f, z - 2f),
+            second = Mark(group, "Guard post", post.X, post.Y),
+            speed = 1.6f,
+        });
+        walk.Enabled = false;
+
+        var stop = StationVolume.Build(group, "Guard stop", 3.6f, z - 1.25f, new Vector3(0.8f, 2f, 0.8f));
+        var talk = stop.AddComponent<soldier_stoper1>();
+        var back = StationVolume.Build(group, "Guard back", post.X - 0.3f, post.Y, new Vector3(0.8f, 2f, 0.8f), -90f);
+        back.AddComponent<soldier_stoper2>();
+
+        var checkpoint = StationVolume.Build(group, "Gate checkpoint", 0f, z, new Vector3(6f, 3f, 2f)).AddComponent(new MyCheckPoint
+        {
+            player = level.TruckFor(levelNumber).GameObject,
+            soldier = guard,
+            hurdle = gate.Root,
+            contact = level.Hud.GuardSpeech,
+            contact1 = level.Hud.DriverSpeech,
+            cText = level.Hud.GuardLine,
+            c1Text = level.Hud.DriverLine,
+        });
+        switch (levelNumber)
+        {
+            case 0: talk.check = checkpoint; break;
+            case 3: talk.check1 = checkpoint; break;
+            case 5: talk.check2 = checkpoint; break;
+            case 8: talk.check3 = checkpoint; break;
+            case 10: talk.check4 = checkpoint; break;
+            case 12: talk.check5 = checkpoint; break;
+        }
+        return checkpoint;
+    }
+
+    /// <summary>
+    /// A base camp's bay: once the truck has parked in it, the camp's soldiers (on the levels that send them)
+    /// walk to it. It is wider than the truck, so a soldier reaches the bay before the truck itself.
+    /// </summary>
+    public static MyParking CampBay(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    {
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        var volume = StationVolume.Build(group, "ParkingPoint", x, z, new Vector3(4.6f, 3f, 9.4f));
+        return volume.AddComponent(new MyParking { soldiers = soldiers, goNext = GoSign(group, materials, x, z + 14f) });
+    }
+
+    /// <summary>A fuel point beside a pump: the truck standing in it fills the HUD's fuel gauge.</summary>
+    public static FirstPoint FuelPoint(GameObject group, LevelContext level, float x, float z)
+    {
+        var materials = level.Materials;
+        Place.At(group, FuelProps.Canopy(materials), x + 4.5f, z, 90f);
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        var fuelling = new GameObject("F_base", group);
+        Place.At(group, fuelling, x, z);
+        Place.At(fuelling, RoadPieces.CheckpointMarker(materials), 0f, 0f, 0f, 0.6f);
+        var volume = StationVolume.Build(group, "Fuel point", x, z, BaySize);
+        return volume.AddComponent(new FirstPoint
+        {
+            fuelBar = level.Hud.Fuel,
+            F_base = fuelling,
+            goNext = GoSign(group, materials, x, z + 14f),
+        });
+    }
+
+    /// <summary>The final destination: standing inside both volumes fills the destination gauge.</summary>
+    public static void FinalDestination(GameObject group, SceneMaterials materials, float x, float z)
+    {
+        Place.At(group, RoadPieces.CheckpointMarker(materials), x, z);
+        StationVolume.Build(group, "Destination area", x, z, new Vector3(8f, 3f, 14f)).Tag = "FinalDestination";
+        StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
+    }
+
+    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next.</summary>
+    public static CheckpointController Checkpoints(GameObject group, SceneMaterials materials, IReadOnlyList<Vector2> points)
+    {
+        var chain = new Checkpoint[points.Count];
+        for (var i = 0; i < points.Count; i++)
+        {
+            var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f));
+            Place.At(volume, RoadPieces.CheckpointMarker(materials), 0f, 0f);
+            chain[i] = volume.AddComponent<Checkpoint>();
+        }
+        var controller = new GameObject("Checkpoints", group);
+        return controller.AddComponent(new CheckpointController { CheckpointsList = chain });
+    }
+
+    /// <summary>A stretch of road where the truck may drive no faster than a crawl; its chevrons scroll.</summary>
+    public static Example SlowZone(GameObject group, SceneMaterials materials, float x, float z, float length)
+    {
+        Place.At(group, RoadPieces.SlowZone(materials, length), x, z);
+        var volume = StationVolume.Build(group, "Slow zone", x, z, new Vector3(7f, 3f, length));
+        var zone = volume.AddComponent(new Example { mymat = materials.SlowZone });
+        return zone;
+    }
+
+    /// <summary>A warning that appears by the road when the truck passes <paramref name="z"/>.</summary>
+    public static plsnetrigger Sign(GameObject group, SceneMaterials materials, float x, float z, GameObject sign)
+    {
+        sign.Transform.SetParent(group.Transform);
+        sign.SetActive(false);
+        var volume = StationVolume.Build(group, "Sign trigger", x, z, new Vector3(7f, 3f, 2f));
+        return volume.AddComponent(new plsnetrigger { myobj = sign });
+    }
+
+    private static Transform Mark(GameObject group, string name, float x, float z)
+    {
+        var mark = new GameObject(name, group);
+        mark.Transform.LocalPosition = new Vector3(x, 0f, z);
+        return mark.Transform;
+    }
+
+    // Shown while the truck is let go: a glowing arch over the road ahead.
+    private static GameObject GoSign(GameObject group, SceneMaterials materials, float x, float z)
+    {
+        var sign = Place.At(group, RoadPieces.CheckpointMarker(materials), x, z);
+        sign.Name = "goNext";
+        sign.SetActive(false);
+        return sign;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// Drives the active truck along a route through the player's own controls (the gamepad's stick, triggers
+/// and handbrake button), slowing for stops and waiting wherever the level holds the truck.
+/// </summary>
+public sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
+{
+    private const float CruiseKmh = 45f;
+    private const float FullLockDegrees = 25f;
+    private const double StopPatienceSeconds = 15;
+
+    private int _next;
+    private bool _heldHere;
+    private double _waitingSince = -1;
+
+    public bool Finished => _next >= route.Count;
+    public string Where => Finished ? "past the last stop" : $"on the way to the {route[_next].What} at {route[_next].At}";
+    public string? Stuck { get; private set; }
+
+    /// <summary>Sets this frame's controls.</summary>
+    public void Drive()
+    {
+        var input = world.Input;
+        var truck = world.FindFirstActive<TruckController>();
+        if (truck?.Body is not { } body || Finished)
+        {
+            Hold(input);
+            return;
+        }
+        if (body.IsKinematic)
+        {
+            _heldHere = true;
+            Coast(input);
+            return;
+        }
+        if (_heldHere)
+        {
+            // The level let the truck go: this stop is done.
+            _heldHere = false;
+            _waitingSince = -1;
+            _next++;
+            if (Finished) return;
+        }
+
+        var point = route[_next];
+        var position = new Vector2(truck.Transform.Position.X, truck.Transform.Position.Z);
+        var toTarget = point.At - position;
+        var distance = toTarget.Length();
+        if (!point.IsStop && distance < 5f)
+        {
+            _next++;
+            return;
+        }
+
+        var forward = truck.Transform.Forward;
+        var heading = MathF.Atan2(forward.X, forward.Z);
+        var bearing = MathF.Atan2(toTarget.X, toTarget.Y);
+        var turnLeft = NormalizedDegrees((bearing - heading) * 180f / MathF.PI);
+        input.GamepadSteer = distance < 1.5f ? 0f : Math.Clamp(-turnLeft / FullLockDegrees, -1f, 1f);
+
+        var wanted = point.IsStop ? MathF.Min(CruiseKmh, 3f + 2.2f * distance) : CruiseKmh;
+        if (point.IsStop && distance < 0.8f) wanted = 0f;
+        Pedals(input, truck.Speed, wanted);
+
+        if (point.IsStop && distance < 1.5f)
+        {
+            if (_waitingSince < 0) _waitingSince = world.Time.TimeSinceStart;
+            else if (world.Time.TimeSinceStart - _waitingSince > StopPatienceSeconds)
+                Stuck = $"stood at the {point.What} at {point.At} for {StopPatienceSeconds} s and was not held";
+        }
+    }
+
+    private static void Pedals(InputState input, float speed, float wanted)
+    {
+        input.GamepadHandbrake = false;
+        var error = wanted - speed;
+        if (wanted == 0f)
+        {
+            input.GamepadThrottle = 0f;
+            input.GamepadBrake = speed > 1f ? 1f : 0f;
+            input.GamepadHandbrake = speed <= 1f;
+        }
+        else if (error > 1f)
+        {
+            input.GamepadThrottle = Math.Clamp(error / 8f, 0.25f, 1f);
+            input.GamepadBrake = 0f;
+        }
+        else if (error < -2f && speed > 1f)
+        {
+            input.GamepadThrottle = 0f;
+            input.GamepadBrake = Math.Clamp(-error / 10f, 0.2f, 1f);
+        }
+        else
+        {
+            input.GamepadThrottle = 0f;
+            input.GamepadBrake = 0f;
+        }
+    }
+
+    private static void Coast(InputState input)
+    {
+        input.GamepadThrottle = 0f;
+        input.GamepadBrake = 0f;
+        input.GamepadSteer = 0f;
+        input.GamepadHandbrake = false;
+    }
+
+    private static void Hold(InputState input)
+    {
+        Coast(input);
+        input.GamepadHandbrake = true;
+    }
+
+    private static float NormalizedDegrees(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees < -180f) degrees += 360f;
+        return degrees;
+    }
+}

@@ -1,0 +1,34 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// Plays whatever level is loaded by its route, for demonstrations and screenshots: it closes the briefing
+/// and hands the controls to an autopilot.
+/// </summary>
+public sealed class DemoDriver(World world)
+{
+    private Game_Controller? _level;
+    private Autopilot? _pilot;
+
+    public void Drive()
+    {
+        var level = Game_Controller.Instance;
+        if (!Component.IsLive(level) || !level!.GameObject.ActiveInHierarchy) return;
+        if (!ReferenceEquals(level, _level))
+        {
+            _level = level;
+            var mission = world.Settings.GetInt(StoredKeys.Current_M);
+            _pilot = LevelRoutes.TryGet(mission, Main_Menu_Controller.levelNo, out var route) ? new Autopilot(world, route) : null;
+            if (_pilot is null) world.Log.Error($"no route to drive for mission {mission} level {Main_Menu_Controller.levelNo}");
+        }
+        if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)
+        {
+            // What the briefing's START button does.
+            level.okbtn();
+            level.Ok();
+        }
+        _pilot?.Drive();
+    }
+}

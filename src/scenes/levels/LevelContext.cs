@@ -1,0 +1,18 @@
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes.Models;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>What a level's builder may wire its stations to: the shared looks, the HUD, the trucks, the controller.</summary>
+public sealed record LevelContext(
+    SceneMaterials Materials,
+    GameplayHud Hud,
+    TruckController FirstTruck,
+    TruckController SecondTruck,
+    Game_Controller Controller)
+{
+    /// <summary>The truck a level number is driven with, as its briefing says.</summary>
+    public TruckController TruckFor(int levelNumber) =>
+        Briefing.TryGet(levelNumber, out var row) && row.SecondTruck ? SecondTruck : FirstTruck;
+}

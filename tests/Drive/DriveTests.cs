@@ -1,0 +1,59 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+using Xunit.Abstractions;
+
+namespace ConvoyDuty.Tests.Drive;
+
+/// <summary>Each level played from its start to its end by the autopilot, through the truck's own controls.</summary>
+[Collection("Game statics")]
+public sealed class DriveTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
+    {
+        Assert.True(LevelRoutes.TryGet(mission, levelNumber, out var route), "no route for this level");
+        AppLaunch.Reset();
+        var log = new MemoryLog();
+        var world = new World(new WorldServices { Log = log, RandomSeed = 11 });
+        // As the menu starts a level.
+        world.Settings.SetInt(StoredKeys.Current_M, mission);
+        world.Settings.SetInt(StoredKeys.Current_L, levelNumber);
+        world.Settings.SetInt(StoredKeys.Levels, levelNumber);
+        world.Settings.SetInt(StoredKeys.Rate, 1);
+        Main_Menu_Controller.levelNo = levelNumber;
+        GameBuild.AddScenes(world.Scenes);
+        world.Scenes.LoadScene(GameplayScene.Name);
+        var host = new HeadlessHost(world);
+        host.RunFrames(2);
+        var controller = Game_Controller.Instance!;
+        var limit = controller.Level_timer[controller.Level];
+        var health = world.FindFirstActive<PlayerScript>()!.HeathImage!;
+        controller.okbtn();
+
+        var pilot = new Autopilot(world, route);
+        var frames = 0;
+        while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 600)
+        {
+            pilot.Drive();
+            host.RunFrames(1);
+            frames++;
+        }
+        var seconds = frames / 60f;
+        output.WriteLine($"mission {mission} level {levelNumber}: {seconds:F1} s of {limit} s");
+
+        Assert.True(pilot.Stuck is null, $"mission {mission} level {levelNumber}: {pilot.Stuck}");
+        Assert.True(controller.HasEnded, $"mission {mission} level {levelNumber}: the level never ended; the truck was {pilot.Where}");
+        Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.Current_L));
+        Assert.Equal(1, world.Settings.GetInt(StoredKeys.LevelDone[levelNumber]));
+        Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.MissionProgress(mission)));
+        Assert.Equal(1f, health.FillAmount);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("later failure"));
+        Assert.True(seconds <= limit * 2f / 3f, $"took {seconds:F1} s of a {limit} s limit");
+        Assert.All(controller.level1soldiers.Concat(controller.level2soldiers), s => Assert.False(s.ActiveInHierarchy, $"{s.Name} never reached where he was going"));
+        var riders = world.FindFirstActive<PlayerScript>()!.soldiers;
+        if (levelNumber == 0) Assert.All(riders, r => Assert.True(r.ActiveSelf, "the picked-up soldiers do not ride on the truck"));
+    }
+}
