@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Plain start-up and menu scenes that hold the places of scenes 0 and 1 until those are built.</summary>
+/// <summary>A plain start-up scene that holds the place of scene 0 until it is built.</summary>
 public static class InterimScenes
 {
     public static IReadOnlyList<GameObject> Startup(SceneBuildContext context)
@@ -14,18 +14,6 @@ public static class InterimScenes
         timer.AddComponent<startdelay>();
         context.Report(1f);
         return [screen, timer];
-    }
-
-    public static IReadOnlyList<GameObject> Menu(SceneBuildContext context)
-    {
-        var screen = TitleScreen("Menu", "");
-        var card = screen.FindChild("Card")!;
-        var menu = screen.AddComponent<InterimMenu>();
-        menu.caption = card.FindChild("Caption")!.GetComponent<Text>();
-        Button(card, "Continue", At(0.5f, 1, -110, -30, 200, 64), "PLAY", Palette.Go, shortcut: Key.Enter).OnClick(menu.Continue);
-        Button(card, "Quit", At(0.5f, 1, 110, -30, 200, 64), "QUIT", Palette.Stop, shortcut: Key.Escape).OnClick(menu.Quit);
-        context.Report(1f);
-        return [screen];
     }
 
     private static GameObject TitleScreen(string name, string caption)
