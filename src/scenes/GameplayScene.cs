@@ -36,7 +36,8 @@ public static class GameplayScene
         var level = new LevelContext(materials, hud, first, second, controller);
         var levels = LevelGroups.Build((index, group) =>
         {
-            if (!ValleyLevels.TryFurnish(index, group, level)) LevelScenery.Furnish(index, group, materials);
+            if (LevelPlans.For(index) is { } plan) plan.Furnish(group, level);
+            else LevelScenery.Furnish(index, group, materials);
         });
         roots.Add(levels.Root);
         second.Transform.Position = levels.Starts[0].Transform.Position;

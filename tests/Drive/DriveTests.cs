@@ -14,7 +14,7 @@ public sealed class DriveTests(ITestOutputHelper output)
     [InlineData(0, 1)]
     public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
     {
-        Assert.True(LevelRoutes.TryGet(mission, levelNumber, out var route), "no route for this level");
+        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route), "no route for this level");
         AppLaunch.Reset();
         var log = new MemoryLog();
         var world = new World(new WorldServices { Log = log, RandomSeed = 11 });
