@@ -106,8 +106,8 @@ public static class GameplayScene
         c.fxfbuttons = controls.FourByFour;
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
-        c.Level_timer = [.. LevelTable.Entries.Select(e => e.TimeLimit)];
-        c.level_Description = [.. LevelTable.Entries.Select(e => e.Description)];
+        c.Level_timer = [.. Enumerable.Range(0, LevelTable.Count).Select(i => LevelTable.For(i).TimeLimit)];
+        c.level_Description = [.. Enumerable.Range(0, LevelTable.Count).Select(i => LevelTable.For(i).Description)];
         c.vehiclecamera = camera;
         c.Player = first;
         c.Playersecond = second;

@@ -5,5 +5,6 @@ namespace ConvoyDuty.Scenes;
 /// 14 serve two levels each.
 /// </summary>
 public sealed record GroupPlan(
+    LevelEntry Entry,
     Action<ConvoyDuty.Engine.GameObject, LevelContext> Furnish,
     IReadOnlyDictionary<(int Mission, int Level), RoutePoint[]> Routes);

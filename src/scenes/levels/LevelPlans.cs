@@ -13,6 +13,14 @@ public static class LevelPlans
     public static GroupPlan? For(int levelIndex) =>
         levelIndex >= 0 && levelIndex < s_byIndex.Length ? s_byIndex[levelIndex] : null;
 
+    /// <summary>Every (mission, level number) that has a route, in level index order.</summary>
+    public static IEnumerable<(int Mission, int Level)> Routed()
+    {
+        foreach (var plan in s_byIndex)
+            if (plan is not null)
+                foreach (var pair in plan.Routes.Keys) yield return pair;
+    }
+
     public static bool TryGetRoute(int mission, int levelNumber, out IReadOnlyList<RoutePoint> route)
     {
         var index = levelNumber + (mission == 1 ? 10 : 0);

@@ -7,15 +7,18 @@ namespace ConvoyDuty.Scenes;
 /// <summary>Level 1 of the first mission: pick the camp's soldiers up, pass the gate, park.</summary>
 public static class Group00
 {
-    public static readonly GroupPlan Plan = new(Furnish, new Dictionary<(int, int), RoutePoint[]>
-    {
-        [(0, 0)] =
-        [
-            RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp"),
-            RoutePoint.Stop(0f, LevelLayout.GateZ, "gate"),
-            RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay"),
-        ],
-    });
+    public static readonly GroupPlan Plan = new(
+        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
+        Furnish,
+        new Dictionary<(int, int), RoutePoint[]>
+        {
+            [(0, 0)] =
+            [
+                RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp"),
+                RoutePoint.Stop(0f, LevelLayout.GateZ, "gate"),
+                RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay"),
+            ],
+        });
 
     /// <summary>Level 1: the camp's soldiers board at the camp stop, the gate guard checks the truck, then the final bay.</summary>
     private static void Furnish(GameObject group, LevelContext level)

@@ -7,14 +7,17 @@ namespace ConvoyDuty.Scenes;
 /// <summary>Level 2 of the first mission: drop the riding soldiers at the camp, park.</summary>
 public static class Group01
 {
-    public static readonly GroupPlan Plan = new(Furnish, new Dictionary<(int, int), RoutePoint[]>
-    {
-        [(0, 1)] =
-        [
-            RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp"),
-            RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay"),
-        ],
-    });
+    public static readonly GroupPlan Plan = new(
+        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
+        Furnish,
+        new Dictionary<(int, int), RoutePoint[]>
+        {
+            [(0, 1)] =
+            [
+                RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp"),
+                RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay"),
+            ],
+        });
 
     /// <summary>Level 2: the soldiers riding along get off at the camp stop and walk into the barracks.</summary>
     private static void Furnish(GameObject group, LevelContext level)
