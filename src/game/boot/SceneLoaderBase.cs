@@ -44,10 +44,12 @@ public abstract class SceneLoaderBase : Behaviour
         while (true)
         {
             if (operation.IsDone) yield break;
-            progress = Math.Clamp(operation.Progress / ReadyProgress, 0f, 1f);
+            // Read once: the loading thread moves it, and the label and the activation must agree.
+            var reported = operation.Progress;
+            progress = Math.Clamp(reported / ReadyProgress, 0f, 1f);
             if (precentage_lbl is not null) precentage_lbl.Value = PercentTexts.Spaced(progress);
             if (loadingImg is not null) loadingImg.FillAmount = progress;
-            if (operation.Progress == ReadyProgress)
+            if (reported == ReadyProgress)
             {
                 operation.AllowSceneActivation = true;
                 World.Scenes.UnloadUnusedAssets();
