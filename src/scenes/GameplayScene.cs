@@ -13,7 +13,7 @@ public static class GameplayScene
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
     {
         var materials = new SceneMaterials();
-        var roots = new List<GameObject> { SoundPlayerBlock.Create() };
+        var roots = new List<GameObject>();
         context.Report(0.2f);
         roots.Add(Valley.Build(materials));
         context.Report(0.5f);
