@@ -22,6 +22,12 @@ public sealed class LoadingTests(ITestOutputHelper output)
         Assert.Equal("", label.Value);
         // 0.2 s to the start, one frame's wait, and the builder is held half way.
         f.Host.RunSeconds(0.3);
+        // The loading thread reaches its half-way report in its own time.
+        SpinWait.SpinUntil(() =>
+        {
+            f.Host.RunFrames(1);
+            return label.Value != "0 %";
+        }, TimeSpan.FromSeconds(10));
         Assert.Equal("50 %", label.Value);
         Assert.Equal(0.5f, bar.FillAmount, 3);
         Assert.Equal(0, f.World.Scenes.UnloadUnusedAssetsCount);
