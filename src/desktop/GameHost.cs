@@ -39,6 +39,7 @@ internal sealed class GameHost : IDisposable
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
         using var scene = new SceneRenderer(world, _log);
         var ui = new UiRenderer(world, fonts, _log);
+        var adverts = new AdvertRenderer(world, fonts);
         var input = new InputMapper(_log, _device);
         var demo = _options.Drive ? new DemoDriver(world) : null;
         var clock = Stopwatch.StartNew();
@@ -62,6 +63,7 @@ internal sealed class GameHost : IDisposable
             Raylib.BeginDrawing();
             scene.Draw(width, height);
             ui.Draw(world.Input.PointerPosition);
+            adverts.Draw();
             var screenshotDue = _options.ScreenshotPath is not null && now >= _options.ScreenshotAfterSeconds;
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();

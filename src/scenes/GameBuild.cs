@@ -6,11 +6,11 @@ namespace ConvoyDuty.Scenes;
 /// <summary>The build's scenes, in build order, and the one the app opens with.</summary>
 public static class GameBuild
 {
-    public const string FirstScene = GameplayScene.Name;
+    public const string FirstScene = StartupScene.Name;
 
     public static void AddScenes(SceneManager scenes)
     {
-        scenes.AddToBuild(new SceneDefinition(0, "startup", InterimScenes.Startup));
+        scenes.AddToBuild(new SceneDefinition(0, StartupScene.Name, StartupScene.Build));
         scenes.AddToBuild(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build));
         scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build));
     }

@@ -13,7 +13,7 @@ public static class GameplayScene
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
     {
         var materials = new SceneMaterials();
-        var roots = new List<GameObject> { SoundPlayerBlock.Create() };
+        var roots = new List<GameObject>();
         context.Report(0.2f);
         roots.Add(Valley.Build(materials));
         context.Report(0.5f);
@@ -36,7 +36,8 @@ public static class GameplayScene
         var level = new LevelContext(materials, hud, first, second, controller);
         var levels = LevelGroups.Build((index, group) =>
         {
-            if (!ValleyLevels.TryFurnish(index, group, level)) LevelScenery.Furnish(index, group, materials);
+            if (LevelPlans.For(index) is { } plan) plan.Furnish(group, level);
+            else LevelScenery.Furnish(index, group, materials);
         });
         roots.Add(levels.Root);
         second.Transform.Position = levels.Starts[0].Transform.Position;
@@ -105,8 +106,8 @@ public static class GameplayScene
         c.fxfbuttons = controls.FourByFour;
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
-        c.Level_timer = [.. LevelTable.Entries.Select(e => e.TimeLimit)];
-        c.level_Description = [.. LevelTable.Entries.Select(e => e.Description)];
+        c.Level_timer = [.. Enumerable.Range(0, LevelTable.Count).Select(i => LevelTable.For(i).TimeLimit)];
+        c.level_Description = [.. Enumerable.Range(0, LevelTable.Count).Select(i => LevelTable.For(i).Description)];
         c.vehiclecamera = camera;
         c.Player = first;
         c.Playersecond = second;

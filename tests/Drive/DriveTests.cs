@@ -9,12 +9,18 @@ namespace ConvoyDuty.Tests.Drive;
 [Collection("Game statics")]
 public sealed class DriveTests(ITestOutputHelper output)
 {
+    public static TheoryData<int, int> Levels()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (mission, level) in LevelPlans.Routed()) data.Add(mission, level);
+        return data;
+    }
+
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(0, 1)]
+    [MemberData(nameof(Levels))]
     public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
     {
-        Assert.True(LevelRoutes.TryGet(mission, levelNumber, out var route), "no route for this level");
+        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route), "no route for this level");
         AppLaunch.Reset();
         var log = new MemoryLog();
         var world = new World(new WorldServices { Log = log, RandomSeed = 11 });

@@ -16,7 +16,9 @@ public sealed class GameplaySceneTests
         var world = new World(new WorldServices { Log = log, RandomSeed = 3 });
         world.Settings.SetInt("Current_M", mission);
         GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameBuild.FirstScene);
+        // Scene 0 leaves the run's sound player behind; the level scene has none of its own.
+        world.Add(SoundPlayerBlock.Create());
+        world.Scenes.LoadScene(GameplayScene.Name);
         var host = new HeadlessHost(world);
         host.RunFrames(2);
         return (world, host, log);

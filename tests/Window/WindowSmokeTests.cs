@@ -15,7 +15,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, $"shot-{width}x{height}.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--screenshot", shot, "--after", "2", "--size", $"{width}x{height}");
+            RunGame(display, "--level", "0:0", "--screenshot", shot, "--after", "2", "--size", $"{width}x{height}");
 
         var image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -35,6 +35,22 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{width}x{height}: {DistinctColours(image)} colours, {edges} sharp edges in the text panel, {briefing} in the briefing");
         Assert.True(edges > 60, $"the text panel shows no text-like contrast ({edges} sharp edges)");
         Assert.True(briefing > 60, $"the briefing line shows no text-like contrast ({briefing} sharp edges)");
+    }
+
+    [XvfbFact]
+    public void The_game_opens_on_the_start_up_loading_bar()
+    {
+        var shot = Path.Combine(_folder, "startup.png");
+        using (var display = VirtualDisplay.Start(1280, 720))
+            RunGame(display, "--screenshot", shot, "--after", "1.2");
+
+        var image = PngImage.Load(shot);
+        // The bar's filled part at its left end is yellow; the label under it carries text.
+        var (r, g, b) = image[340, 510];
+        Assert.True(r > 200 && g > 160 && b < 120, $"no filled loading bar at its left end (saw {r}, {g}, {b})");
+        var label = SharpEdges(image, 500, 780, 540, 572);
+        output.WriteLine($"startup: {label} sharp edges in the loading label");
+        Assert.True(label > 40, $"the loading label shows no text ({label} sharp edges)");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

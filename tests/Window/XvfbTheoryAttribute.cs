@@ -3,8 +3,10 @@ namespace ConvoyDuty.Tests.Window;
 /// <summary>A window test; skipped, saying why, on a machine without Xvfb.</summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
+    public const string Missing = "Xvfb is not installed, so the game window cannot be started here";
+
     public XvfbTheoryAttribute()
     {
-        if (VirtualDisplay.FindXvfb() is null) Skip = "Xvfb is not installed, so the game window cannot be started here";
+        if (VirtualDisplay.FindXvfb() is null) Skip = Missing;
     }
 }

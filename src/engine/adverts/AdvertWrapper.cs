@@ -1,12 +1,15 @@
 namespace ConvoyDuty.Engine.Adverts;
 
 /// <summary>
-/// The advert wrapper's single, persistent instance. On the desktop there is no advert network: banners and
-/// interstitials are the game's own promotion cards, which the host draws from this state. Nothing shows while
-/// the stored "RemoveAds" is not 0.
+/// The advert wrapper's single, persistent instance. A desktop has no advert network, so this one is local: each
+/// unit identifier names one of the game's own promotion cards in <see cref="Inventory"/>, the corner banners and
+/// interstitials show those cards on the wrapper's overlay, and a unit whose identifier is empty or unknown never
+/// shows. Nothing shows before <see cref="Initialize"/> or while the stored "RemoveAds" is not 0.
 /// </summary>
 public sealed class AdvertWrapper : Behaviour
 {
+    public const string RemoveAdsKey = "RemoveAds";
+    private static readonly IReadOnlyDictionary<string, AdvertCard> s_noCards = new Dictionary<string, AdvertCard>();
     private readonly bool[] _bannerRequested = new bool[4];
 
     public static AdvertWrapper? Instance { get; private set; }
@@ -14,8 +17,15 @@ public sealed class AdvertWrapper : Behaviour
     public static bool InstanceIsLive => IsLive(Instance);
 
     public AdvertIdentifiers? Identifiers { get; set; }
+
+    /// <summary>The cards the local network serves, by unit identifier.</summary>
+    public IReadOnlyDictionary<string, AdvertCard> Inventory { get; set; } = s_noCards;
+
     public bool IsInitialized { get; private set; }
     public AdvertNetwork? OpenInterstitial { get; private set; }
+
+    /// <summary>The hit areas the host draws the cards over; null only for a wrapper made outside <see cref="GetOrCreate"/>.</summary>
+    public AdvertOverlay? Overlay { get; private set; }
 
     /// <summary>The live instance, created on first use as an object that survives scene loads.</summary>
     public static AdvertWrapper GetOrCreate(World world)
@@ -23,6 +33,8 @@ public sealed class AdvertWrapper : Behaviour
         if (IsLive(Instance)) return Instance!;
         var holder = new GameObject("AdvertWrapper");
         var wrapper = holder.AddComponent<AdvertWrapper>();
+        wrapper.Overlay = AdvertOverlay.Build(holder);
+        wrapper.Bind();
         holder.MarkToSurviveSceneLoads();
         world.Add(holder);
         return wrapper;
@@ -31,22 +43,58 @@ public sealed class AdvertWrapper : Behaviour
     /// <summary>Forgets the instance, as a new launch of the app does.</summary>
     public static void ResetForNewLaunch() => Instance = null;
 
-    public void Initialize() => IsInitialized = true;
+    public void Initialize()
+    {
+        IsInitialized = true;
+        Refresh();
+    }
 
-    public void ShowBanner(BannerCorner corner) => _bannerRequested[(int)corner] = true;
-    public void HideBanner(BannerCorner corner) => _bannerRequested[(int)corner] = false;
+    public void ShowBanner(BannerCorner corner) => SetBanner(corner, true);
+    public void HideBanner(BannerCorner corner) => SetBanner(corner, false);
 
     public void ShowInterstitial(AdvertNetwork network)
     {
-        if (AdvertsAllowed) OpenInterstitial = network;
+        if (!IsShowing || InterstitialCardOf(network) is null) return;
+        OpenInterstitial = network;
+        Refresh();
     }
 
-    public void CloseInterstitial() => OpenInterstitial = null;
+    public void CloseInterstitial()
+    {
+        OpenInterstitial = null;
+        Refresh();
+    }
 
     /// <summary>Whether the banner at that corner is on screen now.</summary>
-    public bool IsBannerVisible(BannerCorner corner) => AdvertsAllowed && IsInitialized && _bannerRequested[(int)corner];
+    public bool IsBannerVisible(BannerCorner corner) => IsShowing && _bannerRequested[(int)corner] && BannerCard(corner) is not null;
 
-    private bool AdvertsAllowed => World.Settings.GetInt("RemoveAds", 0) == 0;
+    public bool IsInterstitialVisible => IsShowing && InterstitialCard is not null;
+
+    /// <summary>The card the unit of that corner serves, shown or not.</summary>
+    public AdvertCard? BannerCard(BannerCorner corner) => Card(corner switch
+    {
+        BannerCorner.TopLeft => Identifiers?.TopBannerLeftId,
+        BannerCorner.TopRight => Identifiers?.TopBannerRightId,
+        BannerCorner.BottomLeft => Identifiers?.BottomBannerLeftId,
+        _ => Identifiers?.BottomBannerRightId,
+    });
+
+    /// <summary>The card of the open interstitial, or null.</summary>
+    public AdvertCard? InterstitialCard => OpenInterstitial is { } network ? InterstitialCardOf(network) : null;
+
+    private bool IsShowing => IsInitialized && GameObject.World is { } world && world.Settings.GetInt(RemoveAdsKey, 0) == 0;
+
+    private AdvertCard? InterstitialCardOf(AdvertNetwork network) =>
+        Card(network == AdvertNetwork.First ? Identifiers?.FirstNetworkInterstitialId : Identifiers?.SecondNetworkGameId);
+
+    private AdvertCard? Card(string? unit) =>
+        unit is { Length: > 0 } && Inventory.TryGetValue(unit, out var card) ? card : null;
+
+    private void SetBanner(BannerCorner corner, bool requested)
+    {
+        _bannerRequested[(int)corner] = requested;
+        Refresh();
+    }
 
     protected internal override void Awake()
     {
@@ -57,5 +105,40 @@ public sealed class AdvertWrapper : Behaviour
         }
         Instance = this;
         GameObject.MarkToSurviveSceneLoads();
+        Refresh();
+    }
+
+    // "RemoveAds" may change at any moment; the overlay follows it.
+    protected internal override void Update() => Refresh();
+
+    private void Bind()
+    {
+        var overlay = Overlay!;
+        for (var corner = 0; corner < overlay.Banners.Count; corner++)
+        {
+            var at = (BannerCorner)corner;
+            overlay.Banners[corner].OnClick(() => OpenAddressOf(BannerCard(at)));
+        }
+        overlay.Backdrop.OnClick(CloseInterstitial);
+        overlay.Close.OnClick(CloseInterstitial);
+    }
+
+    private void OpenAddressOf(AdvertCard? card)
+    {
+        if (card?.Address is { } address) World.Device.OpenUrl(address);
+    }
+
+    private void Refresh()
+    {
+        if (Overlay is not { } overlay || GameObject.World is null) return;
+        for (var corner = 0; corner < overlay.Banners.Count; corner++)
+        {
+            var visible = IsBannerVisible((BannerCorner)corner);
+            var banner = overlay.Banners[corner];
+            if (banner.GameObject.ActiveSelf != visible) banner.GameObject.SetActive(visible);
+            banner.Interactable = BannerCard((BannerCorner)corner)?.Address is not null;
+        }
+        var open = IsInterstitialVisible;
+        if (overlay.Interstitial.ActiveSelf != open) overlay.Interstitial.SetActive(open);
     }
 }

@@ -20,7 +20,7 @@ public sealed class DemoDriver(World world)
         {
             _level = level;
             var mission = world.Settings.GetInt(StoredKeys.Current_M);
-            _pilot = LevelRoutes.TryGet(mission, Main_Menu_Controller.levelNo, out var route) ? new Autopilot(world, route) : null;
+            _pilot = LevelPlans.TryGetRoute(mission, Main_Menu_Controller.levelNo, out var route) ? new Autopilot(world, route) : null;
             if (_pilot is null) world.Log.Error($"no route to drive for mission {mission} level {Main_Menu_Controller.levelNo}");
         }
         if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)

@@ -9,7 +9,12 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public static class LevelTable
 {
-    public static readonly IReadOnlyList<LevelEntry> Entries =
+    public const int Count = 25;
+
+    /// <summary>The entry of a level index: its plan's, or the generic one of a group not yet authored.</summary>
+    public static LevelEntry For(int levelIndex) => LevelPlans.For(levelIndex)?.Entry ?? Generic[levelIndex];
+
+    private static readonly IReadOnlyList<LevelEntry> Generic =
     [
         new(new Vector2(0, -150), 0, 80, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
         new(new Vector2(0, -150), 0, 60, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),

@@ -1,9 +1,11 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
-/// <summary>Panel 5: the loading bar and percentage of the level being prepared in the background.</summary>
+/// <summary>Panel 5: the loading bar and percentage of the level being prepared in the background; the loader
+/// starts as the panel first opens.</summary>
 internal static class LoadingPanel
 {
     public static GameObject Build(GameObject canvas)
@@ -19,7 +21,7 @@ internal static class LoadingPanel
         var percentage = Label(panel, "Percentage", At(0.5f, 0.5f, 0, 90, 300, 44), "0 %", 32, bold: true);
         Label(panel, "Tip", At(0.5f, 1, 0, -60, 1000, 36), "Tip: stop with all four wheels inside the bay and wait for the soldiers.", 24,
             color: Palette.Sand);
-        // LOADER SEAM: panel.AddComponent(new Loading { loadingImg = bar, precentage_lbl = percentage });
+        panel.AddComponent(new Loading { loadingImg = bar, precentage_lbl = percentage });
         return panel;
     }
 }

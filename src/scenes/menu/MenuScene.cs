@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes.Menu;
 
-/// <summary>Scene 1, the main menu: the panels and their controller over the menu's backdrop.</summary>
+/// <summary>Scene 1, the main menu: the panels and their controller over the live scene of the camp.</summary>
 public static class MenuScene
 {
     public const string Name = "mainmenu";
@@ -15,7 +15,7 @@ public static class MenuScene
         // Opening straight in the menu still finds a sound player; the one of the start-up scene wins otherwise.
         var roots = new List<GameObject> { SoundPlayerBlock.Create() };
         context.Report(0.4f);
-        roots.Add(MenuBackdrop.Build());
+        roots.Add(MenuLiveSceneBlock.Build());
 
         var controllerObject = new GameObject("Main_Menu_Controller");
         controllerObject.AddComponent(new AudioSource { Clip = MenuAmbience.Clip, Loop = true, Volume = 0.35f });

@@ -17,6 +17,8 @@ internal sealed class GameplayFixture
         World.Settings.SetInt(StoredKeys.Levels, levelNo);
         settings?.Invoke(World.Settings);
         GameBuild.AddScenes(World.Scenes);
+        // Scene 0 leaves the run's sound player behind; the level scene has none of its own.
+        World.Add(SoundPlayerBlock.Create());
         World.Scenes.LoadScene(GameplayScene.Name);
         Host = new HeadlessHost(World);
         Host.RunFrames(1);

@@ -145,8 +145,9 @@ public sealed class OutcomeTests
     {
         var f = new GameplayFixture(1);
         f.Controller.Home();
-        f.Host.RunFrames(1);
+        // Scene 0 acts on the flag as it starts, so it is looked at before the switch.
         Assert.True(Game_Controller.fromGame);
+        f.Host.RunFrames(1);
         Assert.Equal(0, f.World.Scenes.ActiveScene!.BuildIndex);
 
         var g = new GameplayFixture(1);

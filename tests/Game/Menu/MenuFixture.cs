@@ -19,8 +19,12 @@ internal sealed class MenuFixture
         GameBuild.AddScenes(World.Scenes);
         if (adverts)
         {
-            Adverts = AdvertWrapper.GetOrCreate(World);
-            Adverts.Initialize();
+            // As the start-up scene does before the menu opens.
+            var startUp = new GameObject("Advert start-up");
+            startUp.AddComponent<InitializeAdsManager>();
+            World.Add(startUp);
+            World.Step(1f / 60f);
+            Adverts = AdvertWrapper.Instance;
         }
         World.Scenes.LoadScene(MenuScene.Name);
         Host = new HeadlessHost(World);
@@ -84,6 +88,18 @@ internal sealed class MenuFixture
         foreach (var played in Audio.Played)
             if (played.OneShot && ReferenceEquals(played.Clip, Sound.Sound) && played.Volume > 0f) count++;
         return count;
+    }
+
+    /// <summary>Steps frames, giving the loading thread time, until that scene is the active one.</summary>
+    public void RunUntilScene(string name, double seconds)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(seconds);
+        while (World.Scenes.ActiveScene?.Name != name && DateTime.UtcNow < limit)
+        {
+            Host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.Equal(name, World.Scenes.ActiveScene?.Name);
     }
 
     public Button ButtonNamed(string name)

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
@@ -67,6 +68,23 @@ public sealed class MenuFlowTests
         Assert.Equal(5, menu.Settings.GetInt(StoredKeys.Current_L, -1));
         Assert.Equal(5, menu.Settings.GetInt(StoredKeys.Levels, -1));
         Assert.Equal(0, menu.Settings.GetInt(StoredKeys.Gameplay, -1));
+    }
+
+    [Fact]
+    public void A_chosen_level_is_prepared_behind_the_loading_panel_and_then_played()
+    {
+        var menu = new MenuFixture(s => s.SetInt(StoredKeys.MissionProgress(0), 3));
+        menu.Menu.MainMenu_Play();
+        menu.Menu.MissionSelection_Play(0);
+
+        menu.Click(menu.Level(2));
+        menu.Host.RunSeconds(2.05);
+        Assert.Equal([5], menu.VisiblePanels());
+        menu.RunUntilScene(GameplayScene.Name, 20);
+        menu.Host.RunFrames(1);
+
+        Assert.Equal(2, Game_Controller.Instance!.Level);
+        Assert.Empty(menu.Log.Errors);
     }
 
     [Fact]

@@ -1,0 +1,32 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Adverts;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>The start-up bar: fills over <see cref="loadingTime"/> seconds of game time, then opens the menu.</summary>
+public sealed class FirstLoading : Behaviour
+{
+    public Image? fillBar;
+    public Text? label;
+    public float loadingTime = 3f;
+
+    protected override void Start()
+    {
+        if (!Game_Controller.fromGame) return;
+        Game_Controller.fromGame = false;
+        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance!.ShowBanner(BannerCorner.BottomRight);
+    }
+
+    protected override void Update()
+    {
+        if (fillBar is null || label is null)
+        {
+            Log.Error("FirstLoading: the bar or its label is missing");
+            Enabled = false;
+            return;
+        }
+        fillBar.FillAmount += 1f / loadingTime * Time.SmoothDeltaTime;
+        label.Value = PercentTexts.Loading(fillBar.FillAmount);
+        if (fillBar.FillAmount == 1f) World.Scenes.LoadScene(1);
+    }
+}

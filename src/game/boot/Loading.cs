@@ -1,0 +1,9 @@
+namespace ConvoyDuty.Game;
+
+/// <summary>The menu's loading panel: brings up the level scene in the background.</summary>
+public sealed class Loading : SceneLoaderBase
+{
+    private readonly string SceneName = "gameplay";
+
+    protected override string TargetScene => SceneName;
+}

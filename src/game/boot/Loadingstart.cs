@@ -1,0 +1,9 @@
+namespace ConvoyDuty.Game;
+
+/// <summary>A loading screen for the scene it is given.</summary>
+public sealed class Loadingstart : SceneLoaderBase
+{
+    public string SceneName = "";
+
+    protected override string TargetScene => SceneName;
+}

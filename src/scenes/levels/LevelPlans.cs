@@ -1,0 +1,35 @@
+namespace ConvoyDuty.Scenes;
+
+/// <summary>The authored level groups by level index; an index without a plan shows the valley's generic props.</summary>
+public static class LevelPlans
+{
+    private static readonly GroupPlan?[] s_byIndex =
+    [
+        Group00.Plan, Group01.Plan, null, null, null, null, null, null, null, null,
+        null, null, null, null, null, null, null, null, null, null,
+        null, null, null, null, null,
+    ];
+
+    public static GroupPlan? For(int levelIndex) =>
+        levelIndex >= 0 && levelIndex < s_byIndex.Length ? s_byIndex[levelIndex] : null;
+
+    /// <summary>Every (mission, level number) that has a route, in level index order.</summary>
+    public static IEnumerable<(int Mission, int Level)> Routed()
+    {
+        foreach (var plan in s_byIndex)
+            if (plan is not null)
+                foreach (var pair in plan.Routes.Keys) yield return pair;
+    }
+
+    public static bool TryGetRoute(int mission, int levelNumber, out IReadOnlyList<RoutePoint> route)
+    {
+        var index = levelNumber + (mission == 1 ? 10 : 0);
+        if (For(index) is { } plan && plan.Routes.TryGetValue((mission == 1 ? 1 : 0, levelNumber), out var points))
+        {
+            route = points;
+            return true;
+        }
+        route = [];
+        return false;
+    }
+}

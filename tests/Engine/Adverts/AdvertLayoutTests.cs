@@ -1,0 +1,54 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Scenes;
+
+namespace ConvoyDuty.Tests.Engine.Adverts;
+
+[Collection("Game statics")]
+public sealed class AdvertLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_corner_banners_never_cover_a_gauge_or_control_of_the_driving_screen(int width, int height)
+    {
+        var f = new AdvertFixture();
+        f.Device.ScreenWidth = width;
+        f.Device.ScreenHeight = height;
+        var hud = GameplayHud.Build();
+        var controls = DrivingControls.Build();
+        // Every panel, gauge and control at once, whatever screen would show it.
+        SwitchOnEverything(hud.Root);
+        SwitchOnEverything(controls.Canvas.GameObject);
+        f.World.Add(hud.Root);
+        f.World.Add(controls.Canvas.GameObject);
+        foreach (var corner in Enum.GetValues<BannerCorner>()) f.Wrapper.ShowBanner(corner);
+        f.Host.RunFrames(1);
+
+        var scale = Math.Min(width / 1280f, height / 720f);
+        var banners = new List<(string Name, ScreenRect Rect)>();
+        foreach (var banner in f.Wrapper.Overlay!.Banners) banners.Add((banner.GameObject.Name, f.RectOf(banner)));
+        foreach (var element in f.World.Ui.Elements)
+        {
+            if (element.Widget.GameObject.GetComponentInParent<AdvertWrapper>() is not null) continue;
+            // Window-wide dimming and the centred result cards are screens of their own, not corner furniture.
+            if (element.Rect.Width > 700 * scale || element.Rect.Height > 400 * scale) continue;
+            foreach (var (name, rect) in banners)
+            {
+                Assert.False(Overlaps(rect, element.Rect), $"{name} covers {element.Widget.GameObject.Name} at {width}x{height}");
+            }
+        }
+    }
+
+    private static void SwitchOnEverything(GameObject node)
+    {
+        node.SetActive(true);
+        for (var i = 0; i < node.ChildCount; i++) SwitchOnEverything(node.GetChild(i));
+    }
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+}
