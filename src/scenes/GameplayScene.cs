@@ -62,7 +62,7 @@ public static class GameplayScene
         foreach (var restart in hud.RestartButtons) restart.OnClick(c.Restart);
         foreach (var home in hud.HomeButtons) home.OnClick(c.Home);
         hud.Next.OnClick(c.Next);
-        hud.LevelList.OnClick(c.GoToLevel);
+        foreach (var levels in hud.LevelListButtons) levels.OnClick(c.GoToLevel);
         hud.RateUs.OnClick(c.Rate_Us);
         hud.OtherGames[0].OnClick(c.Bus);
         hud.OtherGames[1].OnClick(c.Truck);

@@ -31,9 +31,14 @@ public abstract class SceneLoaderBase : Behaviour
 
     private void LoadingEnable()
     {
-        StartSequence(AsynchronousLoad());
+        _begun = true;
+        if (GameObject.ActiveInHierarchy) _loading = StartSequence(AsynchronousLoad());
         CancelInvoke();
     }
+
+    private SceneLoadOperation? _operation;
+    private Sequence? _loading;
+    private bool _begun;
 
     private IEnumerator AsynchronousLoad()
     {
@@ -41,6 +46,22 @@ public abstract class SceneLoaderBase : Behaviour
         var operation = World.Scenes.LoadSceneAsync(TargetScene);
         if (operation is null) yield break;
         operation.AllowSceneActivation = false;
+        _operation = operation;
+        var poll = Poll(operation);
+        while (poll.MoveNext()) yield return poll.Current;
+    }
+
+    // A loading screen switched off and on again (a second level choice redraws the menu's panels) would end
+    // its load for good and leave the player waiting forever; it takes up its load again instead.
+    protected override void OnEnable()
+    {
+        if (!_begun || _loading is { IsFinished: false }) return;
+        if (_operation is null) _loading = StartSequence(AsynchronousLoad());
+        else if (!_operation.IsDone) _loading = StartSequence(Poll(_operation));
+    }
+
+    private IEnumerator Poll(SceneLoadOperation operation)
+    {
         while (true)
         {
             if (operation.IsDone) yield break;

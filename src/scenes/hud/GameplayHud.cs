@@ -40,6 +40,7 @@ public sealed class GameplayHud
     public Button[] HomeButtons { get; private set; } = [];
     public Button Next { get; private set; } = null!;
     public Button LevelList { get; private set; } = null!;
+    public Button[] LevelListButtons { get; private set; } = [];
     public Button RateUs { get; private set; } = null!;
     public Button[] OtherGames { get; private set; } = [];
     public Button[] StarButtons { get; private set; } = [];
@@ -161,6 +162,8 @@ public sealed class GameplayHud
         LevelList = Button(card, "lvlButton", At(1, 1, -30, -30, 180, 60), "LEVELS", Palette.Olive, shortcut: Key.Enter);
         LevelListButton = LevelList.GameObject;
         LevelListButton.SetActive(false);
+        // Any completed level can go back to the level list; on the last one it also takes Next's place.
+        LevelListButtons = [LevelList, Button(card, "Levels", At(0, 1, 30, -30, 180, 60), "LEVELS", Palette.Olive)];
 
         var pauseCard = PausePanel.FindChild("Card")!;
         Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.Go, shortcut: Key.Escape);

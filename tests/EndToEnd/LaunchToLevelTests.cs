@@ -1,0 +1,97 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+
+namespace ConvoyDuty.Tests.EndToEnd;
+
+/// <summary>From launch, through the menu, into a level, to its end and back, by clicking as a player does.</summary>
+[Collection("Game statics")]
+public sealed class LaunchToLevelTests
+{
+    private readonly World _world;
+    private readonly HeadlessHost _host;
+    private readonly Hands _hands;
+
+    public LaunchToLevelTests()
+    {
+        AppLaunch.Reset();
+        _world = new World(new WorldServices { Log = new MemoryLog(), RandomSeed = 21 });
+        GameBuild.AddScenes(_world.Scenes);
+        _world.Scenes.LoadScene(GameBuild.FirstScene);
+        _host = new HeadlessHost(_world);
+        _hands = new Hands(_world, _host);
+    }
+
+    private string Scene => _world.Scenes.ActiveScene?.Name ?? "";
+
+    private Main_Menu_Controller Menu => Main_Menu_Controller.Instance!;
+
+    [Fact]
+    public void Launch_menu_level_zero_completion_level_list_and_home()
+    {
+        _hands.WaitFor(() => Scene == "mainmenu", "the menu after the loading bar");
+        Assert.True(Menu.Panels[1].ActiveSelf);
+        CloseAnyInterstitial();
+
+        _hands.Click("Play");
+        Assert.True(Menu.Panels[2].ActiveSelf);
+        _hands.Click("Mode TRANSPORT");
+        Assert.True(Menu.Panels[7].ActiveSelf);
+        _hands.Click("Mission 1");
+        Assert.True(Menu.Panels[4].ActiveSelf);
+        Assert.Equal(0, _world.Settings.GetInt(StoredKeys.Current_M));
+        _hands.Click("Level 1");
+        _host.RunSeconds(2.1);
+        CloseAnyInterstitial();
+        Assert.True(Menu.Panels[5].ActiveSelf);
+
+        _hands.WaitFor(() => Scene == GameplayScene.Name && Game_Controller.Instance is not null, "the level to load");
+        var level = Game_Controller.Instance!;
+        Assert.Equal(0, level.Level);
+        Assert.Equal("Pickup the soldiers from the Base camp and park the truck at other point.", level.info!.Value);
+
+        _hands.Click("OkButton");
+        Assert.True(LevelPlans.TryGetRoute(0, 0, out var route));
+        var pilot = new Autopilot(_world, route);
+        _hands.WaitFor(() =>
+        {
+            pilot.Drive();
+            return level.HasEnded;
+        }, "the level to end", seconds: 60);
+        _host.RunSeconds(2.5);
+        CloseAnyInterstitial();
+        Assert.True(level.Game_Complete_Panel!.ActiveSelf);
+        Assert.Equal(0f, _world.Time.TimeScale);
+
+        _hands.Click("Levels");
+        _hands.WaitFor(() => Scene == "mainmenu", "the menu after the level list button");
+        Assert.True(Menu.Panels[2].ActiveSelf);
+        Assert.Equal(1f, _world.Time.TimeScale);
+        _hands.Click("Mode TRANSPORT");
+        _hands.Click("Mission 1");
+        Assert.True(Menu.Levels[1].GetComponent<Button>()!.Interactable);
+        Assert.False(Menu.Levels[1].GetChild(1).ActiveSelf);
+        Assert.False(Menu.Levels[2].GetComponent<Button>()!.Interactable);
+
+        _hands.Click("Level 2");
+        _host.RunSeconds(2.1);
+        CloseAnyInterstitial();
+        _hands.WaitFor(() => Scene == GameplayScene.Name && Game_Controller.Instance is { Level: 1 }, "level 2 to load");
+        _hands.Click("OkButton");
+        _hands.Click("Pause");
+        _host.RunSeconds(2.1);
+        CloseAnyInterstitial();
+        _hands.Click("Home");
+        _hands.WaitFor(() => Scene == "startup", "the start-up scene after Home");
+        _hands.WaitFor(() => Scene == "mainmenu", "the menu after the loading bar");
+        Assert.True(Menu.Panels[1].ActiveSelf);
+        Assert.Single(_world.All<Sound_Player>());
+    }
+
+    private void CloseAnyInterstitial()
+    {
+        var adverts = AdvertWrapper.Instance;
+        if (adverts?.OpenInterstitial is not null) adverts.CloseInterstitial();
+    }
+}

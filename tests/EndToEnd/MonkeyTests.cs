@@ -1,0 +1,77 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+using Xunit.Abstractions;
+
+namespace ConvoyDuty.Tests.EndToEnd;
+
+/// <summary>A seeded stream of random presses of whatever is on screen, and random driving, across all scenes.</summary>
+[Collection("Game statics")]
+public sealed class MonkeyTests(ITestOutputHelper output)
+{
+    private const int Presses = 100_000;
+
+    [Fact]
+    public void Random_presses_and_driving_never_break_the_game()
+    {
+        AppLaunch.Reset();
+        var log = new MemoryLog();
+        var world = new World(new WorldServices { Log = log, RandomSeed = 99 });
+        GameBuild.AddScenes(world.Scenes);
+        world.Scenes.LoadScene(GameBuild.FirstScene);
+        var host = new HeadlessHost(world);
+        var hands = new Hands(world, host);
+        var dice = new Random(1234);
+        var scenesSeen = new HashSet<string>();
+        var frames = 0L;
+        var stuckLoads = 0;
+
+        for (var press = 0; press < Presses; press++)
+        {
+            var visible = hands.VisibleButtons();
+            if (visible.Count > 0 && dice.Next(4) > 0) hands.Click(visible[dice.Next(visible.Count)]);
+            else
+            {
+                world.Input.GamepadThrottle = dice.NextSingle();
+                world.Input.GamepadBrake = dice.Next(5) == 0 ? dice.NextSingle() : 0f;
+                world.Input.GamepadSteer = dice.NextSingle() * 2f - 1f;
+                world.Input.GamepadHandbrake = dice.Next(20) == 0;
+                host.RunFrames(1 + dice.Next(30));
+            }
+            // Let a background load that has been started finish, as real time would.
+            if (!SpinWait.SpinUntil(() =>
+            {
+                host.RunFrames(1);
+                return !IsLoading(world);
+            }, TimeSpan.FromSeconds(5)))
+            {
+                stuckLoads++;
+                var loader = world.FindFirst<Loading>();
+                Assert.Fail($"press {press}: the loading panel stayed up 5 s in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
+            }
+            frames = world.Time.FrameCount;
+            scenesSeen.Add(world.Scenes.ActiveScene?.Name ?? "");
+
+            Assert.Single(world.All<Sound_Player>());
+            Assert.True(TimeIsRunningOrFrozenOnPurpose(world), $"press {press}: time stands still in \"{world.Scenes.ActiveScene?.Name}\" with no frozen screen up");
+            Assert.True(log.Errors.Count == 0, $"press {press}: {string.Join(" | ", log.Errors.Take(3))}");
+        }
+        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in 5 s: {stuckLoads}");
+        Assert.Equal(0, stuckLoads);
+        Assert.Contains(GameplayScene.Name, scenesSeen);
+        Assert.Contains("mainmenu", scenesSeen);
+        Assert.Contains("startup", scenesSeen);
+    }
+
+    private static bool IsLoading(World world) =>
+        Main_Menu_Controller.Instance is { } menu && Component.IsLive(menu) && menu.Panels.Length > 5 && menu.Panels[5].ActiveInHierarchy;
+
+    // Only the result and pause screens stop the clock; leaving them starts it again.
+    private static bool TimeIsRunningOrFrozenOnPurpose(World world)
+    {
+        if (world.Time.TimeScale == 1f) return true;
+        var level = Game_Controller.Instance;
+        if (!Component.IsLive(level)) return false;
+        return level!.Game_Paused_Panel!.ActiveSelf || level.Game_Failed_Panel!.ActiveSelf || level.Game_Complete_Panel!.ActiveSelf;
+    }
+}
