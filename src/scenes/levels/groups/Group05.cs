@@ -57,7 +57,7 @@ public static class Group05
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < 12; i++)
             Place.At(group, TreeModels.Build(kinds[(i + 2) % kinds.Length], m), 10f + 2.5f * (i % 4), OutZ + 14f + 10f * i, 20f * i);
-        Place.At(group, TerrainProps.Mountain(m, 1, 28f), RoadX + 30f, GateZ + 5f);
+        Place.At(group, TerrainProps.Mountain(m, 1, 28f), RoadX + 75f, GateZ + 20f);
         Place.At(group, CampProps.Sandbags(m), -6f, FinalZ - 2f, 90f);
         SoldierBlock.Person(group, m, "Radio operator", [new Vector2(-7f, FinalZ - 25f), new Vector2(-7f, FinalZ + 8f)]);
         Stations.FinalBay(group, m, 0f, FinalZ);

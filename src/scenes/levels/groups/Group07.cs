@@ -53,7 +53,7 @@ public static class Group07
             var side = i % 2 == 0 ? -1f : 1f;
             Place.At(group, TerrainProps.Rock(m, i, 1.6f + 0.4f * (i % 3)), RoadX + side * (6.5f + i % 3), FuelZ + 22f + 6f * i);
         }
-        Place.At(group, TerrainProps.Mountain(m, 2, 30f), RoadX - 40f, FuelZ + 30f);
+        Place.At(group, TerrainProps.Mountain(m, 2, 30f), RoadX - 75f, FuelZ + 40f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), RoadX, BackZ + 5.2f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), RoadX - 3.2f, BackZ + 5.2f);
 

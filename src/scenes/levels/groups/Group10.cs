@@ -42,7 +42,7 @@ public static class Group10
         level.Controller.level1soldiers = [.. level.Controller.level1soldiers, .. squad];
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel, rocks: true), -4.6f, CampZ - 12f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel), -4.6f, CampZ - 13.2f);
-        Place.At(group, TerrainProps.Mountain(m, 2, 22f), -40f, CampZ + 10f);
+        Place.At(group, TerrainProps.Mountain(m, 2, 22f), -75f, CampZ + 10f);
 
         Stations.Gate(group, level, 0f, GateZ, 0, 10);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), -5f, GateZ - 6f, 90f);
