@@ -32,6 +32,30 @@ public static class SoldierBlock
         return soldier.AddComponent(new armymen { anim = soldier.GetComponent<Animator>(), wm = follower });
     }
 
+    /// <summary>
+    /// Soldiers standing one behind the other, 2 m apart northwards from <paramref name="at"/>, each to walk straight
+    /// across to <paramref name="toX"/>. Riders to be dropped start hidden and in stride: they step off the truck
+    /// walking. Boarding ones report to the level controller, which seats the riders.
+    /// </summary>
+    public static GameObject[] Squad(GameObject parent, LevelContext level, string name, Vector2 at, float toX, int count,
+        bool dropped)
+    {
+        var soldiers = new GameObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var z = at.Y + 2f * i;
+            var walker = OnPath(parent, level.Materials, $"{name} {i + 1}", new Vector2(at.X, z), [new Vector2(toX, z)], shirt: i);
+            walker.gc = level.Controller;
+            if (dropped)
+            {
+                walker.anim!.SetBool(WalkCycle.WalkFlag, true);
+                walker.GameObject.SetActive(false);
+            }
+            soldiers[i] = walker.GameObject;
+        }
+        return soldiers;
+    }
+
     /// <summary>A person ("Human") walking to and fro along the given points: hitting one fails the level.</summary>
     public static GameObject Person(GameObject parent, SceneMaterials materials, string name, IReadOnlyList<Vector2> path, int shirt = 0)
     {

@@ -25,6 +25,15 @@ public static class Stations
         return volume.AddComponent(new Player_controller { soldiers = soldiers, goNext = go });
     }
 
+    /// <summary>A stop where the riders get off: its soldiers appear beside the truck and walk their paths.</summary>
+    public static Pointers DropStop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    {
+        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
+        var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
+        var go = GoSign(group, materials, x, z + 14f);
+        return volume.AddComponent(new Pointers { soldiers = soldiers, goNext = go });
+    }
+
     /// <summary>The last bay: parking in it completes the level.</summary>
     public static Player_controllerFinal FinalBay(GameObject group, SceneMaterials materials, float x, float z)
     {
@@ -38,32 +47,39 @@ public static class Stations
     /// A barrier across the road at <paramref name="z"/> with a guard post on the left. The truck is held just
     /// before it; the guard walks out to the cab, talks, walks back, and the barrier lifts.
     /// </summary>
-    public static MyCheckPoint Gate(GameObject group, LevelContext level, int levelNumber, float z)
+    public static MyCheckPoint Gate(GameObject group, LevelContext level, int levelNumber, float z) =>
+        Gate(group, level, 0f, z, levelNumber);
+
+    /// <summary>
+    /// The gate on a road running north at <paramref name="x"/>, talking on each of <paramref name="levelNumbers"/>
+    /// (a group shared by two levels); those levels must be driven with the same truck.
+    /// </summary>
+    public static MyCheckPoint Gate(GameObject group, LevelContext level, float x, float z, params int[] levelNumbers)
     {
         var materials = level.Materials;
         var gate = GateModel.Build(materials);
-        Place.At(group, gate.Root, 0f, z + 3f);
-        Place.At(group, CampProps.GuardPost(materials), 9.5f, z + 4.5f, -90f);
+        Place.At(group, gate.Root, x, z + 3f);
+        Place.At(group, CampProps.GuardPost(materials), x + 9.5f, z + 4.5f, -90f);
 
-        var post = new Vector2(8f, z + 3f);
+        var post = new Vector2(x + 8f, z + 3f);
         var guard = SoldierBlock.Figure(group, materials, PersonStyle.Guard, "Gate guard", post);
         guard.Transform.LocalRotation = Transform.FromYaw(-90f);
         var walk = guard.AddComponent(new MoveSoldier
         {
-            first = Mark(group, "Guard at the cab", 2.8f, z - 2f),
+            first = Mark(group, "Guard at the cab", x + 2.8f, z - 2f),
             second = Mark(group, "Guard post", post.X, post.Y),
             speed = 1.6f,
         });
         walk.Enabled = false;
 
-        var stop = StationVolume.Build(group, "Guard stop", 3.6f, z - 1.25f, new Vector3(0.8f, 2f, 0.8f));
+        var stop = StationVolume.Build(group, "Guard stop", x + 3.6f, z - 1.25f, new Vector3(0.8f, 2f, 0.8f));
         var talk = stop.AddComponent<soldier_stoper1>();
         var back = StationVolume.Build(group, "Guard back", post.X - 0.3f, post.Y, new Vector3(0.8f, 2f, 0.8f), -90f);
         back.AddComponent<soldier_stoper2>();
 
-        var checkpoint = StationVolume.Build(group, "Gate checkpoint", 0f, z, new Vector3(6f, 3f, 2f)).AddComponent(new MyCheckPoint
+        var checkpoint = StationVolume.Build(group, "Gate checkpoint", x, z, new Vector3(6f, 3f, 2f)).AddComponent(new MyCheckPoint
         {
-            player = level.TruckFor(levelNumber).GameObject,
+            player = level.TruckFor(levelNumbers.Length > 0 ? levelNumbers[0] : 0).GameObject,
             soldier = guard,
             hurdle = gate.Root,
             contact = level.Hud.GuardSpeech,
@@ -71,14 +87,17 @@ public static class Stations
             cText = level.Hud.GuardLine,
             c1Text = level.Hud.DriverLine,
         });
-        switch (levelNumber)
+        foreach (var levelNumber in levelNumbers)
         {
-            case 0: talk.check = checkpoint; break;
-            case 3: talk.check1 = checkpoint; break;
-            case 5: talk.check2 = checkpoint; break;
-            case 8: talk.check3 = checkpoint; break;
-            case 10: talk.check4 = checkpoint; break;
-            case 12: talk.check5 = checkpoint; break;
+            switch (levelNumber)
+            {
+                case 0: talk.check = checkpoint; break;
+                case 3: talk.check1 = checkpoint; break;
+                case 5: talk.check2 = checkpoint; break;
+                case 8: talk.check3 = checkpoint; break;
+                case 10: talk.check4 = checkpoint; break;
+                case 12: talk.check5 = checkpoint; break;
+            }
         }
         return checkpoint;
     }
@@ -120,13 +139,16 @@ public static class Stations
         StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
     }
 
-    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next.</summary>
+    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each spans
+    /// the road the way it is driven, from the arch before it (the first towards the second).</summary>
     public static CheckpointController Checkpoints(GameObject group, SceneMaterials materials, IReadOnlyList<Vector2> points)
     {
         var chain = new Checkpoint[points.Count];
         for (var i = 0; i < points.Count; i++)
         {
-            var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f));
+            var along = points.Count < 2 ? Vector2.UnitY : i == 0 ? points[1] - points[0] : points[i] - points[i - 1];
+            var heading = MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
+            var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f), heading);
             Place.At(volume, RoadPieces.CheckpointMarker(materials), 0f, 0f);
             chain[i] = volume.AddComponent<Checkpoint>();
         }

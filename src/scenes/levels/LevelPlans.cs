@@ -5,8 +5,8 @@ public static class LevelPlans
 {
     private static readonly GroupPlan?[] s_byIndex =
     [
-        Group00.Plan, Group01.Plan, null, null, null, null, null, null, null, null,
-        null, null, null, null, null, null, null, null, null, null,
+        Group00.Plan, Group01.Plan, Group02.Plan, Group03.Plan, Group04.Plan, Group05.Plan, Group06.Plan, Group07.Plan, Group08.Plan, Group09.Plan,
+        Group10.Plan, Group11.Plan, Group12.Plan, null, null, null, null, null, null, null,
         null, null, null, null, null,
     ];
 

@@ -76,6 +76,20 @@ public static class RoadPieces
         return ModelPart.Root("Checkpoint Marker", mesh, materials.Glow);
     }
 
+    /// <summary>A roadside warning board on a post: a yellow diamond with a black "!", read from -Z.</summary>
+    public static GameObject WarningSign(SceneMaterials materials)
+    {
+        var mesh = MeshCache.Get("Road/WarningSign", b =>
+        {
+            b.ShadeFaces = true;
+            b.Box(new Vector3(0.12f, 2.3f, 0.12f), Palette.Steel, Primitives.Place(new Vector3(0, 1.15f, 0)));
+            b.Box(new Vector3(1.1f, 1.1f, 0.06f), Palette.PaintYellow, Primitives.Place(new Vector3(0, 2.5f, -0.1f), roll: 45f));
+            b.Box(new Vector3(0.16f, 0.55f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.6f, -0.14f)));
+            b.Box(new Vector3(0.16f, 0.16f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, -0.14f)));
+        });
+        return ModelPart.Root("Warning Sign", mesh, materials.Props);
+    }
+
     /// <summary>A road-wide strip of chevrons <paramref name="length"/> metres long, drawn with the slow zone's material.</summary>
     public static GameObject SlowZone(SceneMaterials materials, float length = 8f)
     {
