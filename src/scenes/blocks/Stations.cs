@@ -120,13 +120,16 @@ public static class Stations
         StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
     }
 
-    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next.</summary>
+    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch
+    /// spans the road the way it runs there, from the arch before towards the one after.</summary>
     public static CheckpointController Checkpoints(GameObject group, SceneMaterials materials, IReadOnlyList<Vector2> points)
     {
         var chain = new Checkpoint[points.Count];
         for (var i = 0; i < points.Count; i++)
         {
-            var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f));
+            var along = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
+            var heading = along == Vector2.Zero ? 0f : MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
+            var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f), heading);
             Place.At(volume, RoadPieces.CheckpointMarker(materials), 0f, 0f);
             chain[i] = volume.AddComponent<Checkpoint>();
         }
