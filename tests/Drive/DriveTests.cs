@@ -53,7 +53,8 @@ public sealed class DriveTests(ITestOutputHelper output)
         Assert.True(pilot.Stuck is null, $"mission {mission} level {levelNumber}: {pilot.Stuck}");
         Assert.True(controller.HasEnded, $"mission {mission} level {levelNumber}: the level never ended; the truck was {pilot.Where}");
         Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.Current_L));
-        Assert.Equal(1, world.Settings.GetInt(StoredKeys.LevelDone[levelNumber]));
+        // The last level has no done flag: nothing follows it to unlock.
+        if (levelNumber < StoredKeys.LevelDone.Count) Assert.Equal(1, world.Settings.GetInt(StoredKeys.LevelDone[levelNumber]));
         // The last two levels of a mission open the next mission instead of moving the mission's progress on.
         if (levelNumber < 13) Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.MissionProgress(mission)));
         else Assert.Equal(mission + 1, world.Settings.GetInt(StoredKeys.Missions));
