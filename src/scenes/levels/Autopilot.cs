@@ -12,9 +12,13 @@ public sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
 {
     private const float CruiseKmh = 45f;
     private const float FullLockDegrees = 25f;
+    private const float CornerKmh = 25f;
+    private const float SharpTurnDegrees = 30f;
+    private const float LookAheadMetres = 10f;
     private const double StopPatienceSeconds = 15;
 
     private int _next;
+    private Vector2? _legStart;
     private bool _heldHere;
     private double _waitingSince = -1;
 
@@ -43,27 +47,29 @@ public sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
             // The level let the truck go: this stop is done.
             _heldHere = false;
             _waitingSince = -1;
-            _next++;
+            Advance();
             if (Finished) return;
         }
 
         var point = route[_next];
         var position = new Vector2(truck.Transform.Position.X, truck.Transform.Position.Z);
+        _legStart ??= position;
         var toTarget = point.At - position;
         var distance = toTarget.Length();
         if (!point.IsStop && distance < 5f)
         {
-            _next++;
+            Advance();
             return;
         }
 
+        var aim = AimOnLeg(_legStart.Value, point.At, position) - position;
         var forward = truck.Transform.Forward;
         var heading = MathF.Atan2(forward.X, forward.Z);
-        var bearing = MathF.Atan2(toTarget.X, toTarget.Y);
+        var bearing = MathF.Atan2(aim.X, aim.Y);
         var turnLeft = NormalizedDegrees((bearing - heading) * 180f / MathF.PI);
         input.GamepadSteer = distance < 1.5f ? 0f : Math.Clamp(-turnLeft / FullLockDegrees, -1f, 1f);
 
-        var wanted = point.IsStop ? MathF.Min(CruiseKmh, 3f + 2.2f * distance) : CruiseKmh;
+        var wanted = point.IsStop ? MathF.Min(CruiseKmh, 3f + 2.2f * distance) : MathF.Min(CruiseKmh, CornerSpeed(distance));
         if (point.IsStop && distance < 0.8f) wanted = 0f;
         Pedals(input, truck.Speed, wanted);
 
@@ -73,6 +79,34 @@ public sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
             else if (world.Time.TimeSinceStart - _waitingSince > StopPatienceSeconds)
                 Stuck = $"stood at the {point.What} at {point.At} for {StopPatienceSeconds} s and was not held";
         }
+    }
+
+    private void Advance()
+    {
+        _legStart = route[_next].At;
+        _next++;
+    }
+
+    // A point a little ahead on the straight line of this leg, so the truck settles onto the road's centre
+    // after a bend instead of drifting towards the next stop at a slant.
+    private static Vector2 AimOnLeg(Vector2 from, Vector2 to, Vector2 position)
+    {
+        var leg = to - from;
+        var length = leg.Length();
+        if (length < 1f) return to;
+        var along = leg / length;
+        var ahead = Vector2.Dot(position - from, along) + LookAheadMetres;
+        return ahead < length ? from + along * ahead : to;
+    }
+
+    // Slows for a sharp bend at the next point of the route, so the truck stays on the road through it.
+    private float CornerSpeed(float distance)
+    {
+        if (_next + 1 >= route.Count || _legStart is not { } from) return CruiseKmh;
+        var inbound = route[_next].At - from;
+        var outbound = route[_next + 1].At - route[_next].At;
+        var turn = MathF.Abs(NormalizedDegrees((MathF.Atan2(outbound.X, outbound.Y) - MathF.Atan2(inbound.X, inbound.Y)) * 180f / MathF.PI));
+        return turn < SharpTurnDegrees ? CruiseKmh : CornerKmh + 1.5f * MathF.Max(0f, distance - 5f);
     }
 
     private static void Pedals(InputState input, float speed, float wanted)
