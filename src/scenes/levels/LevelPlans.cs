@@ -6,7 +6,7 @@ public static class LevelPlans
     private static readonly GroupPlan?[] s_byIndex =
     [
         Group00.Plan, Group01.Plan, null, null, null, null, null, null, null, null,
-        null, null, null, Group13.Plan, Group14.Plan, Group15.Plan, Group16.Plan, Group17.Plan, Group18.Plan, null,
+        null, null, null, Group13.Plan, Group14.Plan, Group15.Plan, Group16.Plan, Group17.Plan, Group18.Plan, Group19.Plan,
         null, null, null, null, null,
     ];
 
