@@ -7,7 +7,7 @@ public static class LevelPlans
     [
         Group00.Plan, Group01.Plan, null, null, null, null, null, null, null, null,
         null, null, null, Group13.Plan, Group14.Plan, Group15.Plan, Group16.Plan, Group17.Plan, Group18.Plan, Group19.Plan,
-        Group20.Plan, Group21.Plan, Group22.Plan, Group23.Plan, null,
+        Group20.Plan, Group21.Plan, Group22.Plan, Group23.Plan, Group24.Plan,
     ];
 
     public static GroupPlan? For(int levelIndex) =>
