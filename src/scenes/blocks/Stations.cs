@@ -98,7 +98,8 @@ public static class Stations
     public static FirstPoint FuelPoint(GameObject group, LevelContext level, float x, float z)
     {
         var materials = level.Materials;
-        Place.At(group, FuelProps.Canopy(materials), x + 4.5f, z, 90f);
+        // Pillars clear of the bay, the pumps facing the truck in it.
+        Place.At(group, FuelProps.Canopy(materials), x + 6.2f, z, 180f);
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var fuelling = new GameObject("F_base", group);
         Place.At(group, fuelling, x, z);
