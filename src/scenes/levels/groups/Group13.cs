@@ -5,8 +5,8 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// Two roads from one start. Mission 1's level 14 drops its riders at the river camp on the camp road to the
-/// right; mission 2's level 4 stays on the valley road for the hill camp, the gate and the destination.
+/// Two roads from one start. Mission 0's level 13 drops its riders at the river camp on the camp road to the
+/// right; mission 1's level 3 stays on the valley road for the hill camp, the gate and the destination.
 /// Neither road passes the other's stations.
 /// </summary>
 public static class Group13

@@ -7,7 +7,7 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// A fuel depot on a loop road to the left of the valley road, and the roadside camp on the valley road itself.
-/// Mission 1's level 15 fills up on the loop and rejoins the valley road; mission 2's level 5 drops its riders at
+/// Mission 0's level 14 fills up on the loop and rejoins the valley road; mission 1's level 4 drops its riders at
 /// the camp; both park in the bay at the north end.
 /// </summary>
 public static class Group14
@@ -55,7 +55,7 @@ public static class Group14
         Scenery.Row(group, m, Kind.Barrel, new Vector2(LoopX + 4f, FuelZ - 16f), new Vector2(LoopX + 4f, FuelZ - 10f), 3, rocks: true);
         Scenery.Row(group, m, Kind.BlueBarrel, new Vector2(LoopX - 4f, FuelZ + 12f), new Vector2(LoopX - 4f, FuelZ + 18f), 3, rocks: true);
         Scenery.Obstacle(group, m, Kind.ConcreteBarrier, LoopX - 3.8f, -95f + 20f, 90f);
-        SoldierBlock.Person(group, m, "Depot hand", [new Vector2(LoopX + 9f, FuelZ - 6f), new Vector2(LoopX + 9f, FuelZ + 10f)]);
+        SoldierBlock.Person(group, m, "Depot hand", [new Vector2(LoopX + 12f, FuelZ - 6f), new Vector2(LoopX + 12f, FuelZ + 10f)]);
 
         // The roadside camp on the valley road, tents on the right.
         LevelScenery.Camp(group, m, -20f, DropOffZ, -1f);

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 6: through the valley gate first, then out along the orchard road to the camp, back to the bay.</summary>
+/// <summary>Mission 1, level number 5: through the valley gate first, then out along the orchard road to the camp, back to the bay.</summary>
 public static class Group15
 {
     private const float GateZ = -90f;

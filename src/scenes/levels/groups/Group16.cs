@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 7 (second truck): the marsh road on the right to the camp, then across the valley to the far bay.</summary>
+/// <summary>Mission 1, level number 6 (second truck): the marsh road on the right to the camp, then across the valley to the far bay.</summary>
 public static class Group16
 {
     private const float MarshX = -35f;

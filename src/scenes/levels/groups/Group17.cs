@@ -5,7 +5,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 8: a zig-zag road, the quarry pump on the first leg, the bay at the top.</summary>
+/// <summary>Mission 1, level number 7: a zig-zag road, the quarry pump on the first leg, the bay at the top.</summary>
 public static class Group17
 {
     private const float QuarryX = 30f;
@@ -51,7 +51,7 @@ public static class Group17
         Scenery.Row(group, m, Kind.Cone, new(WestX + 3.3f, 52f), new(WestX + 3.3f, 70f), 4);
         Scenery.Obstacle(group, m, Kind.BlueBarrel, WestX - 3.4f, 60f, rocks: true);
         Scenery.Row(group, m, Kind.Fence, new(-5.5f, 120f), new(-5.5f, 138f), 6);
-        SoldierBlock.Person(group, m, "Quarry worker", [new(QuarryX + 9f, FuelZ - 8f), new(QuarryX + 9f, FuelZ + 10f)]);
+        SoldierBlock.Person(group, m, "Quarry worker", [new(QuarryX + 12f, FuelZ - 8f), new(QuarryX + 12f, FuelZ + 10f)]);
         SoldierBlock.Person(group, m, "Hiker", [new(WestX - 5.5f, 50f), new(WestX - 5.5f, 72f)], shirt: 2);
         Scenery.Trees(group, m, new(-14f, -80f), new(-16f, -20f), new(14f, 60f), new(-44f, 100f), new(14f, 130f), new(12f, -130f));
     }

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 9 (second truck): the forest camp on a loop to the right, then the valley gate and the bay.</summary>
+/// <summary>Mission 1, level number 8 (second truck): the forest camp on a loop to the right, then the valley gate and the bay.</summary>
 public static class Group18
 {
     private const float ForestX = -35f;

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 10: the lake camp on a spur to the left, the bay on a lane beside the valley road.</summary>
+/// <summary>Mission 1, level number 9: the lake camp on a spur to the left, the bay on a lane beside the valley road.</summary>
 public static class Group19
 {
     private const float LakeX = 38f;

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 11: the ridge camp on a loop to the left, the valley gate, and a far bay off to the right.</summary>
+/// <summary>Mission 1, level number 10: the ridge camp on a loop to the left, the valley gate, and a far bay off to the right.</summary>
 public static class Group20
 {
     private const float RidgeX = 35f;

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 12: a road stepping out to the right in two bends to the border camp, then back to a far bay.</summary>
+/// <summary>Mission 1, level number 11: a road stepping out to the right in two bends to the border camp, then back to a far bay.</summary>
 public static class Group21
 {
     private const float StepX = -20f;

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 13: the valley gate early, then the desert track bends left twice to the camp and back to the bay.</summary>
+/// <summary>Mission 1, level number 12: the valley gate early, then the desert track bends left twice to the camp and back to the bay.</summary>
 public static class Group22
 {
     private const float GateZ = -105f;

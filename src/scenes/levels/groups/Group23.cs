@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 14: the mountain camp between the roads, a crawl through its lines, back to the valley bay.</summary>
+/// <summary>Mission 1, level number 13: the mountain camp between the roads, a crawl through its lines, back to the valley bay.</summary>
 public static class Group23
 {
     private const float MountainX = -35f;

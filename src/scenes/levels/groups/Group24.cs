@@ -5,7 +5,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 2, level 15: the pass road, the pass pump on the left, one long slant across the valley, the summit bay.</summary>
+/// <summary>Mission 1, level number 14: the pass road, the pass pump on the left, one long slant across the valley, the summit bay.</summary>
 public static class Group24
 {
     private const float PumpX = 35f;
@@ -55,7 +55,7 @@ public static class Group24
         Stations.SlowZone(group, m, 0f, 140f, 14f);
         Scenery.Row(group, m, Kind.Fence, new(-5.5f, 130f), new(-5.5f, 160f), 10);
         Scenery.Row(group, m, Kind.Fence, new(5.5f, 130f), new(5.5f, 160f), 10);
-        SoldierBlock.Person(group, m, "Pump attendant", [new(PumpX + 9f, FuelZ - 6f), new(PumpX + 9f, FuelZ + 8f)]);
+        SoldierBlock.Person(group, m, "Pump attendant", [new(PumpX + 12f, FuelZ - 6f), new(PumpX + 12f, FuelZ + 8f)]);
         SoldierBlock.Person(group, m, "Mountaineer", [new(SlantX - 5.5f, 55f), new(SlantX - 5.5f, 82f)], shirt: 2);
         Scenery.Trees(group, m, new(14f, -60f), new(16f, -20f), new(-14f, 20f), new(-52f, 70f), new(14f, 100f), new(-14f, 150f));
     }

@@ -22,9 +22,9 @@ public static class RoadsideSign
             b.ShadeFaces = true;
             b.Cylinder(0.06f, 2.2f, 6, Models.Palette.Steel);
             b.Box(new Vector3(1.1f, 1.1f, 0.05f), Models.Palette.PaintYellow, Primitives.Place(new Vector3(0, 2.4f, 0), roll: 45f));
-            b.Box(new Vector3(1.25f, 1.25f, 0.03f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.4f, 0.02f), roll: 45f));
-            b.Box(new Vector3(0.14f, 0.45f, 0.08f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.52f, -0.01f)));
-            b.Box(new Vector3(0.14f, 0.13f, 0.08f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, -0.01f)));
+            b.Box(new Vector3(1.25f, 1.25f, 0.03f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.4f, -0.02f), roll: 45f));
+            b.Box(new Vector3(0.14f, 0.45f, 0.04f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.52f, 0.02f)));
+            b.Box(new Vector3(0.14f, 0.13f, 0.04f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, 0.02f)));
         });
         return ModelPart.Root("Warning Sign", mesh, materials.Props);
     }
