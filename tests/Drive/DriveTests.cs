@@ -53,8 +53,11 @@ public sealed class DriveTests(ITestOutputHelper output)
         Assert.True(pilot.Stuck is null, $"mission {mission} level {levelNumber}: {pilot.Stuck}");
         Assert.True(controller.HasEnded, $"mission {mission} level {levelNumber}: the level never ended; the truck was {pilot.Where}");
         Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.Current_L));
-        Assert.Equal(1, world.Settings.GetInt(StoredKeys.LevelDone[levelNumber]));
-        Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.MissionProgress(mission)));
+        // The last level has no done flag: nothing follows it to unlock.
+        if (levelNumber < StoredKeys.LevelDone.Count) Assert.Equal(1, world.Settings.GetInt(StoredKeys.LevelDone[levelNumber]));
+        // The last two levels of a mission open the next mission instead of moving the mission's progress on.
+        if (levelNumber < 13) Assert.Equal(levelNumber + 1, world.Settings.GetInt(StoredKeys.MissionProgress(mission)));
+        else Assert.Equal(mission + 1, world.Settings.GetInt(StoredKeys.Missions));
         Assert.Equal(1f, health.FillAmount);
         Assert.DoesNotContain(log.Lines, l => l.Contains("later failure"));
         Assert.True(seconds <= limit * 2f / 3f, $"took {seconds:F1} s of a {limit} s limit");

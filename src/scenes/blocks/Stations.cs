@@ -117,7 +117,8 @@ public static class Stations
     public static FirstPoint FuelPoint(GameObject group, LevelContext level, float x, float z)
     {
         var materials = level.Materials;
-        Place.At(group, FuelProps.Canopy(materials), x + 4.5f, z, 90f);
+        // Pillars clear of the bay, the pumps facing the truck in it.
+        Place.At(group, FuelProps.Canopy(materials), x + 6.2f, z, 180f);
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var fuelling = new GameObject("F_base", group);
         Place.At(group, fuelling, x, z);
@@ -139,15 +140,15 @@ public static class Stations
         StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
     }
 
-    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each spans
-    /// the road the way it is driven, from the arch before it (the first towards the second).</summary>
+    /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch
+    /// spans the road the way it runs there, from the arch before towards the one after.</summary>
     public static CheckpointController Checkpoints(GameObject group, SceneMaterials materials, IReadOnlyList<Vector2> points)
     {
         var chain = new Checkpoint[points.Count];
         for (var i = 0; i < points.Count; i++)
         {
-            var along = points.Count < 2 ? Vector2.UnitY : i == 0 ? points[1] - points[0] : points[i] - points[i - 1];
-            var heading = MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
+            var along = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
+            var heading = along == Vector2.Zero ? 0f : MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
             var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f), heading);
             Place.At(volume, RoadPieces.CheckpointMarker(materials), 0f, 0f);
             chain[i] = volume.AddComponent<Checkpoint>();

@@ -6,8 +6,8 @@ public static class LevelPlans
     private static readonly GroupPlan?[] s_byIndex =
     [
         Group00.Plan, Group01.Plan, Group02.Plan, Group03.Plan, Group04.Plan, Group05.Plan, Group06.Plan, Group07.Plan, Group08.Plan, Group09.Plan,
-        Group10.Plan, Group11.Plan, Group12.Plan, null, null, null, null, null, null, null,
-        null, null, null, null, null,
+        Group10.Plan, Group11.Plan, Group12.Plan, Group13.Plan, Group14.Plan, Group15.Plan, Group16.Plan, Group17.Plan, Group18.Plan, Group19.Plan,
+        Group20.Plan, Group21.Plan, Group22.Plan, Group23.Plan, Group24.Plan,
     ];
 
     public static GroupPlan? For(int levelIndex) =>

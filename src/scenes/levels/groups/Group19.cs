@@ -1,0 +1,52 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using static ConvoyDuty.Scenes.ObstacleBlock;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>Mission 1, level number 9: the lake camp on a spur to the left, the bay on a lane beside the valley road.</summary>
+public static class Group19
+{
+    private const float LakeX = 38f;
+    private const float DropOffZ = -45f;
+    private const float LaneX = 15f;
+    private const float BayZ = 95f;
+
+    public static readonly GroupPlan Plan = new(
+        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+            "Turn left to the lake camp and let the soldiers riding with you off, then take the lane back towards the valley road and park in its bay."),
+        Furnish,
+        new Dictionary<(int, int), RoutePoint[]>
+        {
+            [(1, 9)] =
+            [
+                RoutePoint.Via(0f, -130f),
+                RoutePoint.Via(LakeX, -100f),
+                RoutePoint.Stop(LakeX, DropOffZ, "lake camp"),
+                RoutePoint.Via(LakeX, -10f),
+                RoutePoint.Via(LaneX, 20f),
+                RoutePoint.Stop(LaneX, BayZ, "final bay"),
+            ],
+        });
+
+    private static void Furnish(GameObject group, LevelContext level)
+    {
+        var m = level.Materials;
+        SideRoad.Through(group, m, new(0f, -130f), new(LakeX, -100f), new(LakeX, -10f), new(LaneX, 20f), new(LaneX, BayZ + 12f));
+        // This camp stands between the spur and the valley road.
+        LevelScenery.Camp(group, m, LakeX - 18f, DropOffZ, -1f);
+        Stations.Stop(group, m, LakeX, DropOffZ, CampCrew.GettingOff(group, m, LakeX, DropOffZ, -1f, LakeX - 24f, DropOffZ));
+        Stations.FinalBay(group, m, LaneX, BayZ);
+        Stations.Checkpoints(group, m, [new(19f, -115f), new(LakeX, -75f), new(LakeX, -20f), new(LaneX, 40f)]);
+        RoadsideSign.Warn(group, m, LaneX + 5f, 60f, 180f, LaneX, 52f);
+
+        // Rocks along the shore, drums at the jetty, fishers walking the lane.
+        Scenery.Rocks(group, m, new(LakeX + 8f, -90f), new(LakeX + 10f, -70f), new(LakeX + 7f, -30f), new(LakeX + 9f, -5f));
+        Scenery.Row(group, m, Kind.BlueBarrel, new(LakeX + 3.4f, -72f), new(LakeX + 3.4f, -64f), 3, rocks: true);
+        Scenery.Obstacle(group, m, Kind.ConcreteBarrier, LakeX - 3.8f, -25f, 90f);
+        Scenery.Row(group, m, Kind.Cone, new(LaneX + 3.3f, 55f), new(LaneX + 3.3f, 80f), 6);
+        Scenery.Obstacle(group, m, Kind.Barrel, LaneX - 3.4f, 70f, rocks: true);
+        SoldierBlock.Person(group, m, "Angler", [new(LaneX + 5.5f, 35f), new(LaneX + 5.5f, 75f)]);
+        Scenery.Trees(group, m, new(14f, -60f), new(16f, -30f), new(30f, 40f), new(32f, 80f), new(-12f, 40f), new(-14f, 90f));
+    }
+}
