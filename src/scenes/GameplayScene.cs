@@ -36,8 +36,7 @@ public static class GameplayScene
         var level = new LevelContext(materials, hud, first, second, controller);
         var levels = LevelGroups.Build((index, group) =>
         {
-            if (LevelPlans.For(index) is { } plan) plan.Furnish(group, level);
-            else LevelScenery.Furnish(index, group, materials);
+            LevelPlans.For(index).Furnish(group, level);
         });
         roots.Add(levels.Root);
         second.Transform.Position = levels.Starts[0].Transform.Position;
@@ -106,8 +105,8 @@ public static class GameplayScene
         c.fxfbuttons = controls.FourByFour;
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
-        c.Level_timer = [.. Enumerable.Range(0, LevelTable.Count).Select(i => LevelTable.For(i).TimeLimit)];
-        c.level_Description = [.. Enumerable.Range(0, LevelTable.Count).Select(i => LevelTable.For(i).Description)];
+        c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.TimeLimit)];
+        c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.Description)];
         c.vehiclecamera = camera;
         c.Player = first;
         c.Playersecond = second;

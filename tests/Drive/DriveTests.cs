@@ -16,6 +16,15 @@ public sealed class DriveTests(ITestOutputHelper output)
         return data;
     }
 
+    [Fact]
+    public void Every_level_of_both_missions_has_a_route()
+    {
+        var routed = LevelPlans.Routed().ToHashSet();
+        var all = from mission in new[] { 0, 1 } from level in Enumerable.Range(0, 15) select (mission, level);
+
+        Assert.All(all, pair => Assert.Contains(pair, routed));
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)

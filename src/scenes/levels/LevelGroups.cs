@@ -20,11 +20,11 @@ public sealed class LevelGroups
     public static LevelGroups Build(Action<int, GameObject> furnish)
     {
         var root = new GameObject("Levels");
-        var groups = new GameObject[LevelTable.Count];
+        var groups = new GameObject[LevelPlans.Count];
         var starts = new GameObject[groups.Length];
         for (var index = 0; index < groups.Length; index++)
         {
-            var entry = LevelTable.For(index);
+            var entry = LevelPlans.For(index).Entry;
             var group = new GameObject($"Level {index}", root);
             var start = new GameObject($"StartPosition {index}", group);
             start.Transform.Position = new Vector3(entry.Start.X, 0f, entry.Start.Y);

@@ -4,6 +4,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 
+[Collection("Game statics")]
 public sealed class ArmymenTests
 {
     private static GameObject Body(WalkerScene walker, string name, string tag)

@@ -16,6 +16,7 @@ internal sealed class WalkerScene
 
     public WalkerScene(bool withController = true)
     {
+        AppLaunch.Reset();
         var driving = TruckBlock.Build("Truck");
         Truck = driving.GameObject;
         Truck.Transform.Position = new Vector3(0, 0, PathLength + 20f);

@@ -5,6 +5,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Menu.Live;
 
+[Collection("Game statics")]
 public sealed class MenuLiveLoopTests
 {
     [Fact]
