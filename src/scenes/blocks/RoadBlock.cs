@@ -4,28 +4,24 @@ using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Roads a level adds to the valley: straight pieces along a line of points.</summary>
+/// <summary>Roads a level adds to the valley: straight pieces meeting at any angle along a line of points.</summary>
 public static class RoadBlock
 {
-    /// <summary>
-    /// Road through the points. At each corner the leg before runs on across the corner and the leg after starts
-    /// at its edge, so square corners tile without overlap (overlapping road flickers). Start a side road at the
-    /// edge of the road it leaves.
-    /// </summary>
     public static void Lay(GameObject group, SceneMaterials materials, params Vector2[] points)
     {
-        const float half = RoadPieces.RoadWidth / 2f;
         for (var i = 0; i + 1 < points.Length; i++)
         {
-            var from = points[i];
-            var to = points[i + 1];
-            if (from == to) continue;
-            var along = Vector2.Normalize(to - from);
-            if (i > 0) from += along * half;
-            if (i + 2 < points.Length) to += along * half;
-            var middle = (from + to) / 2f;
-            Place.At(group, RoadPieces.Straight(materials, Vector2.Distance(from, to)), middle.X, middle.Y,
-                MathF.Atan2(along.X, along.Y) * (180f / MathF.PI));
+            var along = points[i + 1] - points[i];
+            if (along == Vector2.Zero) continue;
+            var middle = (points[i] + points[i + 1]) / 2f;
+            // Half a road width longer at each end, so the outside of every bend is paved.
+            var piece = RoadPieces.Straight(materials, along.Length() + RoadPieces.RoadWidth);
+            Place.At(group, piece, middle.X, middle.Y, HeadingOf(along));
+            // Each piece a little above the one before and all above the valley road, so overlaps do not flicker.
+            piece.Transform.LocalPosition += new Vector3(0f, 0.006f + 0.005f * (i % 2), 0f);
         }
     }
+
+    /// <summary>The heading (degrees, 0 = +Z, counter-clockwise) of a direction on the ground.</summary>
+    public static float HeadingOf(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
 }

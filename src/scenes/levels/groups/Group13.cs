@@ -45,7 +45,7 @@ public static class Group13
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new Vector2(0f, ForkZ), new Vector2(CampRoadX, ForkZ + 30f), new Vector2(CampRoadX, BayZ + 12f));
+        RoadBlock.Lay(group, m, new Vector2(0f, ForkZ), new Vector2(CampRoadX, ForkZ + 30f), new Vector2(CampRoadX, BayZ + 12f));
 
         // The river camp on the camp road: the riders of the drop-off get off here.
         LevelScenery.Camp(group, m, CampRoadX - 20f, DropOffZ, -1f);

@@ -45,7 +45,7 @@ public static class Group14
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new Vector2(0f, ForkZ), new Vector2(LoopX, ForkZ + 30f), new Vector2(LoopX, RejoinZ - 30f),
+        RoadBlock.Lay(group, m, new Vector2(0f, ForkZ), new Vector2(LoopX, ForkZ + 30f), new Vector2(LoopX, RejoinZ - 30f),
             new Vector2(0f, RejoinZ));
 
         // The depot on the loop: pump, tanks and drums.

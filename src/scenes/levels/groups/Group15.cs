@@ -33,7 +33,7 @@ public static class Group15
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -60f), new(OrchardX, -30f), new(OrchardX, 45f), new(0f, 80f));
+        RoadBlock.Lay(group, m, new(0f, -60f), new(OrchardX, -30f), new(OrchardX, 45f), new(0f, 80f));
         Stations.Gate(group, level, levelNumber: 5, GateZ);
         LevelScenery.Camp(group, m, OrchardX + 20f, CampZ, 1f);
         Stations.CampBay(group, m, OrchardX, CampZ, CampCrew.Boarding(group, level, 5, OrchardX, CampZ, 1f));

@@ -32,7 +32,7 @@ public static class Group16
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -105f), new(MarshX, -75f), new(MarshX, 30f), new(FarX, 80f), new(FarX, BayZ + 12f));
+        RoadBlock.Lay(group, m, new(0f, -105f), new(MarshX, -75f), new(MarshX, 30f), new(FarX, 80f), new(FarX, BayZ + 12f));
         LevelScenery.Camp(group, m, MarshX - 20f, DropOffZ, -1f);
         Stations.Stop(group, m, MarshX, DropOffZ, CampCrew.GettingOff(group, m, MarshX, DropOffZ, -1f, MarshX - 26f, DropOffZ));
         Stations.FinalBay(group, m, FarX, BayZ);

@@ -35,7 +35,7 @@ public static class Group17
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -115f), new(QuarryX, -85f), new(QuarryX, 0f), new(WestX, 45f), new(WestX, 75f), new(0f, 105f));
+        RoadBlock.Lay(group, m, new(0f, -115f), new(QuarryX, -85f), new(QuarryX, 0f), new(WestX, 45f), new(WestX, 75f), new(0f, 105f));
         Stations.FuelPoint(group, level, QuarryX, FuelZ);
         Place.At(group, FuelProps.Tank(m), QuarryX + 17f, FuelZ - 10f);
         Stations.FinalBay(group, m, 0f, BayZ);

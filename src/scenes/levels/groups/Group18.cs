@@ -33,7 +33,7 @@ public static class Group18
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -120f), new(ForestX, -95f), new(ForestX, -20f), new(0f, 10f));
+        RoadBlock.Lay(group, m, new(0f, -120f), new(ForestX, -95f), new(ForestX, -20f), new(0f, 10f));
         LevelScenery.Camp(group, m, ForestX - 20f, CampZ, -1f);
         Stations.CampBay(group, m, ForestX, CampZ, CampCrew.Boarding(group, level, 8, ForestX, CampZ, -1f));
         Stations.Gate(group, level, levelNumber: 8, GateZ);

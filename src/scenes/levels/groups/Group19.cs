@@ -32,7 +32,7 @@ public static class Group19
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -130f), new(LakeX, -100f), new(LakeX, -10f), new(LaneX, 20f), new(LaneX, BayZ + 12f));
+        RoadBlock.Lay(group, m, new(0f, -130f), new(LakeX, -100f), new(LakeX, -10f), new(LaneX, 20f), new(LaneX, BayZ + 12f));
         // This camp stands between the spur and the valley road.
         LevelScenery.Camp(group, m, LakeX - 18f, DropOffZ, -1f);
         Stations.Stop(group, m, LakeX, DropOffZ, CampCrew.GettingOff(group, m, LakeX, DropOffZ, -1f, LakeX - 24f, DropOffZ));

@@ -36,8 +36,8 @@ public static class Group20
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -125f), new(RidgeX, -95f), new(RidgeX, -25f), new(0f, 5f));
-        SideRoad.Through(group, m, new(0f, 70f), new(FarX, 100f), new(FarX, BayZ + 12f));
+        RoadBlock.Lay(group, m, new(0f, -125f), new(RidgeX, -95f), new(RidgeX, -25f), new(0f, 5f));
+        RoadBlock.Lay(group, m, new(0f, 70f), new(FarX, 100f), new(FarX, BayZ + 12f));
         LevelScenery.Camp(group, m, RidgeX + 20f, CampZ, 1f);
         Stations.CampBay(group, m, RidgeX, CampZ, CampCrew.Boarding(group, level, 10, RidgeX, CampZ, 1f));
         Stations.Gate(group, level, levelNumber: 10, GateZ);

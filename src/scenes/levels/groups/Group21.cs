@@ -35,7 +35,7 @@ public static class Group21
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -130f), new(StepX, -105f), new(StepX, -80f), new(BorderX, -55f), new(BorderX, 25f),
+        RoadBlock.Lay(group, m, new(0f, -130f), new(StepX, -105f), new(StepX, -80f), new(BorderX, -55f), new(BorderX, 25f),
             new(BackX, 55f), new(BackX, BayZ + 12f));
         // Tents between the border road and the valley road this time.
         LevelScenery.Camp(group, m, BorderX + 18f, DropOffZ, 1f);

@@ -36,7 +36,7 @@ public static class Group22
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -75f), new(BendX, -50f), new(BendX, -20f), new(DesertX, 5f), new(DesertX, 80f), new(0f, 110f));
+        RoadBlock.Lay(group, m, new(0f, -75f), new(BendX, -50f), new(BendX, -20f), new(DesertX, 5f), new(DesertX, 80f), new(0f, 110f));
         Stations.Gate(group, level, levelNumber: 12, GateZ);
         LevelScenery.Camp(group, m, DesertX + 20f, CampZ, 1f);
         Stations.CampBay(group, m, DesertX, CampZ, CampCrew.Boarding(group, level, 12, DesertX, CampZ, 1f));

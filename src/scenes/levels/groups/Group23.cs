@@ -31,7 +31,7 @@ public static class Group23
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -120f), new(MountainX, -90f), new(MountainX, 0f), new(0f, 30f));
+        RoadBlock.Lay(group, m, new(0f, -120f), new(MountainX, -90f), new(MountainX, 0f), new(0f, 30f));
         LevelScenery.Camp(group, m, MountainX + 18f, DropOffZ, 1f);
         Stations.SlowZone(group, m, MountainX, DropOffZ - 22f, 22f);
         Stations.Stop(group, m, MountainX, DropOffZ, CampCrew.GettingOff(group, m, MountainX, DropOffZ, 1f, MountainX + 24f, DropOffZ));

@@ -35,7 +35,7 @@ public static class Group24
     private static void Furnish(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        SideRoad.Through(group, m, new(0f, -125f), new(PumpX, -95f), new(PumpX, -15f), new(SlantX, 45f), new(SlantX, 85f), new(0f, 115f));
+        RoadBlock.Lay(group, m, new(0f, -125f), new(PumpX, -95f), new(PumpX, -15f), new(SlantX, 45f), new(SlantX, 85f), new(0f, 115f));
         Stations.FuelPoint(group, level, PumpX, FuelZ);
         Place.At(group, FuelProps.Tank(m), PumpX + 17f, FuelZ + 8f);
         Place.At(group, FuelProps.Tank(m), PumpX + 17f, FuelZ - 8f);

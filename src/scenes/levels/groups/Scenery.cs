@@ -15,7 +15,7 @@ public static class Scenery
     public static void Row(GameObject parent, SceneMaterials materials, ObstacleBlock.Kind kind, Vector2 from, Vector2 to, int count,
         bool rocks = false)
     {
-        var heading = SideRoad.HeadingOf(to - from) + 90f;
+        var heading = RoadBlock.HeadingOf(to - from) + 90f;
         for (var i = 0; i < count; i++)
         {
             var at = count == 1 ? from : Vector2.Lerp(from, to, i / (count - 1f));
