@@ -1,0 +1,43 @@
+namespace ConvoyDuty.Game;
+
+/// <summary>The names under which the desktop game's own options and records are stored, beside the progress
+/// keys. None of them changes the meaning of a progress key.</summary>
+public static class OptionKeys
+{
+    /// <summary>Antialiasing: -1 lets the game choose (off on a software renderer), 0 off, 1 on.</summary>
+    public const string Antialias = "Opt_Antialias";
+
+    /// <summary>Render scale of the 3D view in percent (50 to 100); the HUD always draws at full resolution.</summary>
+    public const string RenderScale = "Opt_RenderScale";
+
+    /// <summary>Vertical sync: 1 on, 0 off.</summary>
+    public const string VSync = "Opt_VSync";
+
+    /// <summary>Frame cap in frames per second; 0 means no cap.</summary>
+    public const string FrameCap = "Opt_FrameCap";
+
+    /// <summary>Interface scale in percent (75 to 150).</summary>
+    public const string UiScale = "Opt_UiScale";
+
+    /// <summary>Keyboard and on-screen-button steering sensitivity in percent (50 to 150).</summary>
+    public const string SteeringSensitivity = "Opt_SteerSens";
+
+    /// <summary>1: the on-screen driving buttons fade while the keyboard or a gamepad drives.</summary>
+    public const string FadeTouchControls = "Opt_FadeTouch";
+
+    /// <summary>The window's last size, position and fullscreen state.</summary>
+    public const string WindowWidth = "Win_W";
+    public const string WindowHeight = "Win_H";
+    public const string WindowX = "Win_X";
+    public const string WindowY = "Win_Y";
+    public const string WindowFullscreen = "Win_Full";
+
+    /// <summary>A rebound control: "Bind_" + action name + "_Key" (a key code) or "_Pad" (a gamepad button code).</summary>
+    public static string KeyBinding(string action) => "Bind_" + action + "_Key";
+    public static string PadBinding(string action) => "Bind_" + action + "_Pad";
+
+    /// <summary>The best completion time in seconds of one (mission, level), stored as a float; absent until the
+    /// level is first completed in that mission.</summary>
+    public static string BestTime(int mission, int level) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Best_{mission}_{level}");
+}
