@@ -8,39 +8,50 @@ using RMaterial = Raylib_cs.Material;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Draws the 3D world through the deepest active camera: sky, every visible mesh renderer lit by the sun,
-/// ambient light, lamps and fog, then the see-through effects.
+/// Draws the 3D world through the deepest active camera: every visible mesh renderer lit by the sun, ambient
+/// light, the lamps in range and fog, then the sky where nothing was drawn, then the see-through effects.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Meshes at least this large (world radius) take lamps per pixel: their vertices are too far apart.</summary>
+    private const float LargeSurfaceRadius = 6f;
+    private const int MaxSceneLamps = 64;
     private static readonly SceneLighting s_defaultAir = new();
     private readonly World _world;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly LitShader _shader;
-    private readonly LitShader _instancedShader;
+    private readonly LitShader[] _shaders;
+    private readonly RMaterial[] _materials;
     private readonly Dictionary<(GpuMesh, Material?), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _filled = new();
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
-    private readonly Vector4[] _lamps = new Vector4[LitShader.MaxPointLights];
-    private readonly Vector3[] _lampColors = new Vector3[LitShader.MaxPointLights];
-    private RMaterial _material;
-    private RMaterial _instancedMaterial;
+    private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
+    private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
+    private readonly LampSet _noLamps = new();
+    private int _sceneLampCount;
+    private FrameView _view;
     private Frustum _frustum;
-    private Vector3 _viewPosition;
 
-    public SceneRenderer(World world, ILog log)
+    public SceneRenderer(World world, ILog log, bool softwareRenderer = false)
     {
         _world = world;
         _meshes = new MeshCache(log);
-        _textures = new TextureCache(log);
-        _shader = new LitShader(log, instanced: false);
-        _instancedShader = new LitShader(log, instanced: true);
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsLit) _material.Shader = _shader.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        if (_instancedShader.IsLit) _instancedMaterial.Shader = _instancedShader.Shader;
+        _textures = new TextureCache(log, softwareRenderer);
+        // Ordered by cost per pixel; the draw order follows this order first.
+        _shaders =
+        [
+            new LitShader(log, instanced: false, pixelLamps: false),
+            new LitShader(log, instanced: true, pixelLamps: false),
+            new LitShader(log, instanced: false, pixelLamps: true),
+            new LitShader(log, instanced: true, pixelLamps: true),
+        ];
+        _materials = new RMaterial[_shaders.Length];
+        for (var i = 0; i < _shaders.Length; i++)
+        {
+            _materials[i] = Raylib.LoadMaterialDefault();
+            if (_shaders[i].IsLit) _materials[i].Shader = _shaders[i].Shader;
+        }
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
     }
 
@@ -50,38 +61,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool Draw(int screenWidth, int screenHeight)
     {
         var air = FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir;
-        DrawSky(air, screenWidth, screenHeight);
         var camera = DeepestCamera();
         DrawnRenderers = 0;
-        if (camera is null) return false;
-
-        var transform = camera.Transform;
-        var position = transform.Position;
-        var forward = transform.Forward;
-        var up = transform.Up;
-        var near = MathF.Max(0.01f, camera.NearClip);
-        var far = MathF.Max(near + 0.1f, camera.FarClip);
-        var fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
-        var aspect = (float)screenWidth / Math.Max(1, screenHeight);
-        var view = Matrix4x4.CreateLookAt(position, position + forward, up);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
-        _frustum = Frustum.From(view * projection);
-        _viewPosition = position;
-
-        SetLights(air, position);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new RCamera(position, position + forward, up, fov, CameraProjection.Perspective));
-        DrawRenderers(_world.All<MeshRenderer>());
+        if (camera is null)
+        {
+            SkyPainter.DrawFlat(air, screenWidth, screenHeight);
+            return false;
+        }
+        _view = FrameView.From(camera, air, _world.All<Light>(), screenWidth, screenHeight);
+        _frustum = Frustum.From(_view.ViewProjection);
+        FindLamps();
+        Collect(_world.All<MeshRenderer>());
+        DrawFrame(_view, _filled);
         DrawSeeThrough();
-        var right = Vector3.Normalize(Vector3.Cross(forward, up));
-        // Quads of effects face whichever way the camera looks.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        _effects.Draw(_world, _textures, right, up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        DrawEffects();
         Raylib.EndMode3D();
+        foreach (var batch in _filled) batch.Clear();
+        _filled.Clear();
         return true;
+    }
+
+    /// <summary>This frame's solid draws and view, kept for drawing again without the world (the bare benchmark).</summary>
+    public FrameCapture Capture()
+    {
+        var batches = new List<InstanceBatch>();
+        var renderers = _world.All<MeshRenderer>();
+        FindLamps();
+        Collect(renderers);
+        foreach (var batch in _filled)
+        {
+            batches.Add(batch.Snapshot());
+            batch.Clear();
+        }
+        _filled.Clear();
+        return new FrameCapture(_view, batches);
+    }
+
+    /// <summary>Draws a captured frame exactly as the world's frame would be drawn, without reading the world.</summary>
+    public void DrawCaptured(FrameCapture capture)
+    {
+        DrawFrame(capture.View, capture.Batches);
+        Raylib.EndMode3D();
     }
 
     public void Dispose()
@@ -90,19 +110,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _effects.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _shader.Dispose();
-        _instancedShader.Dispose();
+        foreach (var shader in _shaders) shader.Dispose();
     }
 
-    private static void DrawSky(SceneLighting air, int width, int height)
+    /// <summary>Clears, opens 3D mode, draws the solids in order and then the sky behind them; 3D mode stays open.</summary>
+    private void DrawFrame(in FrameView view, List<InstanceBatch> batches)
     {
-        var zenith = air.SkyColor.Scaled(0.82f);
-        var horizon = new Engine.Color(
-            (air.SkyColor.R + air.FogColor.R) * 0.5f,
-            (air.SkyColor.G + air.FogColor.G) * 0.5f,
-            (air.SkyColor.B + air.FogColor.B) * 0.5f);
-        Raylib.ClearBackground(horizon.ToRaylib());
-        Raylib.DrawRectangleGradientV(0, 0, width, height, zenith.ToRaylib(), horizon.ToRaylib());
+        Raylib.ClearBackground(SkyPainter.Horizon(view.Air).ToRaylib());
+        foreach (var shader in _shaders) shader.SetFrame(view.SunDirection, view.SunColor, view.Air, view.Position);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(new RCamera(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective));
+        foreach (var batch in batches)
+        {
+            var slot = Array.IndexOf(_shaders, batch.Shader);
+            if (batch.Count == 1 || !batch.Shader!.Instanced) DrawEach(batch, slot);
+            else DrawInstanced(batch, slot);
+        }
+        // Last, so only the pixels no solid covered are shaded.
+        SkyPainter.DrawBehind(view);
     }
 
     private Camera? DeepestCamera()
@@ -121,40 +146,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return null;
     }
 
-    private void SetLights(SceneLighting air, Vector3 viewPosition)
+    private void FindLamps()
     {
-        var sunDirection = -Vector3.UnitY;
-        var sunColor = Vector3.Zero;
-        var lamps = 0;
+        _sceneLampCount = 0;
         var lights = _world.All<Light>();
-        var haveSun = false;
-        for (var i = 0; i < lights.Count; i++)
+        for (var i = 0; i < lights.Count && _sceneLampCount < MaxSceneLamps; i++)
         {
             var light = lights[i];
-            if (!light.IsActiveAndEnabled) continue;
-            var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            if (light.Kind == LightKind.Directional)
-            {
-                if (haveSun) continue;
-                haveSun = true;
-                sunDirection = Vector3.Normalize(light.Transform.Forward);
-                sunColor = color;
-            }
-            else if (lamps < _lamps.Length && light.Range > 0f)
-            {
-                _lamps[lamps] = new Vector4(light.Transform.Position, light.Range);
-                _lampColors[lamps++] = color;
-            }
-        }
-        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
-        {
-            shader.SetFrame(sunDirection, sunColor, air, viewPosition);
-            shader.SetPointLights(_lamps.AsSpan(0, lamps), _lampColors.AsSpan(0, lamps));
+            if (!light.IsActiveAndEnabled || light.Kind == LightKind.Directional || light.Range <= 0f) continue;
+            _sceneLamps[_sceneLampCount] = new Vector4(light.Transform.Position, light.Range);
+            _sceneLampColors[_sceneLampCount++] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         }
     }
 
-    /// <summary>Solid renderers are grouped by mesh and material, and each group is drawn as one instanced draw.</summary>
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>Groups the visible solid renderers by mesh and material and puts the groups in drawing order.</summary>
+    private void Collect(IReadOnlyList<MeshRenderer> renderers)
     {
         _seeThrough.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -169,21 +175,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var gpu = _meshes.Get(renderer.Mesh);
-            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
+            var model = renderer.Transform.LocalToWorld;
+            if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
             var key = (gpu, renderer.Material);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
             if (batch.Count == 0) _filled.Add(batch);
-            batch.Add(Matrix4x4.Transpose(model), Vector3.DistanceSquared(model.Translation, _viewPosition));
+            batch.Add(Matrix4x4.Transpose(model), Vector3.DistanceSquared(center, _view.Position), radius);
+            batch.LampMask |= LampsReaching(center, radius);
             DrawnRenderers++;
         }
         foreach (var batch in _filled)
         {
             batch.SortNearestFirst();
-            if (batch.Count == 1 || !_instancedShader.IsLit) DrawEach(batch);
-            else DrawInstanced(batch);
-            batch.Clear();
+            batch.TextureId = _textures.Get(batch.Material?.MainTexture).Id;
+            var unlit = batch.Material?.Unlit ?? false;
+            if (!unlit) FillLamps(batch.Lamps, batch.LampMask);
+            var pixelLamps = batch.Lamps.Count > 0 && batch.LargestRadius >= LargeSurfaceRadius;
+            batch.Shader = _shaders[(pixelLamps ? 2 : 0) + (batch.Count > 1 ? 1 : 0)];
         }
-        _filled.Clear();
+        _filled.Sort(DrawOrder.Instance);
+    }
+
+    private ulong LampsReaching(Vector3 center, float radius)
+    {
+        var mask = 0UL;
+        for (var i = 0; i < _sceneLampCount; i++)
+        {
+            var lamp = _sceneLamps[i];
+            var reach = lamp.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(lamp.X, lamp.Y, lamp.Z), center) < reach * reach) mask |= 1UL << i;
+        }
+        return mask;
+    }
+
+    private void FillLamps(LampSet lamps, ulong mask)
+    {
+        for (var i = 0; i < _sceneLampCount && mask != 0; i++, mask >>= 1)
+            if ((mask & 1) != 0 && !lamps.TryAdd(_sceneLamps[i], _sceneLampColors[i])) return;
     }
 
     private void DrawSeeThrough()
@@ -191,44 +219,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var renderer in _seeThrough)
         {
             var gpu = _meshes.Get(renderer.Mesh!);
-            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
-            PrepareSurface(ref _material, _shader, renderer.Material);
+            var model = renderer.Transform.LocalToWorld;
+            if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
+            _noLamps.Clear();
+            if (!(renderer.Material?.Unlit ?? false)) FillLamps(_noLamps, LampsReaching(center, radius));
+            PrepareSurface(0, renderer.Material, _textures.Get(renderer.Material?.MainTexture), _noLamps);
             var transposed = Matrix4x4.Transpose(model);
-            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _material, transposed);
+            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _materials[0], transposed);
             DrawnRenderers++;
         }
         _seeThrough.Clear();
     }
 
-    private bool IsVisible(GpuMesh gpu, Matrix4x4 model, out Matrix4x4 same)
+    private void DrawEffects()
     {
-        same = model;
-        var center = Vector3.Transform(gpu.Center, model);
+        var right = Vector3.Normalize(Vector3.Cross(_view.Forward, _view.Up));
+        // Quads of effects face whichever way the camera looks.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _effects.Draw(_world, _textures, right, _view.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private bool IsVisible(GpuMesh gpu, Matrix4x4 model, out Vector3 center, out float radius)
+    {
+        center = Vector3.Transform(gpu.Center, model);
         var scale = MathF.Sqrt(MathF.Max(
             new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        return _frustum.Intersects(center, gpu.Radius * scale);
+        radius = gpu.Radius * scale;
+        return _frustum.Intersects(center, radius);
     }
 
-    private void DrawEach(InstanceBatch batch)
+    private void DrawEach(InstanceBatch batch, int slot)
     {
-        PrepareSurface(ref _material, _shader, batch.Material);
+        PrepareSurface(slot & ~1, batch.Material, TextureOf(batch), batch.Lamps);
+        var material = _materials[slot & ~1];
         for (var i = 0; i < batch.Count; i++)
-            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, _material, batch.Transforms[i]);
+            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, material, batch.Transforms[i]);
     }
 
-    private void DrawInstanced(InstanceBatch batch)
+    private void DrawInstanced(InstanceBatch batch, int slot)
     {
-        PrepareSurface(ref _instancedMaterial, _instancedShader, batch.Material);
-        foreach (var part in batch.Mesh.Parts) Raylib.DrawMeshInstanced(part, _instancedMaterial, batch.Transforms, batch.Count);
+        PrepareSurface(slot, batch.Material, TextureOf(batch), batch.Lamps);
+        foreach (var part in batch.Mesh.Parts) Raylib.DrawMeshInstanced(part, _materials[slot], batch.Transforms, batch.Count);
     }
 
-    private void PrepareSurface(ref RMaterial target, LitShader shader, Material? material)
+    private Texture2D TextureOf(InstanceBatch batch) => _textures.Get(batch.Material?.MainTexture);
+
+    private void PrepareSurface(int slot, Material? material, Texture2D texture, LampSet lamps)
     {
-        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+        var map = &_materials[slot].Maps[(int)MaterialMapIndex.Albedo];
         map->Color = (material?.Color ?? Engine.Color.White).ToRaylib();
-        map->Texture = _textures.Get(material?.MainTexture);
+        map->Texture = texture;
+        var shader = _shaders[slot];
         shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        shader.SetLamps(material?.Unlit ?? false ? _noLamps : lamps);
     }
 
     private void ReleaseUnused()
@@ -243,5 +290,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
         _batches.Clear();
+    }
+
+    /// <summary>Cheapest shader first, then by texture so binds change least, then nearest first for the depth test.</summary>
+    private sealed class DrawOrder : IComparer<InstanceBatch>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(InstanceBatch? a, InstanceBatch? b)
+        {
+            var byShader = ShaderRank(a!).CompareTo(ShaderRank(b!));
+            if (byShader != 0) return byShader;
+            var byTexture = a!.TextureId.CompareTo(b!.TextureId);
+            return byTexture != 0 ? byTexture : a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared);
+        }
+
+        private static int ShaderRank(InstanceBatch batch) => (batch.Shader!.PixelLamps ? 2 : 0) + (batch.Shader.Instanced ? 1 : 0);
     }
 }

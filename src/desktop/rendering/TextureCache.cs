@@ -4,9 +4,17 @@ using RImage = Raylib_cs.Image;
 
 namespace ConvoyDuty.Desktop;
 
-/// <summary>Uploads each engine texture once; a texture whose bytes do not match its size is logged and drawn white.</summary>
-internal sealed unsafe class TextureCache(ILog log) : IDisposable
+/// <summary>
+/// Uploads each engine texture once; a texture whose bytes do not match its size is logged and drawn white.
+/// Filtering is chosen per surface: blending two mipmap levels (trilinear) hides the seams where the level
+/// changes, which only sharp, contrasting pictures show; on a software renderer, where every sample costs time,
+/// soft pictures such as grass and rock take one level.
+/// </summary>
+internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = false) : IDisposable
 {
+    /// <summary>Spread of brightness below which a picture's mipmap seams cannot be seen.</summary>
+    private const float SoftContrast = 0.08f;
+
     private readonly Dictionary<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The plain white texture that untextured surfaces sample.</summary>
@@ -70,8 +78,25 @@ internal sealed unsafe class TextureCache(ILog log) : IDisposable
             uploaded = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref uploaded);
-        Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+        var filter = softwareRenderer && IsSoft(texture.Rgba) ? TextureFilter.Bilinear : TextureFilter.Trilinear;
+        Raylib.SetTextureFilter(uploaded, filter);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
         return uploaded;
+    }
+
+    /// <summary>True when the picture's brightness varies little: its standard deviation is below <see cref="SoftContrast"/>.</summary>
+    public static bool IsSoft(ReadOnlySpan<byte> rgba)
+    {
+        double sum = 0, sumSquares = 0;
+        var pixels = rgba.Length / 4;
+        for (var i = 0; i < pixels; i++)
+        {
+            var luma = (0.2126 * rgba[i * 4] + 0.7152 * rgba[i * 4 + 1] + 0.0722 * rgba[i * 4 + 2]) / 255.0;
+            sum += luma;
+            sumSquares += luma * luma;
+        }
+        if (pixels == 0) return true;
+        var mean = sum / pixels;
+        return Math.Sqrt(Math.Max(0, sumSquares / pixels - mean * mean)) < SoftContrast;
     }
 }

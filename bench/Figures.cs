@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace ConvoyDuty.Bench;
+
+/// <summary>Named samples gathered over repeats, printed as minimum, median and maximum: these machines are noisy.</summary>
+internal sealed class Figures
+{
+    private readonly Dictionary<string, List<double>> _samples = new();
+    private readonly List<string> _order = new();
+
+    public void Add(string name, double value)
+    {
+        if (!_samples.TryGetValue(name, out var values))
+        {
+            _samples[name] = values = new List<double>();
+            _order.Add(name);
+        }
+        values.Add(value);
+    }
+
+    public double Median(string name) => _samples.TryGetValue(name, out var values) ? MedianOf(values) : double.NaN;
+
+    public void Print(string unitsBy = "")
+    {
+        var width = _order.Count == 0 ? 0 : _order.Max(n => n.Length);
+        foreach (var name in _order)
+        {
+            var values = _samples[name];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name.PadRight(width)}  min {values.Min(),9:F1}  median {MedianOf(values),9:F1}  max {values.Max(),9:F1}  ({values.Count} runs){unitsBy}"));
+        }
+    }
+
+    public static double MedianOf(IReadOnlyList<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+    }
+}
