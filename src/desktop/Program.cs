@@ -41,6 +41,7 @@ public static class Program
     /// <summary>The one place the game's sound output is chosen.</summary>
     private static IAudioOutput CreateAudioOutput(ILog log)
     {
+        SoundClips.Prepare(new ClipCache(SettingsFile.InUserDataFolder(log).Folder, log));
         return new RaylibAudioOutput(log);
     }
 

@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
     private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
     private readonly LampSet _noLamps = new();
+    private readonly bool _frontToBack;
     private int _sceneLampCount;
     private FrameView _view;
     private Frustum _frustum;
@@ -38,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _world = world;
         _meshes = new MeshCache(log);
         _textures = new TextureCache(log, softwareRenderer);
+        _frontToBack = softwareRenderer;
         // Ordered by cost per pixel; the draw order follows this order first.
         _shaders =
         [
@@ -193,7 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var pixelLamps = batch.Lamps.Count > 0 && batch.LargestRadius >= LargeSurfaceRadius;
             batch.Shader = _shaders[(pixelLamps ? 2 : 0) + (batch.Count > 1 ? 1 : 0)];
         }
-        _filled.Sort(DrawOrder.Instance);
+        _filled.Sort(_frontToBack ? FrontToBack.Instance : DrawOrder.Instance);
     }
 
     private ulong LampsReaching(Vector3 center, float radius)
@@ -292,7 +294,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batches.Clear();
     }
 
-    /// <summary>Cheapest shader first, then by texture so binds change least, then nearest first for the depth test.</summary>
+    /// <summary>
+    /// Where shading is cheap and state changes are not (graphics hardware): cheapest shader first, then by
+    /// texture so binds change least, then nearest first for the depth test.
+    /// </summary>
     private sealed class DrawOrder : IComparer<InstanceBatch>
     {
         public static readonly DrawOrder Instance = new();
@@ -306,5 +311,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         private static int ShaderRank(InstanceBatch batch) => (batch.Shader!.PixelLamps ? 2 : 0) + (batch.Shader.Instanced ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Where every shaded pixel costs time (software renderers): the nearest things first, so the depth test
+    /// skips what they hide, and the large surfaces everything stands on (ground, roads, mountains) last,
+    /// smallest first.
+    /// </summary>
+    private sealed class FrontToBack : IComparer<InstanceBatch>
+    {
+        public static readonly FrontToBack Instance = new();
+
+        public int Compare(InstanceBatch? a, InstanceBatch? b)
+        {
+            var aLarge = a!.LargestRadius >= LargeSurfaceRadius;
+            var bLarge = b!.LargestRadius >= LargeSurfaceRadius;
+            if (aLarge != bLarge) return aLarge ? 1 : -1;
+            return aLarge ? a.LargestRadius.CompareTo(b.LargestRadius) : a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared);
+        }
     }
 }
