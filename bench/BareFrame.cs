@@ -13,7 +13,7 @@ internal static class BareFrame
 {
     public static double Measure(HostFrame frame, double seconds)
     {
-        var capture = frame.Scene.Capture();
+        using var capture = frame.Scene.Capture();
         var pointer = frame.World.Input.PointerPosition;
         var frames = 0;
         var clock = Stopwatch.StartNew();

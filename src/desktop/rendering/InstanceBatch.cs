@@ -4,10 +4,10 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// This frame's visible copies of one mesh with one material, as the renderer's model matrices, with the lamps
-/// that reach any of them and the shader chosen for them.
+/// This frame's visible copies of one mesh with one material, as world matrices, with the lamps that reach any
+/// of them and the shader chosen for them. Its instance buffer lives as long as the group.
 /// </summary>
-internal sealed class InstanceBatch(GpuMesh mesh, Material? material)
+internal sealed class InstanceBatch(GpuMesh mesh, Material? material) : IDisposable
 {
     private Matrix4x4[] _transforms = new Matrix4x4[4];
     private float[] _distances = new float[4];
@@ -27,6 +27,7 @@ internal sealed class InstanceBatch(GpuMesh mesh, Material? material)
     public float NearestDistanceSquared => Count == 0 ? float.MaxValue : _distances[0];
     public uint TextureId { get; set; }
     public LitShader? Shader { get; set; }
+    public InstanceBuffer Buffer { get; } = new();
 
     public void Add(Matrix4x4 transform, float distanceSquared, float radius)
     {
@@ -50,6 +51,8 @@ internal sealed class InstanceBatch(GpuMesh mesh, Material? material)
         LargestRadius = 0f;
         Lamps.Clear();
     }
+
+    public void Dispose() => Buffer.Dispose();
 
     /// <summary>A copy that keeps this frame's contents after the renderer clears the batch.</summary>
     public InstanceBatch Snapshot()

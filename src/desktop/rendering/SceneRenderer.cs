@@ -74,49 +74,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _frustum = Frustum.From(_view.ViewProjection);
         FindLamps();
         Collect(_world.All<MeshRenderer>());
-        DrawFrame(_view, _filled);
-        DrawSeeThrough();
-        DrawEffects();
-        Raylib.EndMode3D();
+        DrawCollected(_view, _filled, _seeThrough);
         foreach (var batch in _filled) batch.Clear();
         _filled.Clear();
+        _seeThrough.Clear();
         return true;
     }
 
-    /// <summary>This frame's solid draws and view, kept for drawing again without the world (the bare benchmark).</summary>
+    /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
     public FrameCapture Capture()
     {
-        var batches = new List<InstanceBatch>();
-        var renderers = _world.All<MeshRenderer>();
         FindLamps();
-        Collect(renderers);
-        foreach (var batch in _filled)
-        {
-            batches.Add(batch.Snapshot());
-            batch.Clear();
-        }
+        Collect(_world.All<MeshRenderer>());
+        var capture = new FrameCapture(_view, [.. _filled.Select(static b => b.Snapshot())], [.. _seeThrough]);
+        foreach (var batch in _filled) batch.Clear();
         _filled.Clear();
-        return new FrameCapture(_view, batches);
+        _seeThrough.Clear();
+        return capture;
     }
 
-    /// <summary>Draws a captured frame exactly as the world's frame would be drawn, without reading the world.</summary>
-    public void DrawCaptured(FrameCapture capture)
-    {
-        DrawFrame(capture.View, capture.Batches);
-        Raylib.EndMode3D();
-    }
+    /// <summary>Draws a captured frame exactly as the world's frame is drawn, without walking the world's renderers.</summary>
+    public void DrawCaptured(FrameCapture capture) => DrawCollected(capture.View, capture.Solids, capture.SeeThrough);
 
     public void Dispose()
     {
         _world.Scenes.UnusedAssetsReleased -= ReleaseUnused;
         _effects.Dispose();
+        foreach (var batch in _batches.Values) batch.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         foreach (var shader in _shaders) shader.Dispose();
     }
 
-    /// <summary>Clears, opens 3D mode, draws the solids in order and then the sky behind them; 3D mode stays open.</summary>
-    private void DrawFrame(in FrameView view, List<InstanceBatch> batches)
+    /// <summary>Clears, draws the solids in order, the sky behind them, then what is see-through and the effects.</summary>
+    private void DrawCollected(in FrameView view, List<InstanceBatch> batches, List<MeshRenderer> seeThrough)
     {
         Raylib.ClearBackground(SkyPainter.Horizon(view.Air).ToRaylib());
         foreach (var shader in _shaders) shader.SetFrame(view.SunDirection, view.SunColor, view.Air, view.Position);
@@ -128,8 +119,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batch.Count == 1 || !batch.Shader!.Instanced) DrawEach(batch, slot);
             else DrawInstanced(batch, slot);
         }
-        // Last, so only the pixels no solid covered are shaded.
+        // After the solids, so only the pixels none of them covered are shaded.
         SkyPainter.DrawBehind(view);
+        DrawSeeThrough(seeThrough);
+        DrawEffects(view);
+        Raylib.EndMode3D();
     }
 
     private Camera? DeepestCamera()
@@ -182,7 +176,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var key = (gpu, renderer.Material);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
             if (batch.Count == 0) _filled.Add(batch);
-            batch.Add(Matrix4x4.Transpose(model), Vector3.DistanceSquared(center, _view.Position), radius);
+            batch.Add(model, Vector3.DistanceSquared(center, _view.Position), radius);
             batch.LampMask |= LampsReaching(center, radius);
             DrawnRenderers++;
         }
@@ -216,9 +210,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((mask & 1) != 0 && !lamps.TryAdd(_sceneLamps[i], _sceneLampColors[i])) return;
     }
 
-    private void DrawSeeThrough()
+    private void DrawSeeThrough(List<MeshRenderer> renderers)
     {
-        foreach (var renderer in _seeThrough)
+        foreach (var renderer in renderers)
         {
             var gpu = _meshes.Get(renderer.Mesh!);
             var model = renderer.Transform.LocalToWorld;
@@ -230,16 +224,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _materials[0], transposed);
             DrawnRenderers++;
         }
-        _seeThrough.Clear();
     }
 
-    private void DrawEffects()
+    private void DrawEffects(in FrameView view)
     {
-        var right = Vector3.Normalize(Vector3.Cross(_view.Forward, _view.Up));
+        var right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
         // Quads of effects face whichever way the camera looks.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _effects.Draw(_world, _textures, right, _view.Up);
+        _effects.Draw(_world, _textures, right, view.Up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -259,13 +252,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         PrepareSurface(slot & ~1, batch.Material, TextureOf(batch), batch.Lamps);
         var material = _materials[slot & ~1];
         for (var i = 0; i < batch.Count; i++)
-            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, material, batch.Transforms[i]);
+        {
+            var transposed = Matrix4x4.Transpose(batch.Transforms[i]);
+            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, material, transposed);
+        }
     }
 
     private void DrawInstanced(InstanceBatch batch, int slot)
     {
         PrepareSurface(slot, batch.Material, TextureOf(batch), batch.Lamps);
-        foreach (var part in batch.Mesh.Parts) Raylib.DrawMeshInstanced(part, _materials[slot], batch.Transforms, batch.Count);
+        batch.Buffer.Draw(batch.Mesh.Parts, _materials[slot], batch.Transforms.AsSpan(0, batch.Count));
     }
 
     private Texture2D TextureOf(InstanceBatch batch) => _textures.Get(batch.Material?.MainTexture);
@@ -291,6 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
+        foreach (var batch in _batches.Values) batch.Dispose();
         _batches.Clear();
     }
 
