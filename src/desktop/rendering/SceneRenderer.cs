@@ -113,17 +113,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var shader in _shaders) shader.SetFrame(view.SunDirection, view.SunColor, view.Air, view.Position);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(new RCamera(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective));
+        // Blending an opaque pixel changes nothing but costs a read of the target per pixel.
+        var blending = true;
         foreach (var batch in batches)
         {
+            SetBlending(ref blending, !batch.Mesh.Opaque || !_textures.IsOpaque(batch.TextureId));
             var slot = Array.IndexOf(_shaders, batch.Shader);
-            if (batch.Count == 1 || !batch.Shader!.Instanced) DrawEach(batch, slot);
+            // Without the lighting shader there is no instance attribute to feed: copies go one by one.
+            if (batch.Count == 1 || !batch.Shader!.Instanced || !batch.Shader.IsLit) DrawEach(batch, slot);
             else DrawInstanced(batch, slot);
         }
         // After the solids, so only the pixels none of them covered are shaded.
+        SetBlending(ref blending, false);
         SkyPainter.DrawBehind(view);
+        SetBlending(ref blending, true);
         DrawSeeThrough(seeThrough);
         DrawEffects(view);
         Raylib.EndMode3D();
+    }
+
+    private static void SetBlending(ref bool blending, bool wanted)
+    {
+        if (blending == wanted) return;
+        Rlgl.DrawRenderBatchActive();
+        if (wanted) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = wanted;
     }
 
     private Camera? DeepestCamera()

@@ -16,6 +16,7 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
     private const float SoftContrast = 0.08f;
 
     private readonly Dictionary<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<uint> _seeThrough = new();
 
     /// <summary>The plain white texture that untextured surfaces sample.</summary>
     public static Texture2D White => new()
@@ -36,6 +37,9 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
         return uploaded;
     }
 
+    /// <summary>False when some pixel of the uploaded texture is not fully opaque.</summary>
+    public bool IsOpaque(uint textureId) => !_seeThrough.Contains(textureId);
+
     /// <summary>Frees every uploaded texture not in <paramref name="inUse"/>.</summary>
     public void ReleaseUnused(HashSet<Texture> inUse)
     {
@@ -46,6 +50,7 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
         {
             var uploaded = _uploaded[texture];
             if (uploaded.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(uploaded);
+            _seeThrough.Remove(uploaded.Id);
             _uploaded.Remove(texture);
         }
     }
@@ -77,11 +82,19 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
             };
             uploaded = Raylib.LoadTextureFromImage(image);
         }
+        if (!AllOpaque(texture.Rgba)) _seeThrough.Add(uploaded.Id);
         Raylib.GenTextureMipmaps(ref uploaded);
         var filter = softwareRenderer && IsSoft(texture.Rgba) ? TextureFilter.Bilinear : TextureFilter.Trilinear;
         Raylib.SetTextureFilter(uploaded, filter);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
         return uploaded;
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>True when the picture's brightness varies little: its standard deviation is below <see cref="SoftContrast"/>.</summary>

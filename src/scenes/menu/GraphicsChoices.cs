@@ -14,13 +14,13 @@ public sealed class GraphicsChoices : Behaviour
     public Text? vsync;
     public Text? frameCap;
 
-    public void Next_Antialias() => Change(o => o with { Antialias = Next(GraphicsOptions.AntialiasChoices, o.Antialias) });
+    public void NextAntialias() => Change(o => o with { Antialias = Next(GraphicsOptions.AntialiasChoices, o.Antialias) });
 
-    public void Next_RenderScale() => Change(o => o with { RenderScale = Next(GraphicsOptions.RenderScales, o.RenderScale) });
+    public void NextRenderScale() => Change(o => o with { RenderScale = Next(GraphicsOptions.RenderScales, o.RenderScale) });
 
-    public void Toggle_VSync() => Change(o => o with { VSync = !o.VSync });
+    public void ToggleVSync() => Change(o => o with { VSync = !o.VSync });
 
-    public void Next_FrameCap() => Change(o => o with { FrameCap = Next(GraphicsOptions.FrameCaps, o.FrameCap) });
+    public void NextFrameCap() => Change(o => o with { FrameCap = Next(GraphicsOptions.FrameCaps, o.FrameCap) });
 
     protected override void OnEnable() => Show(GraphicsOptions.Read(World.Settings));
 
