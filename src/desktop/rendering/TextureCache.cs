@@ -7,13 +7,16 @@ namespace ConvoyDuty.Desktop;
 /// <summary>
 /// Uploads each engine texture once; a texture whose bytes do not match its size is logged and drawn white.
 /// Filtering is chosen per surface: blending two mipmap levels (trilinear) hides the seams where the level
-/// changes, which only sharp, contrasting pictures show; on a software renderer, where every sample costs time,
-/// soft pictures such as grass and rock take one level.
+/// changes, which only pictures with sharp details (markings, stripes) show; on a software renderer, where every
+/// sample costs time, soft pictures such as grass, rock and leaves take one level.
 /// </summary>
 internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = false) : IDisposable
 {
-    /// <summary>Spread of brightness below which a picture's mipmap seams cannot be seen.</summary>
-    private const float SoftContrast = 0.08f;
+    /// <summary>A brightness step between neighbours that a mipmap seam would show.</summary>
+    private const float SharpStep = 0.15f;
+
+    /// <summary>The share of such steps below which a picture's seams cannot be seen.</summary>
+    private const float SoftEdgeShare = 0.005f;
 
     private readonly Dictionary<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<uint> _seeThrough = new();
@@ -84,7 +87,7 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
         }
         if (!AllOpaque(texture.Rgba)) _seeThrough.Add(uploaded.Id);
         Raylib.GenTextureMipmaps(ref uploaded);
-        var filter = softwareRenderer && IsSoft(texture.Rgba) ? TextureFilter.Bilinear : TextureFilter.Trilinear;
+        var filter = softwareRenderer && IsSoft(texture.Rgba, texture.Width) ? TextureFilter.Bilinear : TextureFilter.Trilinear;
         Raylib.SetTextureFilter(uploaded, filter);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
         return uploaded;
@@ -97,19 +100,24 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
         return true;
     }
 
-    /// <summary>True when the picture's brightness varies little: its standard deviation is below <see cref="SoftContrast"/>.</summary>
-    public static bool IsSoft(ReadOnlySpan<byte> rgba)
+    /// <summary>
+    /// True when hardly any neighbouring pixels differ sharply in brightness (fewer than <see cref="SoftEdgeShare"/>
+    /// of them by more than <see cref="SharpStep"/>): grain and broad regions, no markings or stripes.
+    /// </summary>
+    public static bool IsSoft(ReadOnlySpan<byte> rgba, int width)
     {
-        double sum = 0, sumSquares = 0;
-        var pixels = rgba.Length / 4;
-        for (var i = 0; i < pixels; i++)
-        {
-            var luma = (0.2126 * rgba[i * 4] + 0.7152 * rgba[i * 4 + 1] + 0.0722 * rgba[i * 4 + 2]) / 255.0;
-            sum += luma;
-            sumSquares += luma * luma;
-        }
-        if (pixels == 0) return true;
-        var mean = sum / pixels;
-        return Math.Sqrt(Math.Max(0, sumSquares / pixels - mean * mean)) < SoftContrast;
+        if (width < 2 || rgba.Length < width * 4) return true;
+        var rows = rgba.Length / 4 / width;
+        int pairs = 0, sharp = 0;
+        for (var y = 0; y < rows; y++)
+            for (var x = 0; x + 1 < width; x++)
+            {
+                var i = (y * width + x) * 4;
+                pairs++;
+                if (MathF.Abs(Luma(rgba, i) - Luma(rgba, i + 4)) > SharpStep) sharp++;
+            }
+        return sharp < pairs * SoftEdgeShare;
     }
+
+    private static float Luma(ReadOnlySpan<byte> rgba, int i) => (0.2126f * rgba[i] + 0.7152f * rgba[i + 1] + 0.0722f * rgba[i + 2]) / 255f;
 }
