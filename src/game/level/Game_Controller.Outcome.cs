@@ -35,8 +35,10 @@ public sealed partial class Game_Controller
         if (settings.GetInt(StoredKeys.Current_L) < 13) settings.SetInt(StoredKeys.MissionProgress(mission), levelNumber + 1);
         else if (mission <= 1) settings.SetInt(StoredKeys.Missions, mission + 1);
 
-        TCash!.Value = (290 * (levelNumber + 1)).ToString(CultureInfo.InvariantCulture);
-        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + 250 * settings.GetInt(StoredKeys.Levels));
+        // The reward shown is the sum paid, so the panel never promises what the earnings do not get.
+        var earned = 250 * settings.GetInt(StoredKeys.Levels);
+        TCash!.Value = earned.ToString(CultureInfo.InvariantCulture);
+        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + earned);
         if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
         if (levelNumber == 14)
         {
