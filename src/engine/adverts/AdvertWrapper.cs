@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ConvoyDuty.Engine.Adverts;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class AdvertWrapper : Behaviour
     public const string RemoveAdsKey = "RemoveAds";
     private static readonly IReadOnlyDictionary<string, AdvertCard> s_noCards = new Dictionary<string, AdvertCard>();
     private readonly bool[] _bannerRequested = new bool[4];
+    private readonly BannerPlacement _placement = new();
 
     public static AdvertWrapper? Instance { get; private set; }
 
@@ -111,6 +114,9 @@ public sealed class AdvertWrapper : Behaviour
     // "RemoveAds" may change at any moment; the overlay follows it.
     protected internal override void Update() => Refresh();
 
+    // Late, when the frame's screens have changed and before they are drawn.
+    protected internal override void LateUpdate() => PlaceBanners();
+
     private void Bind()
     {
         var overlay = Overlay!;
@@ -126,6 +132,30 @@ public sealed class AdvertWrapper : Behaviour
     private void OpenAddressOf(AdvertCard? card)
     {
         if (card?.Address is { } address) World.Device.OpenUrl(address);
+    }
+
+    /// <summary>Each banner shown goes where it covers none of the screen beneath it, which may change every frame.</summary>
+    private void PlaceBanners()
+    {
+        if (Overlay is not { } overlay || GameObject.World is not { } world) return;
+        var shown = false;
+        for (var corner = 0; corner < overlay.Banners.Count; corner++) shown |= IsBannerVisible((BannerCorner)corner);
+        if (!shown) return;
+
+        world.Ui.Layout();
+        var width = MathF.Max(1f, world.Device.ScreenWidth);
+        var height = MathF.Max(1f, world.Device.ScreenHeight);
+        var scale = UiLayout.ScaleFor(overlay.Root.GetComponent<Canvas>()!, (int)width, (int)height);
+        for (var corner = 0; corner < overlay.Banners.Count; corner++)
+        {
+            if (!IsBannerVisible((BannerCorner)corner)) continue;
+            var place = _placement.Place((BannerCorner)corner, world.Ui.Elements, overlay.Root, width, height, scale);
+            var rect = overlay.Banners[corner].GameObject.GetComponent<UiRect>()!;
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            rect.OffsetMin = new Vector2(place.X, place.Y) / scale;
+            rect.OffsetMax = new Vector2(place.Right, place.Bottom) / scale;
+        }
     }
 
     private void Refresh()
