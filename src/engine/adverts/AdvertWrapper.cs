@@ -11,9 +11,13 @@ namespace ConvoyDuty.Engine.Adverts;
 public sealed class AdvertWrapper : Behaviour
 {
     public const string RemoveAdsKey = "RemoveAds";
+
+    /// <summary>Seconds of play after one interstitial before the next is shown.</summary>
+    public const double InterstitialPacingSeconds = 90;
     private static readonly IReadOnlyDictionary<string, AdvertCard> s_noCards = new Dictionary<string, AdvertCard>();
     private readonly bool[] _bannerRequested = new bool[4];
     private readonly BannerPlacement _placement = new();
+    private double? _lastInterstitialAt;
 
     public static AdvertWrapper? Instance { get; private set; }
 
@@ -26,6 +30,9 @@ public sealed class AdvertWrapper : Behaviour
 
     public bool IsInitialized { get; private set; }
     public AdvertNetwork? OpenInterstitial { get; private set; }
+
+    /// <summary>Interstitial calls received, whether or not a card was shown for them.</summary>
+    public int InterstitialRequests { get; private set; }
 
     /// <summary>The hit areas the host draws the cards over; null only for a wrapper made outside <see cref="GetOrCreate"/>.</summary>
     public AdvertOverlay? Overlay { get; private set; }
@@ -57,7 +64,13 @@ public sealed class AdvertWrapper : Behaviour
 
     public void ShowInterstitial(AdvertNetwork network)
     {
+        InterstitialRequests++;
         if (!IsShowing || InterstitialCardOf(network) is null) return;
+        // Like a network with no card ready so soon, the local one answers a call this close to the last card with
+        // nothing; frozen screens do not count as play.
+        var now = World.Time.TimeSinceStart;
+        if (_lastInterstitialAt is { } last && now - last < InterstitialPacingSeconds) return;
+        _lastInterstitialAt = now;
         OpenInterstitial = network;
         Refresh();
     }
