@@ -7,6 +7,7 @@ namespace ConvoyDuty.Tests.Window;
 /// A press and release sent to the window with no time between them, so that both land between two frames, as a
 /// quick click or tap on a busy machine does: the menu must take it.
 /// </summary>
+[Collection(VirtualDisplayCollection.Name)]
 public sealed class QuickPressTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-press-").FullName;

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace ConvoyDuty.Tests.Window;
 
 /// <summary>Starts the built game in a virtual display, lets it run, and looks at its screenshot.</summary>
+[Collection(VirtualDisplayCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-window-").FullName;
