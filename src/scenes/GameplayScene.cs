@@ -83,7 +83,7 @@ public static class GameplayScene
         truck.WheelFR = model.Wheels[1].Transform;
         truck.WheelRL = model.Wheels[2].Transform;
         truck.WheelRR = model.Wheels[3].Transform;
-        truck.BrakeFlare = model.BrakeLamps[0].GetComponent<LensFlare>();
+        truck.BrakeFlares = [.. model.BrakeLamps.Select(static lamp => lamp.GetComponent<LensFlare>()!)];
         truck.GameObject.SetActive(false);
         return truck;
     }
