@@ -38,10 +38,12 @@ internal sealed class GameHost : IDisposable
         if (!IsOpen) return new RunSummary(1, 0, 0);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
         using var scene = new SceneRenderer(world, _log);
-        var ui = new UiRenderer(world, fonts, _log);
+        using var views = new ViewTextures(world);
+        var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
         var input = new InputMapper(_log, _device);
         var demo = _options.Drive ? new DemoDriver(world) : null;
+        var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -57,9 +59,11 @@ internal sealed class GameHost : IDisposable
             _device.SetScreenSize(width, height);
             input.Map(world, frameSeconds);
             demo?.Drive();
+            showcase?.Drive();
             world.Step(frameSeconds);
             (world.Audio as RaylibAudioOutput)?.Update();
 
+            views.Render(scene);
             Raylib.BeginDrawing();
             scene.Draw(width, height);
             ui.Draw(world.Input.PointerPosition);
