@@ -28,8 +28,8 @@ public static class Staging
     {
         var m = c.Materials;
         var roots = new List<GameObject>();
-        var escort = Parked(StagedModels.Jeep(m), StagingTable.EscortSpot);
-        var bowser = Parked(StagedModels.FuelBowser(m), StagingTable.BowserSpot);
+        var escort = Parked(StagedModels.Jeep(m), StagingTable.EscortSpot, new Vector3(1.9f, 2.1f, 4.1f));
+        var bowser = Parked(StagedModels.FuelBowser(m), StagingTable.BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
         helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
@@ -75,9 +75,12 @@ public static class Staging
     public static PinchZoom Zoom(Camera camera) =>
         camera.GameObject.AddComponent(new PinchZoom { ZoomMinBound = ZoomMin, ZoomMaxBound = ZoomMax });
 
-    private static GameObject Parked(StagedModels.Parts vehicle, Vector3 at)
+    /// <summary>A vehicle parked for good: driving into it hurts the truck as any obstacle does.</summary>
+    private static GameObject Parked(StagedModels.Parts vehicle, Vector3 at, Vector3 size)
     {
         vehicle.Root.Transform.Position = at;
+        vehicle.Root.Tag = "obstacles";
+        vehicle.Root.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size });
         return vehicle.Root;
     }
 

@@ -226,6 +226,46 @@ public sealed class StagingSceneTests
         Assert.True(staged.Transform.Position.Z < LevelLayout.StartZ - 3f);
     }
 
+    [Fact]
+    public void The_help_button_opens_the_control_overlay_and_the_forklifts_button_stops_and_restarts_its_work()
+    {
+        var f = new GameplayFixture(8);
+        var overlay = Root(f.World, "controlchange");
+        var help = Root(f.World, "Staging buttons").FindChild("Help")!.GetComponent<Button>()!;
+
+        help.Click();
+        Assert.True(overlay.ActiveSelf);
+        overlay.GetComponentInChildren<Button>()!.Click();
+        Assert.False(overlay.ActiveSelf);
+
+        var forklift = Root(f.World, "Forklift");
+        Assert.True(Root(f.World, "forklift_btn").ActiveSelf);
+        Root(f.World, "forklift_btn").GetComponentInChildren<Button>()!.Click();
+        var stopped = forklift.Transform.Position;
+        f.Host.RunSeconds(1);
+        Assert.Equal(stopped, forklift.Transform.Position);
+        Root(f.World, "forklift_btn").GetComponentInChildren<Button>()!.Click();
+        f.Host.RunSeconds(1);
+        Assert.NotEqual(stopped, forklift.Transform.Position);
+    }
+
+    [Fact]
+    public void Backing_into_the_parked_escort_costs_health_like_any_obstacle()
+    {
+        var f = new GameplayFixture(0);
+        f.Controller.okbtn();
+        var truck = f.World.FindFirstActive<TruckController>()!;
+        var jeep = Root(f.World, "Escort jeep");
+        truck.Transform.Position = jeep.Transform.Position + new Vector3(0f, 0f, 6f);
+        var health = truck.GameObject.GetComponent<PlayerScript>()!.HeathImage!;
+
+        f.World.Input.SetKey(Key.Down, true);
+        f.Host.RunSeconds(4);
+
+        Assert.True(health.FillAmount < 1f, "the truck drove through the parked jeep");
+        Assert.True(truck.Transform.Position.Z > jeep.Transform.Position.Z, "the truck passed through the parked jeep");
+    }
+
     private static Vector3 Mean(Texture texture)
     {
         var sum = Vector3.Zero;
