@@ -110,6 +110,27 @@ public static class StagedModels
         return root;
     }
 
+    /// <summary>A lattice tower with a bladed wheel whose hub faces along X; <paramref name="wheel"/> turns about its x axis.</summary>
+    public static GameObject Windmill(SceneMaterials m, out GameObject wheel)
+    {
+        const float hub = 8f;
+        var root = new GameObject("Wind pump");
+        ModelPart.Add(root, "Tower", MeshCache.Get("Staged/Windmill", b =>
+        {
+            b.ShadeFaces = true;
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(0.9f, 0.9f), (-0.9f, 0.9f), (0.9f, -0.9f), (-0.9f, -0.9f)])
+                b.Box(new Vector3(0.12f, hub, 0.12f), ModelPalette.Steel, Primitives.Place(new Vector3(x * 0.6f, hub / 2f, z * 0.6f), pitch: z * 4f, roll: -x * 4f));
+            b.Box(new Vector3(1.4f, 0.5f, 0.5f), ModelPalette.Steel, Primitives.Place(new Vector3(-0.3f, hub, 0f)));
+            b.Box(new Vector3(1.6f, 1.2f, 0.06f), ModelPalette.DrumRed, Primitives.Place(new Vector3(-1.6f, hub, 0f)));
+        }), m.Props, Vector3.Zero);
+        wheel = ModelPart.Add(root, "Wheel", MeshCache.Get("Staged/Windmill/Wheel", b =>
+        {
+            for (var i = 0; i < 12; i++)
+                b.Box(new Vector3(0.04f, 1.9f, 0.35f), ModelPalette.Steel, Matrix4x4.CreateTranslation(0f, 1.15f, 0f) * Matrix4x4.CreateRotationX(i * MathF.Tau / 12f));
+        }), m.Props, new Vector3(0.5f, hub, 0f));
+        return root;
+    }
+
     private static Parts Vehicle(SceneMaterials m, string name, float radius, float[] track, float[] axles, string key, Action<MeshBuilder> body)
     {
         var root = new GameObject(name);

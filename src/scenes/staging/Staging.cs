@@ -37,7 +37,8 @@ public static class Staging
         var planeCamera = PlaneCamera();
         var planeButtons = DrivingControls.Build("plane_btn");
         foreach (var label in planeButtons.FourByFour) label.SetActive(false);
-        var hud = StagingHud.Build(forklift.GetComponent<WaypointFollower>()!);
+        var run = forklift.GetComponent<WaypointFollower>()!;
+        var hud = StagingHud.Build(run, Vector2.Distance(StagingTable.DepotFrom, StagingTable.DepotTo) / run.MovementSpeed);
         var traffic = RoadTraffic.Build(m, c.LevelGroups);
         GameObject[] staged = [escort, bowser, helicopter, forklift, planeCamera, planeButtons.Canvas.GameObject, hud.ForkliftButtons];
         foreach (var item in staged) item.SetActive(false);
@@ -95,7 +96,15 @@ public static class Staging
         return rig;
     }
 
-    /// <summary>Crates stacked behind the start, and the forklift that shuttles beside them.</summary>
+    /// <summary>The depot's wind pump, its wheel turning a notch every frame.</summary>
+    private static GameObject Windmill(Models.SceneMaterials m)
+    {
+        var mill = StagedModels.Windmill(m, out var wheel);
+        wheel.AddComponent<Rotate>();
+        return mill;
+    }
+
+    /// <summary>Crates stacked behind the start, the depot's wind pump, and the forklift that shuttles beside them.</summary>
     private static (GameObject Forklift, GameObject Depot) Depot(Models.SceneMaterials m)
     {
         var depot = new GameObject("Depot");
@@ -109,8 +118,9 @@ public static class Staging
         {
             var point = new GameObject($"Depot point {i + 1}", path);
             point.Transform.Position = new Vector3(ends[i].X, 0f, ends[i].Y);
-            waypoints[i] = point.AddComponent<Waypoint>();
+            waypoints[i] = point.AddComponent(new Waypoint { Message = ForkliftRound.Arrived });
         }
+        Place.At(depot, Windmill(m), StagingTable.WindmillSpot.X, StagingTable.WindmillSpot.Y, 90f);
         forklift.Root.Transform.Position = new Vector3(ends[0].X, 0f, ends[0].Y);
         RoadTraffic.Drive(forklift, waypoints, 2.5f, 1);
         return (forklift.Root, depot);

@@ -1,12 +1,14 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The staging's buttons: the help button that opens the control-change overlay (what every control does), the
-/// overlay itself, and the forklift's button that stops and restarts its work.
+/// overlay itself, and the forklift's button that stops and restarts its work, with a ring that fills as the
+/// forklift drives each run.
 /// </summary>
 public sealed record StagingHud(GameObject Root, Button Help, GameObject ControlOverlay, GameObject ForkliftButtons)
 {
@@ -14,7 +16,7 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
         "Arrows or W A S D: drive and steer.  Space: handbrake.  C: camera view.  Right-drag: look around.  " +
         "Mouse wheel: zoom.  Esc: pause.  The wheel button switches between steering buttons and the steering wheel.";
 
-    public static StagingHud Build(WaypointFollower forklift)
+    public static StagingHud Build(WaypointFollower forklift, float secondsPerRun)
     {
         var root = Canvas("Staging buttons", 11);
         var help = Button(root, "Help", At(1, 0, -16, 320, 64, 64), "?", Palette.PanelDark, fontSize: 34);
@@ -28,6 +30,11 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
         overlay.SetActive(false);
 
         var forkliftButtons = Canvas("forklift_btn", 11);
+        var ring = Panel(forkliftButtons, "Run", At(1, 0, -12, 392, 72, 72), Palette.Gold.WithAlpha(0.85f), 0f);
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        forkliftButtons.AddComponent(new Cooldown { cooldown = ring, coolingDown = true, waitTime = secondsPerRun });
+        forklift.GameObject.AddComponent(new ForkliftRound { Gauge = ring });
         var work = Button(forkliftButtons, "Forklift", At(1, 0, -16, 396, 64, 64), "", Palette.PanelDark, icon: "truck");
         work.OnClick(() => forklift.Enabled = !forklift.Enabled);
         return new StagingHud(root, help, overlay, forkliftButtons);

@@ -16,6 +16,7 @@ public static class StagingTable
     public static readonly Vector3 BowserSpot = new(6.5f, 0f, -161f);
     public static readonly Vector2 DepotFrom = new(-13f, -162f);
     public static readonly Vector2 DepotTo = new(-13f, -146f);
+    public static readonly Vector2 WindmillSpot = new(-22f, -150f);
 
     private static readonly Vector2[] None = [];
 

@@ -89,6 +89,34 @@ public sealed class StagingSceneTests
     }
 
     [Fact]
+    public void The_depot_and_the_parked_vehicles_stand_clear_of_every_levels_route_and_objects()
+    {
+        var f = new GameplayFixture(0);
+        var depot = new List<MeshRenderer>();
+        Root(f.World, "Depot").GetComponentsInChildren(depot);
+        var path = new List<Waypoint>();
+        Root(f.World, "Depot").GetComponentsInChildren(path);
+        var spots = depot.Select(r => r.Transform.Position).Concat(path.Select(p => p.Transform.Position))
+            .Append(Root(f.World, "Escort jeep").Transform.Position).Append(Root(f.World, "Fuel bowser").Transform.Position)
+            .Select(p => new Vector2(p.X, p.Z)).ToList();
+        var groups = f.Controller.Levels;
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var colliders = new List<BoxCollider>();
+            groups[i].GetComponentsInChildren(colliders);
+            foreach (var spot in spots)
+            {
+                Assert.True(DistanceToRoutes(i, spot) >= 5f, $"group {i}: {spot} stands on the route");
+                foreach (var collider in colliders)
+                {
+                    var at = collider.Transform.Position;
+                    Assert.True(Vector2.Distance(spot, new Vector2(at.X, at.Z)) >= 6f, $"group {i}: {spot} stands on {collider.GameObject.Name}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Only_the_played_levels_traffic_drives_and_its_wheels_turn()
     {
         var f = new GameplayFixture(4);
@@ -247,6 +275,24 @@ public sealed class StagingSceneTests
         Root(f.World, "forklift_btn").GetComponentInChildren<Button>()!.Click();
         f.Host.RunSeconds(1);
         Assert.NotEqual(stopped, forklift.Transform.Position);
+    }
+
+    [Fact]
+    public void The_forklifts_ring_fills_as_it_drives_each_run_and_empties_at_each_end()
+    {
+        var f = new GameplayFixture(6);
+        var ring = Root(f.World, "forklift_btn").GetComponent<Cooldown>()!.cooldown!;
+        var seen = new List<float>();
+
+        for (var i = 0; i < 16; i++)
+        {
+            f.Host.RunSeconds(0.5);
+            seen.Add(ring.FillAmount);
+        }
+
+        Assert.Contains(seen, fill => fill > 0.6f);
+        Assert.Contains(seen.Zip(seen.Skip(1)), pair => pair.Second < pair.First);
+        Assert.All(seen, fill => Assert.True(fill < 1f, "the ring filled up and stayed full"));
     }
 
     [Fact]
