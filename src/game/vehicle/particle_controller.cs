@@ -31,9 +31,6 @@ public sealed class particle_controller : Behaviour
     private float timer;
     private int currentexp;
 
-    /// <summary>The index of the explosion template the current volley bursts with.</summary>
-    public int CurrentExplosion => currentexp;
-
     /// <summary>Where shot <paramref name="index"/> of this volley is aimed.</summary>
     public Vector3 AimPoint(int index) => arrayOfTarget[index];
 
