@@ -44,7 +44,7 @@ public static class GameplayScene
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
         roots.Add(controllerObject);
-        roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, levels.Groups)));
+        roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups)));
         context.Report(1f);
         return roots;
     }

@@ -18,6 +18,7 @@ public static class Staging
         TruckController[] Trucks,
         VehicleCamera CarCamera,
         GameObject CarButtons,
+        Button CameraReset,
         GameObject[] LevelGroups);
 
     /// <summary>The zoom range of the chase cameras, degrees of field of view.</summary>
@@ -35,8 +36,10 @@ public static class Staging
         helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
         tailRotor.AddComponent<Rotate>();
         var planeCamera = PlaneCamera();
+        c.CameraReset.OnClick(() => ResetPlaneCamera(planeCamera));
         var planeButtons = DrivingControls.Build("plane_btn");
         foreach (var label in planeButtons.FourByFour) label.SetActive(false);
+        planeButtons.Canvas.GameObject.AddComponent(new FollowsControlStyle { Controls = planeButtons.Controls });
         var run = forklift.GetComponent<WaypointFollower>()!;
         var hud = StagingHud.Build(run, Vector2.Distance(StagingTable.DepotFrom, StagingTable.DepotTo) / run.MovementSpeed);
         var traffic = RoadTraffic.Build(m, c.LevelGroups);
@@ -83,6 +86,15 @@ public static class Staging
         vehicle.Root.Tag = "obstacles";
         vehicle.Root.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size });
         return vehicle.Root;
+    }
+
+    /// <summary>The camera-reset button also brings the helicopter's view back to its framing and 60 degrees.</summary>
+    private static void ResetPlaneCamera(GameObject planeCamera)
+    {
+        var rig = planeCamera.GetComponent<VehicleCamera>()!;
+        rig.ResetCamera();
+        rig.View = CameraView.High;
+        rig.Camera!.FieldOfView = 60f;
     }
 
     /// <summary>A high chase view of the driven truck from over the helicopter's shoulder.</summary>

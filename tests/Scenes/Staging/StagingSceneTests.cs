@@ -45,6 +45,24 @@ public sealed class StagingSceneTests
     }
 
     [Fact]
+    public void On_a_helicopter_level_the_control_change_and_camera_reset_buttons_work_on_the_shown_controls_and_view()
+    {
+        var f = new GameplayFixture(7);
+        var buttons = Root(f.World, "plane_btn").GetComponent<TruckControls>()!;
+        var lens = Root(f.World, "Planecamera").GetComponentInChildren<Camera>()!;
+
+        f.Controller.controlchange();
+        f.World.Input.ScrollWheel = -1f;
+        f.Host.RunFrames(1);
+        Assert.Equal(TruckControls.SteeringWheelStyle, buttons.ControlStyle);
+        Assert.Equal(45f, lens.FieldOfView, 0.001f);
+
+        Root(f.World, "HUD").FindChild("ResetCamera")!.GetComponent<Button>()!.Click();
+        Assert.Equal(60f, lens.FieldOfView);
+        Assert.Equal(CameraView.High, lens.GameObject.Parent!.GetComponent<VehicleCamera>()!.View);
+    }
+
+    [Fact]
     public void Restarting_a_completed_level_stages_the_row_of_the_next_level()
     {
         var f = new GameplayFixture(2);
