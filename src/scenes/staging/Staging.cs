@@ -28,7 +28,6 @@ public static class Staging
     public static IReadOnlyList<GameObject> Build(Context c)
     {
         var m = c.Materials;
-        var roots = new List<GameObject>();
         var escort = Parked(StagedModels.Jeep(m), StagingTable.EscortSpot, new Vector3(1.9f, 2.1f, 4.1f));
         var bowser = Parked(StagedModels.FuelBowser(m), StagingTable.BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
@@ -43,6 +42,8 @@ public static class Staging
         var run = forklift.GetComponent<WaypointFollower>()!;
         var hud = StagingHud.Build(run, Vector2.Distance(StagingTable.DepotFrom, StagingTable.DepotTo) / run.MovementSpeed);
         var traffic = RoadTraffic.Build(m, c.LevelGroups);
+        // The car camera and its buttons stay on as built: stored levels the staging has no row for (10 to 14)
+        // switch nothing on, and must still be driven and seen.
         GameObject[] staged = [escort, bowser, helicopter, forklift, planeCamera, planeButtons.Canvas.GameObject, hud.ForkliftButtons];
         foreach (var item in staged) item.SetActive(false);
 
@@ -70,9 +71,8 @@ public static class Staging
         for (var i = 0; i < c.LevelGroups.Length; i++)
             foreach (var spot in StagingTable.ByGroup[i].TracerFire) TracerFire.Place(c.LevelGroups[i], m, spot);
 
-        roots.AddRange([gamestart, escort, bowser, depot, forklift, helicopter, planeCamera, planeButtons.Canvas.GameObject,
-            hud.Root, hud.ForkliftButtons, hud.ControlOverlay, traffic, reverse.Root, LandscapeLooks.Build(m)]);
-        return roots;
+        return [gamestart, escort, bowser, depot, forklift, helicopter, planeCamera, planeButtons.Canvas.GameObject,
+            hud.Root, hud.ForkliftButtons, hud.ControlOverlay, traffic, reverse.Root, LandscapeLooks.Build(m)];
     }
 
     /// <summary>The scroll wheel (or a pinch) zooms the camera between the chase views' bounds.</summary>
