@@ -14,7 +14,7 @@ internal static class GameplayFrameRateBenchmark
         foreach (var (label, reversing) in new[] { ("driving forward", false), ("reversing, rear picture open", true) })
         {
             using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-            var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
+            var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
             var options = new HostOptions
             {
                 Width = 1280, Height = 720, VSync = false, Antialias = antialias, RunSeconds = seconds,
