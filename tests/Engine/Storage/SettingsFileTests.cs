@@ -104,6 +104,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_written_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        var json = "{\"format\": \"convoy-duty-settings\", \"version\": 1, \"values\": {\"TotalEarning\": {\"int\": 2500}}}";
+        File.WriteAllBytes(SettingsPath, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(json)]);
+
+        var store = OpenStore();
+
+        Assert.Equal(2500, store.GetInt("TotalEarning"));
+        Assert.Empty(_log.Errors);
+        Assert.Equal(new[] { SettingsFile.FileName }, _folder.FileNames());
+    }
+
+    [Fact]
     public void A_second_damaged_file_never_overwrites_the_first_one_set_aside()
     {
         File.WriteAllText(SettingsPath, "first damage");
