@@ -214,6 +214,58 @@ public sealed class SettingsFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_save_makes_its_folder_durable_after_the_new_file_has_its_name()
+    {
+        var synced = new List<(string Folder, string Saved)>();
+        var store = new SettingsStore(new SettingsFile(_folder.Path, _log,
+            folder =>
+            {
+                synced.Add((folder, File.ReadAllText(Path.Combine(folder, SettingsFile.FileName))));
+                return true;
+            }), _log);
+
+        store.SetInt("Levels0", 5);
+        store.Flush();
+
+        var (syncedFolder, saved) = Assert.Single(synced);
+        Assert.Equal(_folder.Path, syncedFolder);
+        Assert.Contains("\"Levels0\"", saved, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_folder_sync_reaches_the_disk_for_a_real_folder_and_fails_plainly_for_a_missing_one()
+    {
+        Assert.True(FolderSync.Flush(_folder.Path));
+        Assert.False(FolderSync.Flush(Path.Combine(_folder.Path, "missing")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_settings_file_that_is_a_link_is_written_through_to_its_target(bool relativeLink)
+    {
+        var dotfiles = Path.Combine(_folder.Path, "dotfiles");
+        Directory.CreateDirectory(dotfiles);
+        var target = Path.Combine(dotfiles, "convoy.json");
+        var first = OpenStore();
+        first.SetInt("Sound", 0);
+        first.Flush();
+        File.Move(SettingsPath, target);
+        File.CreateSymbolicLink(SettingsPath, relativeLink ? Path.Combine("dotfiles", "convoy.json") : target);
+
+        var store = OpenStore();
+        Assert.Equal(0, store.GetInt("Sound", 1));
+        store.SetInt("Music", 0);
+        store.Flush();
+
+        Assert.NotNull(new FileInfo(SettingsPath).LinkTarget);
+        Assert.Contains("\"Music\"", File.ReadAllText(target), StringComparison.Ordinal);
+        Assert.Equal(0, OpenStore().GetInt("Music", 1));
+        Assert.Equal(new[] { "convoy.json" }, Directory.GetFiles(dotfiles).Select(Path.GetFileName));
+        Assert.Empty(_log.Errors);
+    }
+
     [Theory]
     [InlineData("/data/xdg", "/home/player", "/data/xdg/convoy-duty")]
     [InlineData(null, "/home/player", "/home/player/.local/share/convoy-duty")]
