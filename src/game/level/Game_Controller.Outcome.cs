@@ -25,7 +25,8 @@ public sealed partial class Game_Controller
         else if (mission <= 1) settings.SetInt(StoredKeys.Missions, mission + 1);
 
         TCash!.Value = (290 * (levelNumber + 1)).ToString(CultureInfo.InvariantCulture);
-        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + 250 * settings.GetInt(StoredKeys.Levels));
+        // Summed wide and held at the integer limit: a long career must not wrap to a negative balance.
+        settings.SetInt(StoredKeys.TotalEarning, (int)Math.Clamp(settings.GetInt(StoredKeys.TotalEarning) + 250L * settings.GetInt(StoredKeys.Levels), int.MinValue, int.MaxValue));
         if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
         if (levelNumber == 14)
         {
