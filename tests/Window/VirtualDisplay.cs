@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace ConvoyDuty.Tests.Window;
 
 /// <summary>A private X display (Xvfb) on the first free display number, closed on dispose.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int Terminate = 15;
     private readonly Process _server;
 
     private VirtualDisplay(Process server, int number)
@@ -31,6 +33,7 @@ internal sealed class VirtualDisplay : IDisposable
         for (var number = 91; number < 140; number++)
         {
             if (IsTaken(number)) continue;
+            RemoveStaleFiles(number);
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
                 start.ArgumentList.Add(argument);
@@ -64,13 +67,33 @@ internal sealed class VirtualDisplay : IDisposable
         }
     }
 
+    // Asked to terminate, the server removes its lock file and socket; killed outright, it leaves both behind.
+    // A killed server's socket would pass for a ready one before ours has even started listening.
+    private static void RemoveStaleFiles(int number)
+    {
+        try
+        {
+            File.Delete($"/tmp/.X11-unix/X{number}");
+            File.Delete($"/tmp/.X{number}-lock");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Then the server itself reports the number as taken and the next one is tried.
+        }
+    }
+
     public void Dispose()
     {
-        if (!_server.HasExited)
+        if (!_server.HasExited && (kill(_server.Id, Terminate) != 0 || !_server.WaitForExit(5000)))
         {
             _server.Kill();
             _server.WaitForExit(5000);
         }
         _server.Dispose();
     }
+
+#pragma warning disable SYSLIB1054 // one plain libc call
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+#pragma warning restore SYSLIB1054
 }
