@@ -33,23 +33,6 @@ public sealed class SettingsFile : ISettingsBackend
     public string Folder { get; }
     public string FilePath { get; }
 
-    /// <summary>The settings file in the user's data folder ($XDG_DATA_HOME/convoy-duty).</summary>
-    public static SettingsFile InUserDataFolder(ILog log)
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return new SettingsFile(UserDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home), log);
-    }
-
-    /// <summary>A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.</summary>
-    internal static string UserDataFolder(string? xdgDataHome, string home)
-    {
-        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : System.IO.Path.Combine(home, ".local", "share");
-        return System.IO.Path.Combine(dataHome, "convoy-duty");
-    }
-
     public IReadOnlyDictionary<string, SettingValue> Load()
     {
         DeleteQuietly(TargetPath() + TempSuffix);

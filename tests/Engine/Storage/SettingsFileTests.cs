@@ -265,14 +265,4 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new[] { "convoy.json" }, Directory.GetFiles(dotfiles).Select(Path.GetFileName));
         Assert.Empty(_log.Errors);
     }
-
-    [Theory]
-    [InlineData("/data/xdg", "/home/player", "/data/xdg/convoy-duty")]
-    [InlineData(null, "/home/player", "/home/player/.local/share/convoy-duty")]
-    [InlineData("", "/home/player", "/home/player/.local/share/convoy-duty")]
-    [InlineData("relative/dir", "/home/player", "/home/player/.local/share/convoy-duty")]
-    public void The_default_folder_follows_the_xdg_data_home_rule(string? xdgDataHome, string home, string expected)
-    {
-        Assert.Equal(expected, SettingsFile.UserDataFolder(xdgDataHome, home));
-    }
 }

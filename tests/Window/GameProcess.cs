@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace ConvoyDuty.Tests.Window;
+
+/// <summary>The built game started as a player would start it, with its own folders and environment.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(game);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var printed = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not exit within 90 s");
+        }
+        return new Result(process.ExitCode, printed.Result, errors.Result);
+    }
+}
