@@ -8,9 +8,12 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
+        RunCopy(Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), environment, arguments);
+
+    /// <summary>Runs the game's file <paramref name="game"/>, such as a copy of the build elsewhere.</summary>
+    public static Result RunCopy(string game, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(game);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
