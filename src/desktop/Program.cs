@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowProbe.IsChild) return WindowProbe.TryWindow();
+        if (HostOptions.IconFile(args) is { } iconFile) return GameIcon.WriteFile(iconFile);
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {

@@ -21,6 +21,7 @@ internal sealed class HostOptions
         ("--drive", "let the autopilot drive the level started with --level"),
         ("--screenshot FILE", "save the window as the PNG file FILE, then exit"),
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2)"),
+        ("--write-icon FILE", "write the game's icon as a PNG file FILE, then exit"),
     ];
 
     public int Width { get; init; } = 1280;
@@ -58,6 +59,14 @@ internal sealed class HostOptions
         text.AppendLine($"Progress and settings: {folders.Data ?? "not saved (no home folder)"}");
         text.Append($"Log and crash reports: {folders.State ?? "the console only (no home folder)"}");
         return text.ToString();
+    }
+
+    /// <summary>Where --write-icon asks the icon to be written, or null.</summary>
+    public static string? IconFile(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--write-icon") return args[i + 1];
+        return null;
     }
 
     /// <summary>Reads the switches; a value that cannot be used is logged, then clamped, ignored or refused.</summary>
