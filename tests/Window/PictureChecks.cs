@@ -1,0 +1,27 @@
+namespace ConvoyDuty.Tests.Window;
+
+/// <summary>What the window tests look for in a screenshot: a drawn world, and text where a panel should carry it.</summary>
+internal static class PictureChecks
+{
+    public static int DistinctColours(PngImage image)
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 3)
+            for (var x = 0; x < image.Width; x += 3)
+            {
+                var (r, g, b) = image[x, y];
+                colours.Add(r << 16 | g << 8 | b);
+            }
+        return colours.Count;
+    }
+
+    /// <summary>Neighbouring pixels that differ strongly in brightness: glyph strokes on a plain panel make many.</summary>
+    public static int SharpEdges(PngImage image, int left, int right, int top, int bottom)
+    {
+        var edges = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(image.Height, bottom); y++)
+            for (var x = Math.Max(0, left); x + 1 < Math.Min(image.Width, right); x++)
+                if (MathF.Abs(image.Luminance(x, y) - image.Luminance(x + 1, y)) > 90) edges++;
+        return edges;
+    }
+}
