@@ -13,7 +13,7 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
 {
     private const uint MachOMagic = 0xFEEDFACF;
     private const uint Arm64 = 0x0100000C;
-    private const uint X64 = 0x01000007;
+    private const ushort WindowsGui = 2;
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-unpacked-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -53,6 +53,8 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
             var pe = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(0x3C));
             Assert.Equal(0x00004550u, BinaryPrimitives.ReadUInt32LittleEndian(head.AsSpan(pe)));
             Assert.Equal(0x8664, BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(pe + 4)));
+            // The game opens as a window program, without a console window beside it.
+            if (file.EndsWith(".exe", StringComparison.Ordinal)) Assert.Equal(WindowsGui, BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(pe + 24 + 68)));
         }
         else
         {
