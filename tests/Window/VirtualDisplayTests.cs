@@ -9,7 +9,7 @@ public sealed class VirtualDisplayTests
         using (var display = VirtualDisplay.Start(320, 200))
         {
             number = display.Name.TrimStart(':');
-            Assert.True(File.Exists($"/tmp/.X{number}-lock"));
+            Assert.True(File.Exists($"/tmp/.X11-unix/X{number}"));
         }
 
         Assert.False(File.Exists($"/tmp/.X{number}-lock"), "the X lock file was left behind");
