@@ -14,7 +14,7 @@ internal static class GameProcess
     /// <summary>Runs the game's file <paramref name="game"/>, such as a copy of the build elsewhere.</summary>
     public static Result RunCopy(string game, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet");
         start.ArgumentList.Add(game);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_DRIVERS"] = "null";
@@ -23,6 +23,15 @@ internal static class GameProcess
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        return Run(start);
+    }
+
+    /// <summary>Runs the game as <paramref name="start"/> says, waiting at most 90 s.</summary>
+    public static Result Run(ProcessStartInfo start)
+    {
+        start.UseShellExecute = false;
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var printed = process.StandardOutput.ReadToEndAsync();

@@ -106,6 +106,26 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"Progress and settings: {AccountHome()}/.local/share/convoy-duty", result.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
+        var working = Path.Combine(_folder, "working");
+        Directory.CreateDirectory(working);
+        File.SetUnixFileMode(working, (UnixFileMode)0x1FF); // rwx for everyone: the bug would write here
+        var start = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
+        foreach (var argument in new[] { "--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
+                     "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll") })
+            start.ArgumentList.Add(argument);
+
+        var result = GameProcess.Run(start);
+        output.WriteLine(result.Errors);
+
+        Assert.Contains("error: no home folder was found", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("log file in", result.Errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(working));
+    }
+
     // The home folder the system's user database gives the account running the tests.
     private static string AccountHome()
     {

@@ -22,7 +22,9 @@ internal sealed record UserFolders(string? Data, string? State)
         string? Join(string? folder, params string[] names) =>
             folder is null ? null : string.Join(system == HostSystem.Windows ? '\\' : '/', [folder.TrimEnd('/', '\\'), .. names]);
 
-        var home = Absolute(system == HostSystem.Windows ? "USERPROFILE" : "HOME") ?? (IsAbsolute(system, accountHome) ? accountHome : null);
+        // An account the user database does not know comes back with the root folder: that is no home at all.
+        var known = IsAbsolute(system, accountHome) && accountHome != "/" ? accountHome : null;
+        var home = Absolute(system == HostSystem.Windows ? "USERPROFILE" : "HOME") ?? known;
         switch (system)
         {
             case HostSystem.Windows:

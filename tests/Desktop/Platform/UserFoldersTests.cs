@@ -53,6 +53,7 @@ public sealed class UserFoldersTests
     public void Without_any_home_there_is_no_folder_at_all_rather_than_the_working_folder(HostSystem system, string variables)
     {
         Assert.Equal(new UserFolders(null, null), Folders(system, variables, accountHome: ""));
+        Assert.Equal(new UserFolders(null, null), Folders(system, variables, accountHome: "/"));
     }
 
     [Fact]
