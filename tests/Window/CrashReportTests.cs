@@ -55,6 +55,21 @@ public sealed class CrashReportTests(ITestOutputHelper output) : IDisposable
         Assert.True(r < 80 && g < 80 && b < 80, $"no crash notice in the top-right corner (saw {r}, {g}, {b})");
     }
 
+    [XvfbFact]
+    public void A_crash_on_another_thread_is_reported_with_that_threads_name_and_one_console_line()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+
+        var crashed = Run(display, "thread", "--screenshot", Path.Combine(_folder, "never.png"), "--after", "20");
+
+        Assert.Equal(CrashReport.ExitCode, crashed.ExitCode);
+        var text = File.ReadAllText(Assert.Single(Directory.GetFiles(GameFolder, "crash-*.txt")));
+        Assert.Contains("Thread: crash test", text, StringComparison.Ordinal);
+        Assert.Contains("forced crash on a thread of its own", text, StringComparison.Ordinal);
+        Assert.Single(crashed.Errors.Split('\n'), line => line.Contains("a crash report was written to", StringComparison.Ordinal));
+        Assert.DoesNotContain("Unhandled exception", crashed.Errors, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Without_a_folder_for_it_the_report_goes_to_the_console()
     {

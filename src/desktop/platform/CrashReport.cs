@@ -64,8 +64,9 @@ internal sealed class CrashReport : IDisposable
 
     public void Dispose() => AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
 
+    // The runtime would end the process next, printing the exception again; the report has said it all.
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) =>
-        Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
+        Environment.Exit(Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}")));
 
     private string Compose(Exception exception)
     {
