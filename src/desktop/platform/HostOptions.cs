@@ -85,7 +85,8 @@ internal sealed class HostOptions
                 drive = true;
                 continue;
             }
-            if (name is not ("--screenshot" or "--after" or "--size" or "--level"))
+            // Only a switch that --help lists is read, so the list cannot fall behind.
+            if (!TakesValue(name))
             {
                 log.Error($"ignored command-line argument \"{name}\"; --help lists the switches");
                 continue;
@@ -146,6 +147,13 @@ internal sealed class HostOptions
         else
             return full;
         return null;
+    }
+
+    private static bool TakesValue(string name)
+    {
+        foreach (var (usage, _) in Switches)
+            if (usage.StartsWith(name + " ", StringComparison.Ordinal)) return true;
+        return false;
     }
 
     // "M:L", mission and level number, each a small whole number.
