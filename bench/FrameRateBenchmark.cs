@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ConvoyDuty.Desktop;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;
@@ -50,11 +51,11 @@ internal static class FrameRateBenchmark
     public static int RunOnce(bool msaa, double seconds)
     {
         using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-        var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
+        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         var options = new HostOptions { Width = 1280, Height = 720, VSync = false, Antialias = msaa, Drive = true };
         using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
-        var world = Desktop.Program.CreateWorld(log, device);
+        var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
         GameBuild.AddScenes(world.Scenes);
         Desktop.Program.StartIn(world, BusiestMission, BusiestLevel);
         var clock = new Stopwatch();

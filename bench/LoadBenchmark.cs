@@ -45,8 +45,10 @@ internal static class LoadBenchmark
     {
         var launch = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-        var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
-        var world = Desktop.Program.CreateWorld(log, device);
+        // The game's own start: the window check, the world, then the window.
+        if (!WindowProbe.CanOpenWindow(log)) return 1;
+        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
+        var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
         using var host = new GameHost(new HostOptions { Width = 1280, Height = 720, VSync = false }, log, device, world.Settings);
         if (!host.IsOpen) return 1;
         GameBuild.AddScenes(world.Scenes);

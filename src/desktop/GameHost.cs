@@ -41,6 +41,7 @@ internal sealed class GameHost : IDisposable
         }
         else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _log.Info($"graphics: {GraphicsDevice.RendererName}{(GraphicsDevice.IsSoftware ? ", a software renderer" : "")}, {(Antialiased ? "4x MSAA" : "no MSAA")}");
+        GameIcon.SetOnWindow();
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         device.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -61,10 +62,13 @@ internal sealed class GameHost : IDisposable
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
         using var scene = new SceneRenderer(world, _log, GraphicsDevice.IsSoftware);
         using var view = new ScaledView();
-        var ui = new UiRenderer(world, fonts, _log);
+        using var views = new ViewTextures(world);
+        var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
-        var input = new InputMapper(_log, _device);
+        using var buttons = new WindowButtons(_log);
+        var input = new InputMapper(_log, _device, buttons);
         var demo = _options.Drive ? new DemoDriver(world) : null;
+        var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -74,16 +78,19 @@ internal sealed class GameHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = (float)(now - last);
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
             _device.SetScreenSize(width, height);
             input.Map(world, frameSeconds);
+            // The new size is taken up in the next frame.
+            if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
             demo?.Drive();
+            showcase?.Drive();
             world.Step(frameSeconds);
             (world.Audio as RaylibAudioOutput)?.Update();
             ApplyGraphics(world.Settings);
 
+            views.Render(scene);
             Raylib.BeginDrawing();
             var (viewWidth, viewHeight) = view.Begin(width, height, _graphics.RenderScale);
             scene.Draw(viewWidth, viewHeight);

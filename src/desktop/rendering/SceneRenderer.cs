@@ -8,8 +8,9 @@ using RMaterial = Raylib_cs.Material;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Draws the 3D world through the deepest active camera: every visible mesh renderer lit by the sun, ambient
-/// light, the lamps in range and fog, then the sky where nothing was drawn, then the see-through effects.
+/// Draws the 3D world through the deepest active camera that draws to the window: every visible mesh renderer
+/// lit by the sun, ambient light, the lamps in range and fog, then the sky where nothing was drawn, then the
+/// see-through effects.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -70,7 +71,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SkyPainter.DrawFlat(air, screenWidth, screenHeight);
             return false;
         }
-        _view = FrameView.From(camera, air, _world.All<Light>(), screenWidth, screenHeight);
+        DrawView(camera, air, screenWidth, screenHeight);
+        return true;
+    }
+
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target (a picture of that size).</summary>
+    public void DrawInto(Camera camera, int width, int height) =>
+        DrawView(camera, FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir, width, height);
+
+    private void DrawView(Camera camera, SceneLighting air, int width, int height)
+    {
+        _view = FrameView.From(camera, air, _world.All<Light>(), width, height);
         _frustum = Frustum.From(_view.ViewProjection);
         FindLamps();
         Collect(_world.All<MeshRenderer>());
@@ -78,7 +89,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var batch in _filled) batch.Clear();
         _filled.Clear();
         _seeThrough.Clear();
-        return true;
     }
 
     /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
@@ -146,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Camera? best = null;
         var cameras = _world.All<Camera>();
         for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].IsActiveAndEnabled && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
+            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
         return best;
     }
 
