@@ -43,6 +43,7 @@ public static class GameplayScene
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
+        DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
         context.Report(1f);
         return roots;

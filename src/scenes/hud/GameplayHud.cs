@@ -100,7 +100,9 @@ public sealed class GameplayHud
 
     private void BuildInstructionPanel()
     {
-        var panel = Panel(Root, "insteructionpanel", At(0.5f, 0, 0, 16, 720, 78), Palette.PanelDark);
+        // Between the gauges at the left and the clock and buttons at the right, as wide as the window allows.
+        var strip = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 0), OffsetMin = new(232, 16), OffsetMax = new(-282, 94) };
+        var panel = Panel(Root, "insteructionpanel", strip, Palette.PanelDark);
         InstructionPanel = panel.GameObject;
         Description = Label(InstructionPanel, "level_text", UiRect.Stretched(12), "", 22);
     }

@@ -1,0 +1,37 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using static ConvoyDuty.Scenes.UiFactory;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// The driver's aids on the play screen: the clock, the speedometer and what they read. They only read the
+/// level's state; none of them changes it.
+/// </summary>
+public static class DriverHud
+{
+    public static void Build(GameplayHud hud, Game_Controller level)
+    {
+        Clock(hud.Root, level);
+        Speed(hud.Root);
+    }
+
+    // Top right, between the instruction strip and the button column.
+    private static void Clock(GameObject root, Game_Controller level)
+    {
+        var holder = Node(root, "Clock", At(1, 0, -96, 16, 170, 64));
+        var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark);
+        var readout = Label(box.GameObject, "Time left", UiRect.Stretched(6), "", 40, bold: true);
+        holder.AddComponent(new LevelClock { Level = level, Box = box.GameObject, Background = box, Readout = readout });
+        box.GameObject.SetActive(false);
+    }
+
+    // Bottom centre, between the steering buttons and the pedals.
+    private static void Speed(GameObject root)
+    {
+        var box = Panel(root, "Speedometer", At(0.5f, 1, 0, -24, 170, 70), Palette.PanelDark);
+        var readout = Label(box.GameObject, "Speed", At(0, 0.5f, 10, 0, 90, 60), "0", 40, TextAlignment.Right, bold: true);
+        Label(box.GameObject, "Unit", At(1, 0.5f, -10, 4, 60, 30), "km/h", 20, TextAlignment.Left, color: Palette.Sand);
+        box.GameObject.AddComponent(new Speedometer { Readout = readout });
+    }
+}
