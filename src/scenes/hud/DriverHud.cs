@@ -14,6 +14,16 @@ public static class DriverHud
     {
         Clock(hud.Root, level);
         Speed(hud.Root);
+        HealthNumber(hud.Health);
+        level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    // Beside the health gauge, in its box.
+    private static void HealthNumber(Image gauge)
+    {
+        var box = gauge.GameObject.Parent!;
+        var number = Label(box, "Health", At(1, 0.5f, -8, 0, 46, 30), "100", 20, TextAlignment.Right, bold: true);
+        box.AddComponent(new HealthFlash { Gauge = gauge, Box = box.GetComponent<Image>(), Number = number });
     }
 
     // Top right, between the instruction strip and the button column.

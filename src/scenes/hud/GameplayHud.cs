@@ -75,8 +75,8 @@ public sealed class GameplayHud
 
         var health = Panel(Root, "HealthBox", At(0, 0, 16, 78, 200, 34), Palette.PanelDark, 10).GameObject;
         Icon(health, "Truck", At(0, 0.5f, 8, 0, 30, 26), "truck", Palette.Sand);
-        Panel(health, "Track", At(0, 0.5f, 46, 0, 144, 16), new Color(0, 0, 0, 0.5f), 6);
-        Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 144, 16), Color.Green, 6);
+        Panel(health, "Track", At(0, 0.5f, 46, 0, 100, 16), new Color(0, 0, 0, 0.5f), 6);
+        Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 100, 16), Color.Green, 6);
         Health.FillMethod = FillMethod.Horizontal;
 
         var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10);
