@@ -15,7 +15,21 @@ public static class DriverHud
         Clock(hud.Root, level);
         Speed(hud.Root);
         HealthNumber(hud.Health);
+        WheelsIcon(hud.Root);
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    // Beside the map, above the steering buttons: a truck seen from above with its four wheels.
+    private static void WheelsIcon(GameObject root)
+    {
+        var holder = Node(root, "Bay wheels", At(0, 1, 216, -160, 100, 136));
+        var icon = Panel(holder, "Icon", UiRect.Stretched(), Palette.PanelDark).GameObject;
+        var count = Label(icon, "Count", At(0.5f, 0, 0, 4, 92, 26), "", 20, bold: true);
+        Panel(icon, "Body", At(0.5f, 0, 0, 36, 40, 90), Palette.Sand.WithAlpha(0.85f), 8);
+        Image Wheel(string name, float x, float y) => Panel(icon, name, At(0.5f, 0, x, y, 16, 26), BayWheelsIcon.Outside, 4);
+        var wheels = new[] { Wheel("WFL", -30, 44), Wheel("WFR", 30, 44), Wheel("WRL", -30, 92), Wheel("WRR", 30, 92) };
+        holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels });
+        icon.SetActive(false);
     }
 
     // Beside the health gauge, in its box.
