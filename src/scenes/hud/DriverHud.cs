@@ -16,6 +16,8 @@ public static class DriverHud
         Speed(hud.Root);
         HealthNumber(hud.Health);
         WheelsIcon(hud.Root);
+        var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
+        times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
     }
 

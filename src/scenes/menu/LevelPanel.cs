@@ -30,6 +30,7 @@ internal static class LevelPanel
 
         var grid = Node(panel, "Grid", At(0.5f, 0, 0, 160, Columns * ButtonWidth + (Columns - 1) * Gap, 3 * ButtonHeight + 2 * Gap));
         levels = new GameObject[MenuModes.LevelCount];
+        var bests = panel.AddComponent(new BestTimeTiles { Ticks = new GameObject[levels.Length], Times = new Text[levels.Length] });
         for (var i = 0; i < levels.Length; i++)
         {
             var level = i;
@@ -38,9 +39,13 @@ internal static class LevelPanel
             var entry = Node(grid, "Level " + (i + 1), At(0, 0, x, y, ButtonWidth, ButtonHeight));
             entry.AddComponent(new Image { Color = Untinted, CornerRadius = 16f });
             entry.AddComponent(new Button()).OnClick(() => c.LevelSelection_Play(level));
-            Label(entry, "Number", UiRect.Stretched(6f), (i + 1).ToString(CultureInfo.InvariantCulture), 44, bold: true,
+            Label(entry, "Number", At(0.5f, 0, 0, 12, 76, 58), (i + 1).ToString(CultureInfo.InvariantCulture), 44, bold: true,
                 color: MenuWidgets.DarkText);
             Icon(entry, "Lock", At(1, 1, -8, -8, 34, 34), "lock", MenuWidgets.DarkText);
+            // After the lock marker, which must stay the second child.
+            bests.Ticks[i] = Icon(entry, "Done", At(0, 0, 8, 8, 28, 28), "check", Palette.Go).GameObject;
+            bests.Ticks[i].SetActive(false);
+            bests.Times[i] = Label(entry, "Best", At(0, 1, 10, -8, 94, 26), "", 19, TextAlignment.Left, bold: true, color: MenuWidgets.DarkText);
             levels[i] = entry;
         }
 
