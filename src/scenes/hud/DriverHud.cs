@@ -16,9 +16,29 @@ public static class DriverHud
         Speed(hud.Root);
         HealthNumber(hud.Health);
         WheelsIcon(hud.Root);
+        Guide(hud.Root, level);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    private static void Guide(GameObject root, Game_Controller level)
+    {
+        var guidance = root.AddComponent(new Guidance { Level = level });
+
+        // Under the instruction strip, in the middle: which way and how far to the next station.
+        var holder = Node(root, "Guide", At(0.5f, 0, 0, 102, 250, 66));
+        var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark).GameObject;
+        var pointer = Node(box, "Arrow", At(0, 0.5f, 6, 0, 56, 56)).AddComponent(new Sketch { Size = new(56, 56) });
+        var distance = Label(box, "Distance", At(0, 0, 72, 4, 170, 32), "", 28, TextAlignment.Left, bold: true);
+        var name = Label(box, "Station", At(0, 0, 72, 36, 170, 26), "", 19, TextAlignment.Left, color: Palette.Sand);
+        holder.AddComponent(new GuideArrow { Guidance = guidance, Box = box, Pointer = pointer, DistanceText = distance, NameText = name });
+        box.SetActive(false);
+
+        // Bottom left, above the steering buttons.
+        var frame = Panel(root, "Minimap", At(0, 1, 16, -160, 190, 190), Palette.PanelDark, 14).GameObject;
+        var map = Node(frame, "Map", UiRect.Stretched(5)).AddComponent(new Sketch { Size = new(180, 180) });
+        frame.AddComponent(new Minimap { Guidance = guidance, Map = map });
     }
 
     // Beside the map, above the steering buttons: a truck seen from above with its four wheels.

@@ -79,7 +79,7 @@ public sealed class GameplayHud
         Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 100, 16), Color.Green, 6);
         Health.FillMethod = FillMethod.Horizontal;
 
-        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10);
+        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 178, 300, 24), Palette.PanelDark, 10);
         Destination = Panel(destination.GameObject, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
         Destination.FillMethod = FillMethod.Horizontal;
         Destination.FillAmount = 0f;
