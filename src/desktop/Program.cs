@@ -14,6 +14,7 @@ public static class Program
         using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
         var world = CreateWorld(log, device);
+        InterfaceScale.Apply(world);
         GameBuild.AddScenes(world.Scenes);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
         else world.Scenes.LoadScene(GameBuild.FirstScene);

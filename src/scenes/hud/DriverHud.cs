@@ -12,11 +12,11 @@ public static class DriverHud
 {
     public static void Build(GameplayHud hud, Game_Controller level)
     {
-        Clock(hud.Root, level);
-        Speed(hud.Root);
+        Clock(hud.PlayLayer, level);
+        Speed(hud.PlayLayer);
         HealthNumber(hud.Health);
-        WheelsIcon(hud.Root);
-        Guide(hud.Root, level);
+        WheelsIcon(hud.PlayLayer);
+        Guide(hud.PlayLayer, level);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);

@@ -9,6 +9,9 @@ public sealed class GameplayHud
     private GameplayHud(GameObject root) => Root = root;
 
     public GameObject Root { get; }
+
+    /// <summary>Drawn under every panel: where the driving aids go.</summary>
+    public GameObject PlayLayer { get; private set; } = null!;
     public GameObject InstructionPanel { get; private set; } = null!;
     public Text Description { get; private set; } = null!;
     public GameObject LevelInfoPanel { get; private set; } = null!;
@@ -55,12 +58,13 @@ public sealed class GameplayHud
     public static GameplayHud Build()
     {
         var hud = new GameplayHud(Canvas("HUD", 10));
+        hud.PlayLayer = Node(hud.Root, "Play", UiRect.Stretched());
         hud.BuildPlayBar();
+        hud.BuildTutorial();
         // The instruction strip stays readable above the dimmed briefing card.
         hud.BuildLevelInfoPanel();
         hud.BuildInstructionPanel();
         hud.BuildSpeech();
-        hud.BuildTutorial();
         hud.BuildOverlays();
         hud.BuildResultPanels();
         hud.BuildRatePanel();
@@ -113,9 +117,9 @@ public sealed class GameplayHud
         LevelInfoPanel = dim.GameObject;
         var card = Panel(LevelInfoPanel, "Card", At(0.5f, 0.5f, 0, 0, 620, 380), Palette.PanelCard, 20).GameObject;
         Label(card, "Title", At(0.5f, 0, 0, 20, 560, 40), "MISSION BRIEFING", 30, bold: true, color: Palette.Sand);
-        Label(card, "LevelCaption", At(0, 0, 40, 80, 140, 30), "LEVEL", 20, TextAlignment.Left, color: Palette.Sand);
+        Label(card, "LevelCaption", At(0, 0, 40, 76, 140, 30), "LEVEL", 20, TextAlignment.Left, color: Palette.Sand);
         LevelNumber = Label(card, "levelssssnosss", At(0, 0, 40, 108, 140, 56), "1", 48, TextAlignment.Left, bold: true);
-        Label(card, "TimeCaption", At(1, 0, -40, 80, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
+        Label(card, "TimeCaption", At(1, 0, -40, 76, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
         InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
@@ -130,7 +134,7 @@ public sealed class GameplayHud
 
     private (GameObject Panel, Text Line) Speech(string name, string who, float across, Color accent)
     {
-        var panel = Panel(Root, name, At(across, 0.5f, 0, -120, 380, 110), Palette.PanelCard, 18).GameObject;
+        var panel = Panel(Root, name, At(across, 0.5f, 0, -40, 380, 110), Palette.PanelCard, 18).GameObject;
         Label(panel, "Who", At(0, 0, 18, 10, 200, 28), who, 20, TextAlignment.Left, bold: true, color: accent);
         var line = Label(panel, "Line", At(0, 0, 18, 40, 344, 60), "", 24, TextAlignment.Left);
         panel.SetActive(false);
@@ -221,9 +225,12 @@ public sealed class GameplayHud
 
     private GameObject Hint(string name, string caption)
     {
-        var page = Panel(Tutorial, name, At(0.5f, 1, 0, -24, 640, 80), Palette.PanelDark).GameObject;
+        // Above the speedometer, between the map's corner and the pedals, as wide as the window allows.
+        var place = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(332, -190), OffsetMax = new(-296, -110) };
+        var page = Panel(Tutorial, name, place, Palette.PanelDark).GameObject;
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
-        Label(page, "Caption", At(0, 0.5f, 76, 0, 440, 70), caption, 22, TextAlignment.Left);
+        var text = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(76, 5), OffsetMax = new(-124, -5) };
+        Label(page, "Caption", text, caption, 22, TextAlignment.Left);
         TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, fontSize: 20)];
         return page;
     }

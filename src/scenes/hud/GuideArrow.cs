@@ -18,7 +18,10 @@ public sealed class GuideArrow : Behaviour
 
     protected override void Update()
     {
-        var target = Guidance?.Target;
+        // Shown while the player drives: not over the briefing, a result or the pause panel.
+        var level = Guidance?.Level;
+        var driving = IsLive(level) && level!.Timerbool && !level.HasEnded && Time.TimeScale > 0f;
+        var target = driving ? Guidance!.Target : null;
         if (Box is null) return;
         if (Box.ActiveSelf != (target is not null)) Box.SetActive(target is not null);
         if (target is null || Pointer is null) return;
