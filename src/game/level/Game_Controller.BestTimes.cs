@@ -13,6 +13,7 @@ public sealed partial class Game_Controller
     /// </summary>
     private void KeepBestTime()
     {
+        if (Level < 0 || Level >= Level_timer.Length) return;
         var seconds = _timeLimit - Level_timer[Level];
         if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
         var settings = World.Settings;
