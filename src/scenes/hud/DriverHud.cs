@@ -72,12 +72,12 @@ public static class DriverHud
         box.GameObject.SetActive(false);
     }
 
-    // Bottom centre, between the steering buttons and the pedals.
+    // Under the clock.
     private static void Speed(GameObject root)
     {
-        var box = Panel(root, "Speedometer", At(0.5f, 1, 0, -24, 170, 70), Palette.PanelDark);
-        var readout = Label(box.GameObject, "Speed", At(0, 0.5f, 10, 0, 90, 60), "0", 40, TextAlignment.Right, bold: true);
-        Label(box.GameObject, "Unit", At(1, 0.5f, -10, 4, 60, 30), "km/h", 20, TextAlignment.Left, color: Palette.Sand);
+        var box = Panel(root, "Speedometer", At(1, 0, -96, 90, 170, 60), Palette.PanelDark);
+        var readout = Label(box.GameObject, "Speed", At(0, 0.5f, 8, 0, 92, 52), "0", 36, TextAlignment.Right, bold: true);
+        Label(box.GameObject, "Unit", At(1, 0.5f, -10, 4, 58, 30), "km/h", 20, TextAlignment.Left, color: Palette.Sand);
         box.GameObject.AddComponent(new Speedometer { Readout = readout });
     }
 }

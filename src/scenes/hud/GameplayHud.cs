@@ -225,8 +225,8 @@ public sealed class GameplayHud
 
     private GameObject Hint(string name, string caption)
     {
-        // Above the speedometer, between the map's corner and the pedals, as wide as the window allows.
-        var place = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(332, -190), OffsetMax = new(-296, -110) };
+        // At the bottom between the steering buttons and the pedals, as wide as the window allows.
+        var place = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(296, -104), OffsetMax = new(-296, -24) };
         var page = Panel(Tutorial, name, place, Palette.PanelDark).GameObject;
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
         var text = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(76, 5), OffsetMax = new(-124, -5) };

@@ -10,8 +10,8 @@ namespace ConvoyDuty.Scenes;
 public sealed class Minimap : Behaviour
 {
     public const float MetresAcross = 260f;
-    private const float RoadMetres = 7f;
-    private static readonly Color s_road = new(0.55f, 0.56f, 0.52f, 0.95f);
+    private const float RoadMetres = 8f;
+    private static readonly Color s_road = new(0.62f, 0.63f, 0.58f);
     private static readonly Color s_later = new(1f, 0.82f, 0.25f, 0.45f);
     private static readonly Color s_station = new(0.93f, 0.86f, 0.64f);
 
@@ -25,7 +25,7 @@ public sealed class Minimap : Behaviour
         var scale = size.X / MetresAcross;
         var view = new GroundView(size * 0.5f, Guidance.TruckAt, Guidance.ViewForward, scale);
         Map.Clear();
-        foreach (var road in route.Roads) Polyline(view, road, 0, road.Count - 1, MathF.Max(3f, RoadMetres * scale), s_road);
+        foreach (var road in route.Roads) Polyline(view, road, 0, road.Count - 1, MathF.Max(5f, RoadMetres * scale), s_road);
         RouteAhead(route, view);
         Stations(route, view);
         GroundView.Arrow(Map, view.ToSketch(Guidance.TruckAt), view.Turn(Guidance.TruckForward), 16f, Color.White);
