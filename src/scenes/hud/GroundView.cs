@@ -24,14 +24,18 @@ public readonly struct GroundView(Vector2 centre, Vector2 eye, Vector2 forward, 
         return turned.LengthSquared() > 1e-8f ? Vector2.Normalize(turned) : new Vector2(0f, -1f);
     }
 
-    /// <summary>An arrowhead with a notched tail pointing along <paramref name="direction"/> (sketch units), two triangles.</summary>
+    /// <summary>An arrow, head and shaft, pointing along <paramref name="direction"/> (sketch units), head first.</summary>
     public static void Arrow(Sketch sketch, Vector2 at, Vector2 direction, float length, Color color)
     {
+        // Within a circle of 0.6 length about its middle, so it never leaves its box as it turns.
         var side = new Vector2(-direction.Y, direction.X);
         var tip = at + direction * (length * 0.5f);
+        var neck = at + direction * (length * 0.02f);
         var tail = at - direction * (length * 0.5f);
-        var notch = at - direction * (length * 0.18f);
-        sketch.Triangle(tip, tail + side * (length * 0.4f), notch, color);
-        sketch.Triangle(tip, notch, tail - side * (length * 0.4f), color);
+        var head = side * (length * 0.3f);
+        var shaft = side * (length * 0.11f);
+        sketch.Triangle(tip, neck + head, neck - head, color);
+        sketch.Triangle(neck + shaft, neck - shaft, tail - shaft, color);
+        sketch.Triangle(neck + shaft, tail - shaft, tail + shaft, color);
     }
 }

@@ -30,7 +30,7 @@ public sealed class GuideArrow : Behaviour
         var view = new GroundView(Vector2.Zero, guidance.TruckAt, guidance.ViewForward, 1f);
         var size = Pointer.Size;
         Pointer.Clear();
-        GroundView.Arrow(Pointer, size * 0.5f, view.Turn(target.At - guidance.TruckAt), MathF.Min(size.X, size.Y) * 0.9f, Palette.Gold);
+        GroundView.Arrow(Pointer, size * 0.5f, view.Turn(target.At - guidance.TruckAt), MathF.Min(size.X, size.Y) * 0.8f, Palette.Gold);
 
         var metres = (int)MathF.Round(guidance.Distance);
         if (metres != _shownMetres && DistanceText is not null)

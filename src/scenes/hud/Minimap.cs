@@ -28,7 +28,7 @@ public sealed class Minimap : Behaviour
         foreach (var road in route.Roads) Polyline(view, road, 0, road.Count - 1, MathF.Max(5f, RoadMetres * scale), s_road);
         RouteAhead(route, view);
         Stations(route, view);
-        GroundView.Arrow(Map, view.ToSketch(Guidance.TruckAt), view.Turn(Guidance.TruckForward), 16f, Color.White);
+        GroundView.Arrow(Map, view.ToSketch(Guidance.TruckAt), view.Turn(Guidance.TruckForward), 22f, Color.White);
     }
 
     private void RouteAhead(GuideRoute route, GroundView view)
