@@ -67,7 +67,7 @@ public static class DriverHud
     {
         var holder = Node(root, "Clock", At(1, 0, -96, 16, 170, 64));
         var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark);
-        var readout = Label(box.GameObject, "Time left", UiRect.Stretched(6), "", 40, bold: true);
+        var readout = Label(box.GameObject, "Time left", UiRect.Stretched(6), "", LevelClock.CalmSize, bold: true);
         holder.AddComponent(new LevelClock { Level = level, Box = box.GameObject, Background = box, Readout = readout });
         box.GameObject.SetActive(false);
     }

@@ -4,14 +4,17 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// The level's remaining time while its clock runs. In the last seconds it grows, beats once a second and
-/// turns red, so the warning reads without colour too.
+/// The level's remaining time while its clock runs. In the last seconds its digits grow, beat once a second
+/// and turn gold on a box that blinks red, so the warning reads without colour too. The box keeps its size,
+/// so the warning never covers its neighbours.
 /// </summary>
 public sealed class LevelClock : Behaviour
 {
     public const float WarningSeconds = 10f;
-    private const float WarningScale = 1.2f;
-    private const float BeatScale = 0.18f;
+    public const float CalmSize = 34f;
+    public const float WarningSize = 42f;
+    public const float BeatSize = 46f;
+    private const float BeatSeconds = 0.3f;
 
     public Game_Controller? Level;
     public GameObject? Box;
@@ -35,10 +38,9 @@ public sealed class LevelClock : Behaviour
             Readout.Value = ClockText.Countdown(left);
         }
         var warning = left <= WarningSeconds;
-        // Each second starts with a beat that fades before the next.
-        var beat = warning ? BeatScale * MathF.Max(0f, left - MathF.Floor(left)) : 0f;
-        var scale = warning ? WarningScale + beat : 1f;
-        Box.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        // Each second of the warning starts with a beat.
+        var beat = warning && whole - left < BeatSeconds;
+        Readout.FontSize = !warning ? CalmSize : beat ? BeatSize : WarningSize;
         Readout.Color = warning ? Palette.Gold : Palette.TextLight;
         if (Background is not null) Background.Color = warning && whole % 2 == 0 ? Palette.Stop : Palette.PanelDark;
     }

@@ -44,16 +44,26 @@ public sealed class LevelClockTests
         f.Host.RunFrames(1);
         Assert.True(box.ActiveInHierarchy);
         Assert.Equal("0:13", clock.Readout!.Value);
-        Assert.Equal(1f, box.Transform.LocalScale.X);
+        Assert.Equal(LevelClock.CalmSize, clock.Readout.FontSize);
 
         f.Host.RunSeconds(3);
         Assert.Equal("0:10", clock.Readout.Value);
-        Assert.True(box.Transform.LocalScale.X > 1.1f, "the clock should grow in the last ten seconds");
+        Assert.True(clock.Readout.FontSize >= LevelClock.WarningSize, "the clock should grow in the last ten seconds");
+        var sizes = new HashSet<float>();
+        var backgrounds = new HashSet<ConvoyDuty.Engine.Color>();
+        for (var i = 0; i < 120; i++)
+        {
+            f.Host.RunFrames(1);
+            sizes.Add(clock.Readout.FontSize);
+            backgrounds.Add(clock.Background!.Color);
+        }
+        Assert.Equal([LevelClock.WarningSize, LevelClock.BeatSize], sizes.Order());
+        Assert.Equal(2, backgrounds.Count);
         Assert.NotEqual(Palette.TextLight, clock.Readout.Color);
         // The limit it counts down is the controller's own; the briefing's text stays the limit.
         Assert.Equal("80", f.Controller.TimerText!.Value);
 
-        f.Host.RunSeconds(10);
+        f.Host.RunSeconds(8);
         Assert.True(f.Controller.HasEnded);
         Assert.False(box.ActiveSelf);
     }
