@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ConvoyDuty.Engine;
 
@@ -36,7 +35,7 @@ public sealed class GuideArrow : Behaviour
         if (metres != _shownMetres && DistanceText is not null)
         {
             _shownMetres = metres;
-            DistanceText.Value = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            DistanceText.Value = NumberTexts.Metres(metres);
         }
         if (!ReferenceEquals(target, _shownStation) && NameText is not null)
         {
