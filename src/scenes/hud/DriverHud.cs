@@ -5,8 +5,9 @@ using static ConvoyDuty.Scenes.UiFactory;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// The driver's aids on the play screen: the clock, the speedometer and what they read. They only read the
-/// level's state; none of them changes it.
+/// The driver's aids on the play screen (clock, speedometer, health number, bay wheels, guidance arrow and map)
+/// and the result panels' lines (why the level failed, the run's time). They only read the level's state; none
+/// of them changes it.
 /// </summary>
 public static class DriverHud
 {
