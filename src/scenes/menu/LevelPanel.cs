@@ -49,10 +49,12 @@ internal static class LevelPanel
             levels[i] = entry;
         }
 
-        // Beside the quick-play button, so both fit a small window.
-        var legend = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(40, -120), OffsetMax = new(-320, -86) };
+        // A green tile keeps its lock until the level before it is finished; the legend says so. It sits beside
+        // the quick-play button, so both fit a small window.
+        var legend = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(40, -126), OffsetMax = new(-320, -80) };
         Label(panel, "Legend", legend,
-            "White: ready to play   ·   Green: next up   ·   Lock: not open in this mission yet", 22, color: Palette.Sand);
+            "White: ready to play   ·   Green: opens once you finish the level before it   ·   Lock: not open in this mission yet",
+            20, color: Palette.Sand);
         Button(panel, "Quick Play", At(1, 1, -40, -32, 260, 66), "QUICK PLAY", Palette.Go, shortcut: Key.Enter, fontSize: 24)
             .OnClick(c.Weapons_PlayButton);
         return panel;
