@@ -43,6 +43,7 @@ public static class Program
         using var host = new GameHost(options, log, device, world.Settings);
         if (!host.IsOpen) return 1;
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
+        InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
