@@ -86,10 +86,14 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Load(shot);
         // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
         var picture = DistinctColours(image, 22, 274, 196, 338);
-        var (r, g, b) = image[148, 320];
-        output.WriteLine($"reverse: {picture} colours in the rear picture, road at ({r}, {g}, {b})");
         Assert.True(picture > 40, $"the rear picture is (nearly) flat ({picture} colours)");
-        Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b})");
+        // Either side of the painted centre line, whose dashes pass under the middle as the truck moves.
+        foreach (var x in (ReadOnlySpan<int>)[120, 176])
+        {
+            var (r, g, b) = image[x, 320];
+            output.WriteLine($"reverse: {picture} colours in the rear picture, road at x {x}: ({r}, {g}, {b})");
+            Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b} at x {x})");
+        }
     }
 
     [XvfbTheory]
