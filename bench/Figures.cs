@@ -18,18 +18,20 @@ internal sealed class Figures
         values.Add(value);
     }
 
-    public double Median(string name) => _samples.TryGetValue(name, out var values) ? MedianOf(values) : double.NaN;
-
-    public void Print(string unitsBy = "")
+    public void Print()
     {
         var width = _order.Count == 0 ? 0 : _order.Max(n => n.Length);
         foreach (var name in _order)
         {
             var values = _samples[name];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{name.PadRight(width)}  min {values.Min(),9:F1}  median {MedianOf(values),9:F1}  max {values.Max(),9:F1}  ({values.Count} runs){unitsBy}"));
+                $"{name.PadRight(width)}  min {Format(values.Min()),9}  median {Format(MedianOf(values)),9}  max {Format(values.Max()),9}  ({values.Count} runs)"));
         }
     }
+
+    /// <summary>Ratios and other small figures keep two decimals.</summary>
+    private static string Format(double value) =>
+        value.ToString(Math.Abs(value) < 10 ? "F2" : "F1", CultureInfo.InvariantCulture);
 
     public static double MedianOf(IReadOnlyList<double> values)
     {
