@@ -63,7 +63,7 @@ public sealed partial class Game_Controller
     /// <summary>Sends the walking soldiers of the first two levels on their way.</summary>
     public void walkers()
     {
-        switch (Main_Menu_Controller.levelNo)
+        switch (LevelFacts.Walkers.SlotOf(Main_Menu_Controller.levelNo))
         {
             case 0:
                 foreach (var soldier in level1soldiers)

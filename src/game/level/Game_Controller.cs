@@ -66,8 +66,7 @@ public sealed partial class Game_Controller : Behaviour
         counter = 0;
         if (!IsLive(Instance)) Instance = this;
 
-        Level = Main_Menu_Controller.levelNo;
-        if (World.Settings.GetInt(StoredKeys.Current_M) == 1) Level += 10;
+        Level = LevelFacts.LevelIndex(Main_Menu_Controller.levelNo, World.Settings.GetInt(StoredKeys.Current_M));
 
         TimerText!.Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
         level_text!.Value = level_Description[Level];

@@ -11,10 +11,6 @@ namespace ConvoyDuty.Game;
 /// </summary>
 public sealed class MyParking : Behaviour
 {
-    // Level numbers 3, 5, 8, 10 and 12 send the camp's soldiers walking.
-    private const int WalkingLevels = 0x1528;
-    private const int LastWalkingLevel = 12;
-
     public GameObject[] soldiers = [];
     public bool wfl;
     public bool wfr;
@@ -53,7 +49,7 @@ public sealed class MyParking : Behaviour
 
     private void Delay()
     {
-        if (!LevelSet.HoldsChosenLevel(WalkingLevels, LastWalkingLevel)) return;
+        if (!LevelFacts.CampSendsSoldiers.HoldsChosenLevel) return;
         foreach (var soldier in soldiers)
         {
             var follower = soldier.GetComponent<WaypointFollower>();

@@ -7,9 +7,6 @@ namespace ConvoyDuty.Game;
 /// <summary>The truck's crash handling and health gauge, and the final-destination gauge.</summary>
 public sealed class PlayerScript : Behaviour
 {
-    /// <summary>Bits 1, 4, 6, 9, 11 and 13: the levels that start with soldiers riding on the truck.</summary>
-    private const int RiderLevels = 0x2A52;
-
     private const float HitCost = 0.35f;
     private const float GreenAbove = 0.65f;
     private const float YellowAbove = 0.3f;
@@ -37,7 +34,7 @@ public sealed class PlayerScript : Behaviour
     protected override void Start()
     {
         once = true;
-        if (StartsWithRiders(Main_Menu_Controller.levelNo))
+        if (LevelFacts.RidersAtStart.HoldsChosenLevel)
             foreach (var rider in soldiers) rider.SetActive(true);
         isReached = true;
         f1 = false;
@@ -113,8 +110,6 @@ public sealed class PlayerScript : Behaviour
     }
 
     private void sdelay() => CancelInvoke(nameof(sdelay));
-
-    private static bool StartsWithRiders(int levelNo) => levelNo is >= 0 and <= 13 && ((RiderLevels >> levelNo) & 1) != 0;
 
     /// <summary>What one collision does; several of them may be under way at once, each with its own obstacle.</summary>
     private IEnumerator Crash(GameObject other)

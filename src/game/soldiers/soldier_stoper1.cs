@@ -44,7 +44,7 @@ public sealed class soldier_stoper1 : Behaviour
     {
         var level = Main_Menu_Controller.levelNo;
         if (!TryGetGate(level, out var gate)) yield break;
-        if (level == 5) Log.Info("Level 5");
+        if (level == LevelFacts.LoggedGateLevel) Log.Info("Level 5");
         var c = SoldierRig.Required(gate, $"checkpoint for level {level}", this);
 
         var contact = SoldierRig.Required(c.contact, nameof(c.contact), c);
@@ -80,15 +80,24 @@ public sealed class soldier_stoper1 : Behaviour
     /// <summary>The gate of the levels that have one; false for every other level.</summary>
     private bool TryGetGate(int level, out MyCheckPoint? gate)
     {
-        switch (level)
+        var known = LevelFacts.Gate.Contains(level);
+        gate = known ? CheckpointOf(level) : null;
+        return known;
+    }
+
+    /// <summary>The field that holds the checkpoint talking on a gate level: <c>check</c> for the set's first
+    /// member, <c>check1</c> for the second, and so on.</summary>
+    public ref MyCheckPoint? CheckpointOf(int gateLevel)
+    {
+        switch (LevelFacts.Gate.SlotOf(gateLevel))
         {
-            case 0: gate = check; return true;
-            case 3: gate = check1; return true;
-            case 5: gate = check2; return true;
-            case 8: gate = check3; return true;
-            case 10: gate = check4; return true;
-            case 12: gate = check5; return true;
-            default: gate = null; return false;
+            case 0: return ref check;
+            case 1: return ref check1;
+            case 2: return ref check2;
+            case 3: return ref check3;
+            case 4: return ref check4;
+            case 5: return ref check5;
+            default: throw new ArgumentOutOfRangeException(nameof(gateLevel), gateLevel, "not a gate level");
         }
     }
 }

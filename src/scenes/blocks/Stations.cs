@@ -87,18 +87,7 @@ public static class Stations
             cText = level.Hud.GuardLine,
             c1Text = level.Hud.DriverLine,
         });
-        foreach (var levelNumber in levelNumbers)
-        {
-            switch (levelNumber)
-            {
-                case 0: talk.check = checkpoint; break;
-                case 3: talk.check1 = checkpoint; break;
-                case 5: talk.check2 = checkpoint; break;
-                case 8: talk.check3 = checkpoint; break;
-                case 10: talk.check4 = checkpoint; break;
-                case 12: talk.check5 = checkpoint; break;
-            }
-        }
+        foreach (var levelNumber in levelNumbers) talk.CheckpointOf(levelNumber) = checkpoint;
         return checkpoint;
     }
 

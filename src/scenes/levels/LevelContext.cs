@@ -14,5 +14,5 @@ public sealed record LevelContext(
 {
     /// <summary>The truck a level number is driven with, as its briefing says.</summary>
     public TruckController TruckFor(int levelNumber) =>
-        Briefing.TryGet(levelNumber, out var row) && row.SecondTruck ? SecondTruck : FirstTruck;
+        LevelFacts.SecondTruck.Contains(levelNumber) ? SecondTruck : FirstTruck;
 }

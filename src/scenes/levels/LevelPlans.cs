@@ -1,3 +1,5 @@
+using ConvoyDuty.Game;
+
 namespace ConvoyDuty.Scenes;
 
 /// <summary>The 25 level groups by level index: 0-14 are the first mission's levels (10-14 also the second's 0-4), 15-24 the second mission's 5-14.</summary>
@@ -23,7 +25,7 @@ public static class LevelPlans
 
     public static bool TryGetRoute(int mission, int levelNumber, out IReadOnlyList<RoutePoint> route)
     {
-        var index = levelNumber + (mission == 1 ? 10 : 0);
+        var index = LevelFacts.LevelIndex(levelNumber, mission);
         if (index >= 0 && index < Count && For(index).Routes.TryGetValue((mission == 1 ? 1 : 0, levelNumber), out var points))
         {
             route = points;

@@ -1,0 +1,69 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+
+namespace ConvoyDuty.Tests.Scenes;
+
+/// <summary>The table of level facts against the gameplay scene that is built for each (mission, level).</summary>
+[Collection("Game statics")]
+public sealed class LevelFactsTests
+{
+    public static TheoryData<int, int> Pairs()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var pair in LevelFacts.AllPairs()) data.Add(pair.Mission, pair.Level);
+        return data;
+    }
+
+    [Fact]
+    public void The_sets_hold_the_level_numbers_the_components_go_by()
+    {
+        Assert.Equal([1, 6, 8], LevelFacts.SecondTruck.Numbers);
+        Assert.Equal([2, 7, 14], LevelFacts.Fuel.Numbers);
+        Assert.Equal([3, 5, 8, 10, 12], LevelFacts.CampSendsSoldiers.Numbers);
+        Assert.Equal([1, 4, 6, 9, 11, 13], LevelFacts.RidersAtStart.Numbers);
+        Assert.Equal([0, 3, 5, 8, 10, 12], LevelFacts.Gate.Numbers);
+        Assert.Equal([0, 1], LevelFacts.Walkers.Numbers);
+        Assert.Equal([new LevelChoice(0, 12), new LevelChoice(1, 2)], LevelFacts.PairsOf(12));
+        Assert.Equal([new LevelChoice(1, 5)], LevelFacts.PairsOf(15));
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void The_scene_built_for_a_level_has_what_its_facts_say(int mission, int levelNumber)
+    {
+        var choice = new LevelChoice(mission, levelNumber);
+        using var level = LevelStart.Open(choice);
+        var controller = Game_Controller.Instance!;
+        var group = controller.Levels[choice.Index];
+
+        Assert.Empty(level.Log.Errors);
+        Assert.Equal(levelNumber + (mission == 1 ? 10 : 0), controller.Level);
+        Assert.True(group.ActiveSelf);
+        var truck = level.World.FindFirstActive<TruckController>()!;
+        Assert.Same(LevelFacts.SecondTruck.Contains(levelNumber) ? controller.Playersecond : controller.Player, truck);
+        var riders = truck.GameObject.GetComponent<PlayerScript>()!.soldiers;
+        Assert.All(riders, r => Assert.Equal(LevelFacts.RidersAtStart.Contains(levelNumber), r.ActiveSelf));
+
+        if (LevelFacts.Fuel.Contains(levelNumber)) Assert.NotEmpty(Active<FirstPoint>(group));
+        var talks = Active<soldier_stoper1>(group);
+        if (LevelFacts.Gate.Contains(levelNumber))
+            Assert.Contains(talks, t => t.CheckpointOf(levelNumber) is { } gate && gate.GameObject.ActiveInHierarchy);
+        // A camp bay that sends soldiers stands on every level that has them walking to it.
+        if (LevelFacts.CampSendsSoldiers.Contains(levelNumber))
+            Assert.Contains(Active<MyParking>(group), bay => bay.soldiers.Length > 0);
+        if (LevelFacts.Walkers.Contains(levelNumber))
+        {
+            var walkers = levelNumber == 0 ? controller.level1soldiers : controller.level2soldiers;
+            Assert.Contains(walkers, w => w.Transform.Parent?.GameObject == group);
+        }
+    }
+
+    private static List<T> Active<T>(GameObject group) where T : Component
+    {
+        var all = new List<T>();
+        group.GetComponentsInChildren(all);
+        return all.FindAll(c => c.GameObject.ActiveInHierarchy);
+    }
+}
