@@ -14,8 +14,8 @@ internal static class HeadlessFrameBenchmark
     public static int Run(int levelNo, int frames)
     {
         AppLaunch.Reset();
-        Main_Menu_Controller.levelNo = levelNo;
         var world = new World(new WorldServices { RandomSeed = 1 });
+        new LevelChoice(0, levelNo).Store(world.Settings);
         GameBuild.AddScenes(world.Scenes);
         var load = Stopwatch.StartNew();
         world.Scenes.LoadScene(GameplayScene.Name);

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Scenes;
@@ -12,6 +13,8 @@ public static class GameBuild
     {
         scenes.AddToBuild(new SceneDefinition(0, StartupScene.Name, StartupScene.Build));
         scenes.AddToBuild(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build));
-        scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build));
+        // The one place the gameplay scene learns the chosen level: read as its build starts, handed down from there.
+        var settings = scenes.World.Settings;
+        scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, context => GameplayScene.Build(context, LevelChoice.Current(settings))));
     }
 }

@@ -10,7 +10,7 @@ public static class GameplayScene
 {
     public const string Name = "gameplay";
 
-    public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
+    public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelChoice chosen)
     {
         var materials = new SceneMaterials();
         var roots = new List<GameObject>();
@@ -33,7 +33,7 @@ public static class GameplayScene
 
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
-        var level = new LevelContext(materials, hud, first, second, controller);
+        var level = new LevelContext(materials, hud, first, second, controller, chosen);
         var levels = LevelGroups.Build((index, group) =>
         {
             LevelPlans.For(index).Furnish(group, level);

@@ -34,11 +34,8 @@ public sealed class DriveTests(ITestOutputHelper output)
         var log = new MemoryLog();
         var world = new World(new WorldServices { Log = log, RandomSeed = 11 });
         // As the menu starts a level.
-        world.Settings.SetInt(StoredKeys.Current_M, mission);
-        world.Settings.SetInt(StoredKeys.Current_L, levelNumber);
-        world.Settings.SetInt(StoredKeys.Levels, levelNumber);
+        new LevelChoice(mission, levelNumber).Store(world.Settings);
         world.Settings.SetInt(StoredKeys.Rate, 1);
-        Main_Menu_Controller.levelNo = levelNumber;
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameplayScene.Name);
         var host = new HeadlessHost(world);

@@ -46,12 +46,10 @@ public sealed partial class Main_Menu_Controller
     public void LevelSelection_Play(int L)
     {
         Settings.SetInt(StoredKeys.Gameplay, 0);
-        levelNo = L;
-        Settings.SetInt(StoredKeys.Current_L, L);
+        LevelChoice.StoreLevel(Settings, L);
         ShowOnly(LevelPanel);
         L_No = L;
         Play_Sound();
-        Settings.SetInt(StoredKeys.Levels, L_No);
         Invoke(nameof(DelayForAd), 2f);
     }
 
