@@ -36,7 +36,7 @@ public static class GameplayScene
         var level = new LevelContext(materials, hud, first, second, controller, chosen);
         var levels = LevelGroups.Build((index, group) =>
         {
-            LevelPlans.For(index).Furnish(group, level);
+            LevelBuilder.Furnish(group, LevelPlans.For(index), level);
         });
         roots.Add(levels.Root);
         second.Transform.Position = levels.Starts[0].Transform.Position;

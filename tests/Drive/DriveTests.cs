@@ -20,7 +20,7 @@ public sealed class DriveTests(ITestOutputHelper output)
     public void Every_level_of_both_missions_has_a_route()
     {
         var routed = LevelPlans.Routed().ToHashSet();
-        var all = from mission in new[] { 0, 1 } from level in Enumerable.Range(0, 15) select (mission, level);
+        var all = from mission in new[] { 0, 1 } from level in Enumerable.Range(0, 15) select new LevelChoice(mission, level);
 
         Assert.All(all, pair => Assert.Contains(pair, routed));
     }
@@ -29,7 +29,7 @@ public sealed class DriveTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
     {
-        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route), "no route for this level");
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route), "no route for this level");
         AppLaunch.Reset();
         var log = new MemoryLog();
         var world = new World(new WorldServices { Log = log, RandomSeed = 11 });
@@ -45,7 +45,7 @@ public sealed class DriveTests(ITestOutputHelper output)
         var health = world.FindFirstActive<PlayerScript>()!.HeathImage!;
         controller.okbtn();
 
-        var pilot = new Autopilot(world, route);
+        var pilot = new Autopilot(world, route.Legs);
         var frames = 0;
         while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 600)
         {

@@ -122,11 +122,14 @@ public static class Stations
     }
 
     /// <summary>The final destination: standing inside both volumes fills the destination gauge.</summary>
-    public static void FinalDestination(GameObject group, SceneMaterials materials, float x, float z)
+    public static GameObject[] FinalDestination(GameObject group, SceneMaterials materials, float x, float z)
     {
         Place.At(group, RoadPieces.CheckpointMarker(materials), x, z);
-        StationVolume.Build(group, "Destination area", x, z, new Vector3(8f, 3f, 14f)).Tag = "FinalDestination";
-        StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
+        var area = StationVolume.Build(group, "Destination area", x, z, new Vector3(8f, 3f, 14f));
+        area.Tag = Tags.FinalDestination;
+        var mark = StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f));
+        mark.Tag = Tags.Final;
+        return [area, mark];
     }
 
     /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch

@@ -20,7 +20,7 @@ public sealed class DemoDriver(World world)
         {
             _level = level;
             var chosen = LevelChoice.Current(world.Settings);
-            _pilot = LevelPlans.TryGetRoute(chosen.Mission, chosen.Level, out var route) ? new Autopilot(world, route) : null;
+            _pilot = LevelPlans.TryGetRoute(chosen, out var route) ? new Autopilot(world, route.Legs) : null;
             if (_pilot is null) world.Log.Error($"no route to drive for {chosen}");
         }
         if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)
