@@ -11,10 +11,10 @@ public static class GameBuild
 
     public static void AddScenes(SceneManager scenes)
     {
-        scenes.AddToBuild(new SceneDefinition(0, StartupScene.Name, StartupScene.Build));
+        scenes.AddToBuild(new SceneDefinition(SceneNames.StartupIndex, StartupScene.Name, StartupScene.Build));
         scenes.AddToBuild(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build));
         // The one place the gameplay scene learns the chosen level: read as its build starts, handed down from there.
         var settings = scenes.World.Settings;
-        scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, context => GameplayScene.Build(context, LevelChoice.Current(settings))));
+        scenes.AddToBuild(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name, context => GameplayScene.Build(context, LevelChoice.Current(settings))));
     }
 }

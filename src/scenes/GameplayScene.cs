@@ -8,7 +8,7 @@ namespace ConvoyDuty.Scenes;
 /// <summary>The level scene: every level's objects, the two trucks, the camera, the HUD and the panels.</summary>
 public static class GameplayScene
 {
-    public const string Name = "gameplay";
+    public const string Name = SceneNames.Gameplay;
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelChoice chosen)
     {

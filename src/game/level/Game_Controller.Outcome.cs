@@ -98,14 +98,14 @@ public sealed partial class Game_Controller
     {
         fromGame = true;
         ButtonClick();
-        World.Scenes.LoadScene(0);
+        World.Scenes.LoadScene(SceneNames.StartupIndex);
         Time.TimeScale = 1f;
     }
 
     public void GoToLevel()
     {
         isLevels = true;
-        World.Scenes.LoadScene(1);
+        World.Scenes.LoadScene(SceneNames.MainMenuIndex);
     }
 
     /// <summary>The rating prompt's star buttons: <paramref name="num"/> stars given.</summary>

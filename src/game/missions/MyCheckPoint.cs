@@ -16,7 +16,7 @@ public sealed class MyCheckPoint : Behaviour
     // Every arrival of the truck holds it again; the gate conversation switches this object off when it is done.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != Tags.Player) return;
         other.AttachedBody!.IsKinematic = true;
         soldier!.GetComponent<Animator>()!.SetBool("Walk", true);
         soldier.GetComponent<MoveSoldier>()!.Enabled = true;

@@ -41,7 +41,7 @@ public sealed class MyParking : Behaviour
     {
         var tag = other.GameObject.Tag;
         FourWheelLatch.Follow(tag, true, ref wfl, ref wfr, ref wbl, ref wbr);
-        if (tag == "soldiers") Delay1();
+        if (tag == Tags.Soldiers) Delay1();
     }
 
     protected override void OnTriggerExit(Collider other) =>

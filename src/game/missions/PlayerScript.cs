@@ -49,12 +49,12 @@ public sealed class PlayerScript : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.GameObject;
-        if (volume.Tag == "FinalDestination")
+        if (volume.Tag == Tags.FinalDestination)
         {
             Log.Info(volume.Name);
             f1 = true;
         }
-        else if (volume.Tag == "Final")
+        else if (volume.Tag == Tags.Final)
         {
             Log.Info(volume.Name);
             f2 = true;
@@ -64,8 +64,8 @@ public sealed class PlayerScript : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag == "FinalDestination") f1 = false;
-        else if (tag == "Final") f2 = false;
+        if (tag == Tags.FinalDestination) f1 = false;
+        else if (tag == Tags.Final) f2 = false;
         else return;
         fillBar!.FillAmount = 0f;
     }
@@ -114,7 +114,7 @@ public sealed class PlayerScript : Behaviour
     /// <summary>What one collision does; several of them may be under way at once, each with its own obstacle.</summary>
     private IEnumerator Crash(GameObject other)
     {
-        if (other.Tag == "obstacles")
+        if (other.Tag == Tags.Obstacles)
         {
             yield return Wait.ForSeconds(0.1f);
             World.Device.Vibrate();
@@ -142,7 +142,7 @@ public sealed class PlayerScript : Behaviour
                 animator.Enabled = false;
             }
 
-            if (other.Tag == "obstacles")
+            if (other.Tag == Tags.Obstacles)
             {
                 if (animator is not null) StartRev(animator, other);
                 yield return Wait.ForSeconds(0.1f);
@@ -152,11 +152,11 @@ public sealed class PlayerScript : Behaviour
             }
         }
 
-        if (other.Tag == "Human")
+        if (other.Tag == Tags.Human)
         {
             FailAfterCrash();
         }
-        else if (other.Tag == "Fail" && once)
+        else if (other.Tag == Tags.Fail && once)
         {
             once = false;
             FailAfterCrash();

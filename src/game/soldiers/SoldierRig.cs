@@ -5,10 +5,7 @@ namespace ConvoyDuty.Game;
 /// <summary>What the soldier components need from a soldier's object, found the same way by all of them.</summary>
 internal static class SoldierRig
 {
-    /// <summary>Walking soldiers carry this tag; the test is exact, letter case included.</summary>
-    public const string Tag = "soldiers";
-
-    public static bool IsSoldier(GameObject other) => string.Equals(other.Tag, Tag, StringComparison.Ordinal);
+    public static bool IsSoldier(GameObject other) => string.Equals(other.Tag, Tags.Soldiers, StringComparison.Ordinal);
 
     /// <summary>
     /// The animation controller of a figure: on its own object, or, for a figure whose model carries it lower

@@ -34,7 +34,7 @@ public sealed class armymen : Behaviour
 
     /// <summary>Names of the truck and of its bays, as the scenes spell them.</summary>
     public static bool IsTruck(GameObject other) =>
-        string.Equals(other.Tag, "Player", StringComparison.Ordinal)
+        string.Equals(other.Tag, Tags.Player, StringComparison.Ordinal)
         || other.Name.Contains("Troop Carrier", StringComparison.Ordinal)
         || other.Name.Contains("ParkingPoint", StringComparison.Ordinal);
 
