@@ -14,7 +14,7 @@ public sealed class FirstLoading : Behaviour
     {
         if (!Game_Controller.fromGame) return;
         Game_Controller.fromGame = false;
-        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance!.ShowBanner(BannerCorner.BottomRight);
+        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance.ShowBanner(BannerCorner.BottomRight);
     }
 
     protected override void Update()

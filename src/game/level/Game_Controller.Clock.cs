@@ -23,7 +23,7 @@ public sealed partial class Game_Controller
     /// <summary>The level-information panel's button: the clock starts here.</summary>
     public void okbtn()
     {
-        LevelInfopanel!.SetActive(false);
+        Required(LevelInfopanel).SetActive(false);
         Timerbool = true;
     }
 
@@ -36,14 +36,14 @@ public sealed partial class Game_Controller
     public void Game_Paused()
     {
         ButtonClick();
-        adLoading!.SetActive(true);
+        Required(adLoading).SetActive(true);
         Invoke(nameof(ShowPausePanel), 2f);
     }
 
     public void ShowPausePanel()
     {
-        adLoading!.SetActive(false);
-        Game_Paused_Panel!.SetActive(true);
+        Required(adLoading).SetActive(false);
+        Required(Game_Paused_Panel).SetActive(true);
         ShowResultAdverts();
         Time.TimeScale = 0f;
     }
@@ -52,9 +52,9 @@ public sealed partial class Game_Controller
     {
         ButtonClick();
         Time.TimeScale = 1f;
-        Game_Paused_Panel!.SetActive(false);
+        Required(Game_Paused_Panel).SetActive(false);
         if (!AdvertWrapper.InstanceIsLive) return;
-        var adverts = AdvertWrapper.Instance!;
+        var adverts = AdvertWrapper.Instance;
         adverts.HideBanner(BannerCorner.TopLeft);
         adverts.HideBanner(BannerCorner.TopRight);
         adverts.HideBanner(BannerCorner.BottomLeft);
@@ -68,17 +68,17 @@ public sealed partial class Game_Controller
             case 0:
                 foreach (var soldier in level1soldiers)
                 {
-                    soldier.GetComponent<WaypointFollower>()!.Enabled = true;
-                    soldier.GetComponent<armymen>()!.walkk();
+                    RequiredOn<WaypointFollower>(soldier).Enabled = true;
+                    RequiredOn<armymen>(soldier).walkk();
                 }
                 break;
             case 1:
                 foreach (var soldier in level2soldiers)
                 {
-                    var walker = soldier.GetComponent<armymen>()!;
+                    var walker = RequiredOn<armymen>(soldier);
                     walker.Enabled = true;
                     walker.walkk();
-                    soldier.GetComponent<WaypointFollower>()!.Enabled = true;
+                    RequiredOn<WaypointFollower>(soldier).Enabled = true;
                 }
                 break;
         }

@@ -17,45 +17,45 @@ public sealed partial class Game_Controller
     public void Game_Complete()
     {
         if (!BeginEnding("completion")) return;
-        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Complete_Play();
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Level_Complete_Play();
         var settings = World.Settings;
         var levelNumber = Main_Menu_Controller.levelNo;
         var mission = settings.GetInt(StoredKeys.Current_M);
         if (settings.GetInt(StoredKeys.Current_L) < 13) settings.SetInt(StoredKeys.MissionProgress(mission), levelNumber + 1);
         else if (mission <= 1) settings.SetInt(StoredKeys.Missions, mission + 1);
 
-        TCash!.Value = (290 * (levelNumber + 1)).ToString(CultureInfo.InvariantCulture);
+        Required(TCash).Value = (290 * (levelNumber + 1)).ToString(CultureInfo.InvariantCulture);
         settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + 250 * settings.GetInt(StoredKeys.Levels));
         if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
         if (levelNumber == 14)
         {
-            nextbutton!.SetActive(false);
-            lvlButton!.SetActive(true);
+            Required(nextbutton).SetActive(false);
+            Required(lvlButton).SetActive(true);
         }
         settings.SetInt(StoredKeys.Current_L, levelNumber + 1);
 
-        if (Array.IndexOf(RatingLevels, levelNumber) >= 0 && settings.GetInt(StoredKeys.Rate) == 0) ratePanel!.SetActive(true);
+        if (Array.IndexOf(RatingLevels, levelNumber) >= 0 && settings.GetInt(StoredKeys.Rate) == 0) Required(ratePanel).SetActive(true);
         else DoCom();
     }
 
     public void Game_Failed()
     {
         if (!BeginEnding("failure")) return;
-        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Fail_Play();
-        adLoading!.SetActive(true);
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Level_Fail_Play();
+        Required(adLoading).SetActive(true);
         Invoke(nameof(ShowFailPanel), 2f);
     }
 
     public void DoCom()
     {
-        adLoading!.SetActive(true);
+        Required(adLoading).SetActive(true);
         Invoke(nameof(ShowCompletePanel), 2f);
     }
 
     public void ShowCompletePanel()
     {
-        adLoading!.SetActive(false);
-        Game_Complete_Panel!.SetActive(true);
+        Required(adLoading).SetActive(false);
+        Required(Game_Complete_Panel).SetActive(true);
         ShowResultAdverts();
         Invoke(nameof(delayz), 0.2f);
     }
@@ -68,8 +68,8 @@ public sealed partial class Game_Controller
 
     public void ShowFailPanel()
     {
-        adLoading!.SetActive(false);
-        Game_Failed_Panel!.SetActive(true);
+        Required(adLoading).SetActive(false);
+        Required(Game_Failed_Panel).SetActive(true);
         ShowResultAdverts();
         Time.TimeScale = 0f;
     }
@@ -79,7 +79,7 @@ public sealed partial class Game_Controller
     public void Next()
     {
         ButtonClick();
-        Loading_Screen!.SetActive(true);
+        Required(Loading_Screen).SetActive(true);
         Time.TimeScale = 1f;
         if (Main_Menu_Controller.levelNo > 13) return;
         Main_Menu_Controller.levelNo++;
@@ -89,7 +89,7 @@ public sealed partial class Game_Controller
     public void Restart()
     {
         ButtonClick();
-        Loading_Screen!.SetActive(true);
+        Required(Loading_Screen).SetActive(true);
         World.Scenes.ReloadActiveScene();
         Time.TimeScale = 1f;
     }
@@ -118,13 +118,13 @@ public sealed partial class Game_Controller
         if (num >= 4)
         {
             World.Settings.SetInt(StoredKeys.Rate, 1);
-            ratePanel!.SetActive(false);
+            Required(ratePanel).SetActive(false);
             DoCom();
             World.Device.OpenUrl(OutsideAddresses.AppDetails(World.Device.AppIdentifier));
         }
         else
         {
-            ratePanel!.SetActive(false);
+            Required(ratePanel).SetActive(false);
             DoCom();
         }
     }
@@ -142,13 +142,13 @@ public sealed partial class Game_Controller
 
     private void ButtonClick()
     {
-        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Play_Sound();
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Play_Sound();
     }
 
     private static void ShowResultAdverts()
     {
         if (!AdvertWrapper.InstanceIsLive) return;
-        var adverts = AdvertWrapper.Instance!;
+        var adverts = AdvertWrapper.Instance;
         adverts.ShowBanner(BannerCorner.TopLeft);
         adverts.ShowBanner(BannerCorner.TopRight);
         adverts.ShowBanner(BannerCorner.BottomLeft);

@@ -58,7 +58,7 @@ public sealed partial class Main_Menu_Controller
     {
         ShowOnly(LoadingPanel);
         ShowBanners(BannerCorner.TopLeft, BannerCorner.TopRight, BannerCorner.BottomLeft, BannerCorner.BottomRight);
-        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance!.ShowInterstitial(AdvertNetwork.First);
+        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance.ShowInterstitial(AdvertNetwork.First);
     }
 
     public void WeaponSelection_Play()

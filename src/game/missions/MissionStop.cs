@@ -31,7 +31,7 @@ public abstract class MissionStop : Behaviour
             Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to complete the level");
             return;
         }
-        level!.Game_Complete_Panel?.SetActive(true);
+        level.Game_Complete_Panel?.SetActive(true);
         Log.Info("levelcomplete called");
         level.Game_Complete();
     }
@@ -39,7 +39,7 @@ public abstract class MissionStop : Behaviour
     public void gamefaildelay()
     {
         var level = Game_Controller.Instance;
-        if (IsLive(level)) level!.Game_Failed();
+        if (IsLive(level)) level.Game_Failed();
         else Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to fail the level");
     }
 

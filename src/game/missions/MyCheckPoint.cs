@@ -17,8 +17,8 @@ public sealed class MyCheckPoint : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != Tags.Player) return;
-        other.AttachedBody!.IsKinematic = true;
-        soldier!.GetComponent<Animator>()!.SetBool("Walk", true);
-        soldier.GetComponent<MoveSoldier>()!.Enabled = true;
+        Required(other.AttachedBody).IsKinematic = true;
+        RequiredOn<Animator>(Required(soldier)).SetBool(WalkCycle.WalkFlag, true);
+        RequiredOn<MoveSoldier>(soldier).Enabled = true;
     }
 }

@@ -67,7 +67,7 @@ public sealed class PlayerScript : Behaviour
         if (tag == Tags.FinalDestination) f1 = false;
         else if (tag == Tags.Final) f2 = false;
         else return;
-        fillBar!.FillAmount = 0f;
+        Required(fillBar).FillAmount = 0f;
     }
 
     protected override void Update()
@@ -83,9 +83,9 @@ public sealed class PlayerScript : Behaviour
             isReached = false;
             f1 = false;
             f2 = false;
-            var level = Game_Controller.Instance!;
+            var level = Required(Game_Controller.Instance);
             level.Game_Complete();
-            level.Game_Complete_Panel!.SetActive(true);
+            Required(level.Game_Complete_Panel).SetActive(true);
         }
     }
 
@@ -99,11 +99,11 @@ public sealed class PlayerScript : Behaviour
     {
     }
 
-    private void gamefail() => Game_Controller.Instance!.Game_Failed();
+    private void gamefail() => Required(Game_Controller.Instance).Game_Failed();
 
-    private void delayon() => _body!.Drag = 1f;
+    private void delayon() => Required(_body).Drag = 1f;
 
-    private void delayoff() => _body!.Drag = 0f;
+    private void delayoff() => Required(_body).Drag = 0f;
 
     private void smalldelay()
     {
@@ -121,10 +121,10 @@ public sealed class PlayerScript : Behaviour
             var health = LoseHealth();
             if (health == 0f)
             {
-                Game_Controller.Instance!.Game_Failed();
+                Required(Game_Controller.Instance).Game_Failed();
                 var flash = FlashMaterialOf(other);
                 yield return Wait.ForSeconds(duration);
-                hitSound!.Play();
+                Required(hitSound).Play();
                 for (var turn = 0; turn < 6; turn++)
                 {
                     if (flash is not null) flash.Color = turn % 2 == 0 ? Color.Red : Color.White;
@@ -166,7 +166,7 @@ public sealed class PlayerScript : Behaviour
     /// <summary>One hit off the gauge, worked in single precision: the colour bands depend on its rounding.</summary>
     private float LoseHealth()
     {
-        var gauge = HeathImage!;
+        var gauge = Required(HeathImage);
         gauge.FillAmount -= HitCost;
         var health = gauge.FillAmount;
         gauge.Color = health > GreenAbove ? Color.Green : health > YellowAbove ? Yellow : Color.Red;
@@ -203,8 +203,8 @@ public sealed class PlayerScript : Behaviour
 
     private void FailAfterCrash()
     {
-        endcamera!.StopFollowing();
-        hitSound!.Play();
+        Required(endcamera).StopFollowing();
+        Required(hitSound).Play();
         Invoke(nameof(gamefail), 2f);
     }
 }
