@@ -46,7 +46,8 @@ public sealed class LevelFactsTests
         var riders = truck.GameObject.GetComponent<PlayerScript>()!.soldiers;
         Assert.All(riders, r => Assert.Equal(LevelFacts.RidersAtStart.Contains(levelNumber), r.ActiveSelf));
 
-        if (LevelFacts.Fuel.Contains(levelNumber)) Assert.NotEmpty(Active<FirstPoint>(group));
+        Assert.Equal(LevelFacts.Fuel.Contains(levelNumber), Active<FirstPoint>(group).Count > 0);
+        Assert.Equal(LevelFacts.Gate.Contains(levelNumber), Active<MyCheckPoint>(group).Count > 0);
         var talks = Active<soldier_stoper1>(group);
         if (LevelFacts.Gate.Contains(levelNumber))
             Assert.Contains(talks, t => t.CheckpointOf(levelNumber) is { } gate && gate.GameObject.ActiveInHierarchy);
