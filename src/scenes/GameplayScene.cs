@@ -34,10 +34,7 @@ public static class GameplayScene
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
         var level = new LevelContext(materials, hud, first, second, controller, chosen);
-        var levels = LevelGroups.Build((index, group) =>
-        {
-            LevelBuilder.Furnish(group, LevelPlans.For(index), level);
-        });
+        var levels = LevelGroups.Build(chosen.Index, group => LevelBuilder.Furnish(group, LevelPlans.For(chosen.Index), level));
         roots.Add(levels.Root);
         second.Transform.Position = levels.Starts[0].Transform.Position;
         context.Report(0.8f);

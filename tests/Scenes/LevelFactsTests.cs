@@ -61,6 +61,24 @@ public sealed class LevelFactsTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 13)]
+    [InlineData(1, 2)]
+    public void Only_the_chosen_level_s_group_is_built(int mission, int levelNumber)
+    {
+        var choice = new LevelChoice(mission, levelNumber);
+        using var level = LevelStart.Open(choice);
+        var groups = Game_Controller.Instance!.Levels;
+
+        Assert.Equal(LevelFacts.IndexCount, groups.Length);
+        for (var index = 0; index < groups.Length; index++)
+        {
+            // An unchosen group holds only its start marker.
+            if (index == choice.Index) Assert.True(groups[index].Transform.ChildCount > 1);
+            else Assert.Equal(1, groups[index].Transform.ChildCount);
+        }
+    }
+
     private static List<T> Active<T>(GameObject group) where T : Component
     {
         var all = new List<T>();
