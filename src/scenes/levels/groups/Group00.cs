@@ -8,7 +8,7 @@ namespace ConvoyDuty.Scenes;
 public static class Group00
 {
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
+        new LevelEntry(80f, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
         [
             LevelRoute.For(new(0, 0),
                 RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp", Station.CampStop()),

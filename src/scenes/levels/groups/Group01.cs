@@ -8,7 +8,7 @@ namespace ConvoyDuty.Scenes;
 public static class Group01
 {
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
+        new LevelEntry(60f, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
         [
             LevelRoute.For(new(0, 1),
                 RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp", Station.CampStop(RidersGettingOff)),

@@ -13,7 +13,7 @@ public static class Group02
     private const float CampBayZ = 10f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 55f,
+        new LevelEntry(55f,
             "Stop at the pump on the valley road until the tank is full, then take the east road on your left and park at the base camp."),
         [
             LevelRoute.For(new(0, 2),

@@ -15,7 +15,7 @@ public static class Group03
     private const float DestinationZ = 80f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+        new LevelEntry(100f,
             "Turn right onto the west road and park in the base camp bay until the soldiers are aboard. Show your papers at the gate, then follow the arches back to the valley road and stop on the destination."),
         [
             LevelRoute.For(new(0, 3),

@@ -13,7 +13,7 @@ public static class Group04
     private const float FinalZ = 40f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+        new LevelEntry(60f,
             "Stop in the base camp bay on the valley road and let the soldiers off. Then take the west road on your right and park in the bay at its end."),
         [
             LevelRoute.For(new(0, 4),

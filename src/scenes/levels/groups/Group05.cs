@@ -15,7 +15,7 @@ public static class Group05
     private const float FinalZ = 75f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+        new LevelEntry(100f,
             "Turn left onto the east road, park in the base camp bay and wait for the soldiers. Stop at the gate for the guard, then follow the arches back to the valley road and park."),
         [
             LevelRoute.For(new(0, 5),

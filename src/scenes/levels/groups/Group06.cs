@@ -13,7 +13,7 @@ public static class Group06
     private const float FinalZ = 60f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+        new LevelEntry(60f,
             "Mind the villagers walking by the road. Let the soldiers off in the base camp bay, then take the east road on your left and park in the far bay."),
         [
             LevelRoute.For(new(0, 6),

@@ -14,7 +14,7 @@ public static class Group07
     private const float FinalZ = 100f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+        new LevelEntry(75f,
             "Take the west road on your right to the fuel depot and fill up at the pump. Follow the arches back to the valley road and park in the bay at the end of it."),
         [
             LevelRoute.For(new(0, 7),

@@ -14,7 +14,7 @@ public static class Group08
     private const float FinalZ = 85f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 90f,
+        new LevelEntry(90f,
             "Park in the base camp bay and wait for the soldiers to climb aboard. Stop at the gate for the guard, then take the west road on your right and park in the far bay."),
         [
             LevelRoute.For(new(0, 8),

@@ -15,7 +15,7 @@ public static class Group09
     private const float FinalZ = 70f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 85f,
+        new LevelEntry(85f,
             "Take the east road on your left and let the soldiers off in the base camp bay. Back on the valley road, crawl through the market where people walk, then park."),
         [
             LevelRoute.For(new(0, 9),

@@ -18,7 +18,7 @@ public static class Group10
     private const float FinalZ = 90f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 90f,
+        new LevelEntry(90f,
             "Park in the base camp bay and wait until the soldiers are aboard. Stop at the gate for the guard, then take the east road on your left and park in the far bay."),
         [
             new LevelRoute([new(0, 10), new(1, 0)],

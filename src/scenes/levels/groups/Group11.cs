@@ -18,7 +18,7 @@ public static class Group11
     private const float FinalZ = 100f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+        new LevelEntry(75f,
             "Take the west road on your right and let the soldiers off in the base camp bay. Follow the arches back to the valley road and park in the bay at its end."),
         [
             new LevelRoute([new(0, 11), new(1, 1)],

@@ -20,7 +20,7 @@ public static class Group12
     private const float FinalZ = 70f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+        new LevelEntry(75f,
             "Soldiers to fetch: stay on the valley road to the base camp bay and the gate, then park beyond. Fuel to fetch: turn right at the fork to the pump, then park at the supply camp."),
         [
             LevelRoute.For(new(0, 12),

@@ -20,7 +20,7 @@ public static class Group13
     private const float DestinationZ = 95f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f,
+        new LevelEntry(80f,
             "Drop-off: take the camp road to the right, crawl through the river camp, let the soldiers off and park at the road's end. " +
             "Pickup: stay on the valley road, collect the soldiers at the hill camp, clear the gate and reach the destination."),
         [

@@ -20,7 +20,7 @@ public static class Group14
     private const float BayZ = 105f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+        new LevelEntry(60f,
             "Fuel run: turn left onto the depot loop, fill up at the pump, rejoin the valley road and park at its end. " +
             "Drop-off: follow the valley road to the camp, let the soldiers off and park at the end of the road."),
         [

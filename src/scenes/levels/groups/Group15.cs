@@ -13,7 +13,7 @@ public static class Group15
     private const float BayZ = 135f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 95f,
+        new LevelEntry(95f,
             "Show your papers at the valley gate, take the orchard road on the left to the base camp, wait for the soldiers to board, then park in the bay at the end of the valley road."),
         [
             LevelRoute.For(new(1, 5),

@@ -13,7 +13,7 @@ public static class Group16
     private const float BayZ = 130f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 70f,
+        new LevelEntry(70f,
             "Take the marsh road on the right to the base camp and let your soldiers off, then cross the valley road and park at the far bay."),
         [
             LevelRoute.For(new(1, 6),

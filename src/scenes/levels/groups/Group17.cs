@@ -14,7 +14,7 @@ public static class Group17
     private const float BayZ = 150f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+        new LevelEntry(75f,
             "The quarry road zig-zags across the valley: fill up at the quarry pump, follow the arches over the valley road and back, and park in the bay at the top."),
         [
             LevelRoute.For(new(1, 7),

@@ -13,7 +13,7 @@ public static class Group18
     private const float BayZ = 120f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 95f,
+        new LevelEntry(95f,
             "Turn right onto the forest loop and wait at the base camp while the soldiers board, rejoin the valley road, clear the gate and park in the bay."),
         [
             LevelRoute.For(new(1, 8),

@@ -13,7 +13,7 @@ public static class Group19
     private const float BayZ = 95f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+        new LevelEntry(60f,
             "Turn left to the lake camp and let the soldiers riding with you off, then take the lane back towards the valley road and park in its bay."),
         [
             LevelRoute.For(new(1, 9),

@@ -14,7 +14,7 @@ public static class Group20
     private const float BayZ = 150f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+        new LevelEntry(100f,
             "Climb the ridge loop on the left to the base camp and wait while the soldiers board, clear the valley gate, then bear right to the far bay."),
         [
             LevelRoute.For(new(1, 10),

@@ -14,7 +14,7 @@ public static class Group21
     private const float BayZ = 110f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 65f,
+        new LevelEntry(65f,
             "The border road steps out to the right in two bends: let your soldiers off at the border camp, then follow the arches back to the far bay."),
         [
             LevelRoute.For(new(1, 11),

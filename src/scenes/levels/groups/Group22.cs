@@ -14,7 +14,7 @@ public static class Group22
     private const float BayZ = 150f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+        new LevelEntry(100f,
             "Clear the valley gate, then follow the desert track as it bends left twice to the base camp; wait for the soldiers, and park in the bay where the track rejoins."),
         [
             LevelRoute.For(new(1, 12),

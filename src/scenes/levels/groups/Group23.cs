@@ -12,7 +12,7 @@ public static class Group23
     private const float BayZ = 95f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f,
+        new LevelEntry(80f,
             "Take the mountain road on the right, crawl through the camp lines and let your soldiers off, then return to the valley road and park in the bay."),
         [
             LevelRoute.For(new(1, 13),

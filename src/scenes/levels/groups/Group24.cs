@@ -14,7 +14,7 @@ public static class Group24
     private const float BayZ = 165f;
 
     public static readonly LevelGroup Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 85f,
+        new LevelEntry(85f,
             "The pass road: turn left to the pass pump and fill the tank, cross the valley on the long slant, then climb back to the summit bay."),
         [
             LevelRoute.For(new(1, 14),
