@@ -25,6 +25,7 @@ public sealed class LevelFactsTests
         Assert.Equal([1, 4, 6, 9, 11, 13], LevelFacts.RidersAtStart.Numbers);
         Assert.Equal([0, 3, 5, 8, 10, 12], LevelFacts.Gate.Numbers);
         Assert.Equal([0, 1], LevelFacts.Walkers.Numbers);
+        Assert.Equal([2, 5, 8, 11, 14], LevelFacts.Rating.Numbers);
         Assert.Equal([new LevelChoice(0, 12), new LevelChoice(1, 2)], LevelFacts.PairsOf(12));
         Assert.Equal([new LevelChoice(1, 5)], LevelFacts.PairsOf(15));
     }

@@ -7,8 +7,6 @@ namespace ConvoyDuty.Game;
 
 public sealed partial class Game_Controller
 {
-    private static readonly int[] RatingLevels = [2, 5, 8, 11, 14];
-
     // A level ends once: the first outcome reported decides it, later reports of the same attempt do nothing.
     private bool _ended;
 
@@ -34,7 +32,7 @@ public sealed partial class Game_Controller
         }
         settings.SetInt(StoredKeys.Current_L, levelNumber + 1);
 
-        if (Array.IndexOf(RatingLevels, levelNumber) >= 0 && settings.GetInt(StoredKeys.Rate) == 0) Required(ratePanel).SetActive(true);
+        if (LevelFacts.Rating.Contains(levelNumber) && settings.GetInt(StoredKeys.Rate) == 0) Required(ratePanel).SetActive(true);
         else DoCom();
     }
 

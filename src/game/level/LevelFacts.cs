@@ -36,6 +36,9 @@ public static class LevelFacts
     /// <summary>The level controller starts walking soldiers: slot 0 <c>level1soldiers</c>, slot 1 <c>level2soldiers</c>.</summary>
     public static readonly LevelNumbers Walkers = new(0, 1);
 
+    /// <summary>Completing one of these asks for a rating, once.</summary>
+    public static readonly LevelNumbers Rating = new(2, 5, 8, 11, 14);
+
     /// <summary>The level that logs "Level 5" when its gate talk starts.</summary>
     public const int LoggedGateLevel = 5;
 

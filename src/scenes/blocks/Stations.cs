@@ -44,15 +44,9 @@ public static class Stations
     }
 
     /// <summary>
-    /// A barrier across the road at <paramref name="z"/> with a guard post on the left. The truck is held just
-    /// before it; the guard walks out to the cab, talks, walks back, and the barrier lifts.
-    /// </summary>
-    public static MyCheckPoint Gate(GameObject group, LevelContext level, int levelNumber, float z) =>
-        Gate(group, level, 0f, z, levelNumber);
-
-    /// <summary>
-    /// The gate on a road running north at <paramref name="x"/>, talking on each of <paramref name="levelNumbers"/>
-    /// (a group shared by two levels); those levels must be driven with the same truck.
+    /// A barrier across a road running north at <paramref name="x"/>, with a guard post on the left. The truck is
+    /// held just before <paramref name="z"/>; the guard walks out to the cab, talks, walks back, and the barrier
+    /// lifts, on each of <paramref name="levelNumbers"/> (levels sharing a gate are driven with the same truck).
     /// </summary>
     public static MyCheckPoint Gate(GameObject group, LevelContext level, float x, float z, params int[] levelNumbers)
     {
