@@ -42,8 +42,6 @@ public static class LevelFacts
     /// <summary>The level that logs "Level 5" when its gate talk starts.</summary>
     public const int LoggedGateLevel = 5;
 
-    public static bool IsLevelNumber(int levelNumber) => levelNumber is >= 0 and < LevelCount;
-
     /// <summary>The level index of a level number under the stored mission: any mission but 1 counts as the first.</summary>
     public static int LevelIndex(int levelNumber, int storedMission) => levelNumber + (storedMission == 1 ? MissionOffset : 0);
 
