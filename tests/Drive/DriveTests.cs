@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Drive;
@@ -30,16 +31,10 @@ public sealed class DriveTests(ITestOutputHelper output)
     public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
     {
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route), "no route for this level");
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 11 });
-        // As the menu starts a level.
-        new LevelChoice(mission, levelNumber).Store(world.Settings);
-        world.Settings.SetInt(StoredKeys.Rate, 1);
-        GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameplayScene.Name);
-        var host = new HeadlessHost(world);
-        host.RunFrames(2);
+        // As the menu starts a level; the rating prompt was answered before.
+        using var level = LevelStart.Open(new LevelChoice(mission, levelNumber), seed: 11,
+            settings => settings.SetInt(StoredKeys.Rate, 1));
+        var (world, host, log) = (level.World, level.Host, level.Log);
         var controller = Game_Controller.Instance!;
         var limit = controller.Level_timer[controller.Level];
         var health = world.FindFirstActive<PlayerScript>()!.HeathImage!;

@@ -10,17 +10,8 @@ public sealed class GameplaySceneTests
 {
     private static (World World, HeadlessHost Host, MemoryLog Log) Start(int levelNo, int mission)
     {
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 3 });
-        new LevelChoice(mission, levelNo).Store(world.Settings);
-        GameBuild.AddScenes(world.Scenes);
-        // Scene 0 leaves the run's sound player behind; the level scene has none of its own.
-        world.Add(SoundPlayerBlock.Create());
-        world.Scenes.LoadScene(GameplayScene.Name);
-        var host = new HeadlessHost(world);
-        host.RunFrames(2);
-        return (world, host, log);
+        var level = LevelStart.Open(new LevelChoice(mission, levelNo));
+        return (level.World, level.Host, level.Log);
     }
 
     [Fact]

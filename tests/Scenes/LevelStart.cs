@@ -18,12 +18,13 @@ public sealed class LevelStart : IDisposable
     public HeadlessHost Host { get; }
     public MemoryLog Log { get; }
 
-    public static LevelStart Open(LevelChoice choice, int seed = 3)
+    public static LevelStart Open(LevelChoice choice, int seed = 3, Action<SettingsStore>? settings = null)
     {
         AppLaunch.Reset();
         var log = new MemoryLog();
         var world = new World(new WorldServices { Log = log, RandomSeed = seed });
         choice.Store(world.Settings);
+        settings?.Invoke(world.Settings);
         GameBuild.AddScenes(world.Scenes);
         // Scene 0 leaves the run's sound player behind; the level scene has none of its own.
         world.Add(SoundPlayerBlock.Create());
