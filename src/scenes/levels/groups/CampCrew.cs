@@ -25,10 +25,13 @@ public static class CampCrew
 
     /// <summary>
     /// The riders of a drop-off stop: hidden until the stop shows them beside the truck, then they walk off
-    /// <paramref name="side"/> to the barracks door.
+    /// <paramref name="side"/> into the barracks door, where they vanish.
     /// </summary>
-    public static GameObject[] Dropping(StationSite site, float side) =>
-        Row(site, "Dropped soldier", side, Squad, 2.6f, 12f, dropped: true);
+    public static GameObject[] Dropping(StationSite site, float side)
+    {
+        StationVolume.Build(site.Group, "Barracks door", site.At.X + side * 11f, site.At.Y, new Vector3(1.2f, 2f, 8f));
+        return Row(site, "Dropped soldier", side, Squad, 2.6f, 12f, dropped: true);
+    }
 
     private static GameObject[] Row(StationSite site, string name, float side, int count, float from, float to, bool dropped) =>
         SoldierBlock.Squad(site.Group, site.Level, name, new Vector2(site.At.X + side * from, site.At.Y - (count - 1)),

@@ -28,7 +28,6 @@ public static class Group04
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, 20f, CampZ, 1f);
-        StationVolume.Build(group, "Barracks door", 11f, CampZ, new Vector3(1.2f, 2f, 8f));
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5f, CampZ - 6f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5f, CampZ - 2.8f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Barrel, rocks: true), 4.6f, CampZ - 16f);

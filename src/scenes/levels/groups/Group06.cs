@@ -39,7 +39,6 @@ public static class Group06
         }
 
         LevelScenery.Camp(group, m, -20f, CampZ, -1f);
-        StationVolume.Build(group, "Barracks door", -11f, CampZ, new Vector3(1.2f, 2f, 8f));
 
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5.2f, TurnZ + 1f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5.2f, TurnZ + 4.2f, 90f);

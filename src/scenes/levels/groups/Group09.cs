@@ -32,7 +32,6 @@ public static class Group09
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, RoadX + 20f, CampZ, 1f);
-        StationVolume.Build(group, "Barracks door", RoadX + 11f, CampZ, new Vector3(1.2f, 2f, 8f));
         for (var i = 0; i < 3; i++)
             Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: i == 1), RoadX - 4.4f, CampZ - 20f + 4f * i);
 

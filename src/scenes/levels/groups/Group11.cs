@@ -37,7 +37,6 @@ public static class Group11
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, RoadX - 20f, CampZ, -1f);
-        StationVolume.Build(group, "Barracks door", RoadX - 11f, CampZ, new Vector3(1.2f, 2f, 8f));
         for (var i = 0; i < 4; i++)
             Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Barrel, rocks: i % 2 == 1), RoadX + 4.6f, CampZ - 16f + 3f * i);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), RoadX, BackZ + 5.2f);
