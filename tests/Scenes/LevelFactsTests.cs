@@ -9,13 +9,6 @@ namespace ConvoyDuty.Tests.Scenes;
 [Collection("Game statics")]
 public sealed class LevelFactsTests
 {
-    public static TheoryData<int, int> Pairs()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var pair in LevelFacts.AllPairs()) data.Add(pair.Mission, pair.Level);
-        return data;
-    }
-
     [Fact]
     public void The_sets_hold_the_level_numbers_the_components_go_by()
     {
@@ -31,7 +24,7 @@ public sealed class LevelFactsTests
     }
 
     [Theory]
-    [MemberData(nameof(Pairs))]
+    [MemberData(nameof(LevelStart.EveryLevel), MemberType = typeof(LevelStart))]
     public void The_scene_built_for_a_level_has_what_its_facts_say(int mission, int levelNumber)
     {
         var choice = new LevelChoice(mission, levelNumber);

@@ -6,15 +6,8 @@ namespace ConvoyDuty.Tests.Scenes;
 /// <summary>The route each level drives, as an arrow, a map or the traffic read it.</summary>
 public sealed class LevelRouteTests
 {
-    public static TheoryData<int, int> Pairs()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var pair in LevelFacts.AllPairs()) data.Add(pair.Mission, pair.Level);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Pairs))]
+    [MemberData(nameof(LevelStart.EveryLevel), MemberType = typeof(LevelStart))]
     public void A_level_s_route_stops_at_the_stations_its_facts_call_for_and_ends_where_it_completes(int mission, int levelNumber)
     {
         var choice = new LevelChoice(mission, levelNumber);

@@ -18,6 +18,14 @@ public sealed class LevelStart : IDisposable
     public HeadlessHost Host { get; }
     public MemoryLog Log { get; }
 
+    /// <summary>Every (mission, level number) of the game, as test rows.</summary>
+    public static TheoryData<int, int> EveryLevel()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var pair in LevelFacts.AllPairs()) data.Add(pair.Mission, pair.Level);
+        return data;
+    }
+
     public static LevelStart Open(LevelChoice choice, int seed = 3, Action<SettingsStore>? settings = null)
     {
         AppLaunch.Reset();
