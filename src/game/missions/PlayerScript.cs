@@ -85,7 +85,7 @@ public sealed class PlayerScript : Behaviour
             f2 = false;
             var level = Required(Game_Controller.Instance);
             level.Game_Complete();
-            Required(level.Game_Complete_Panel).SetActive(true);
+            level.ShowCompletePanelAtOnce();
         }
     }
 
