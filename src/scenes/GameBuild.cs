@@ -9,12 +9,15 @@ public static class GameBuild
 {
     public const string FirstScene = StartupScene.Name;
 
-    public static void AddScenes(SceneManager scenes)
+    /// <param name="adjust">Lets a test build change a scene before it is added (to make one fail, say).</param>
+    public static void AddScenes(SceneManager scenes, Func<SceneDefinition, SceneDefinition>? adjust = null)
     {
-        scenes.AddToBuild(new SceneDefinition(SceneNames.StartupIndex, StartupScene.Name, StartupScene.Build));
-        scenes.AddToBuild(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build));
+        adjust ??= static definition => definition;
+        scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.StartupIndex, StartupScene.Name, StartupScene.Build)));
+        scenes.AddToBuild(adjust(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build)));
         // The one place the gameplay scene learns the chosen level: read as its build starts, handed down from there.
         var settings = scenes.World.Settings;
-        scenes.AddToBuild(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name, context => GameplayScene.Build(context, LevelChoice.Current(settings))));
+        scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name,
+            context => GameplayScene.Build(context, LevelChoice.Current(settings)))));
     }
 }

@@ -39,6 +39,11 @@ public static class LevelFacts
     /// <summary>Completing one of these asks for a rating, once.</summary>
     public static readonly LevelNumbers Rating = new(2, 5, 8, 11, 14);
 
+    /// <summary>The landscape wears its first look on these, its second on <see cref="SecondLook"/>.</summary>
+    public static readonly LevelNumbers FirstLook = new(0, 2, 4, 6, 8, 10, 12, 14);
+
+    public static readonly LevelNumbers SecondLook = new(1, 3, 5, 7, 9, 11, 13);
+
     /// <summary>The level that logs "Level 5" when its gate talk starts.</summary>
     public const int LoggedGateLevel = 5;
 
