@@ -68,6 +68,7 @@ public sealed partial class Game_Controller : Behaviour
 
         Level = LevelFacts.LevelIndex(Main_Menu_Controller.levelNo, World.Settings.GetInt(StoredKeys.Current_M));
 
+        _timeLimit = Level_timer[Level];
         Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
         Required(level_text).Value = level_Description[Level];
         Levels[Level].SetActive(true);

@@ -25,7 +25,7 @@ public sealed class Checkpoint : Behaviour
     public void delay()
     {
         playanim_delay();
-        EndShot(Required(Game_Controller.Instance).vehiclecamera!).SetActive(true);
+        EndShot(Required(Required(Game_Controller.Instance).vehiclecamera)).SetActive(true);
         Invoke(nameof(gamecomplete), 2f);
     }
 

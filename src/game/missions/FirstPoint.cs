@@ -8,7 +8,7 @@ namespace ConvoyDuty.Game;
 /// A fuel point: the truck parked on all four wheels is held while the fuel gauge fills, and let go two seconds
 /// after the gauge is full.
 /// </summary>
-public sealed class FirstPoint : Behaviour
+public sealed class FirstPoint : Behaviour, IWheelBay
 {
     // The gauge fills from empty in two seconds of game time.
     private const float FillPerSecond = 0.5f;
@@ -22,6 +22,9 @@ public sealed class FirstPoint : Behaviour
     public Image? fuelBar;
     public GameObject? F_base;
     public GameObject? goNext;
+
+    public bool IsWaitingForWheels => once;
+    public Wheels WheelsInside => FourWheelLatch.Inside(wfl, wfr, wbl, wbr);
 
     protected override void Start()
     {

@@ -30,6 +30,7 @@ public sealed class PlayerScript : Behaviour
     public Image? fillBar;
 
     private Rigidbody? _body;
+    private FailureReason? _crashReason;
 
     protected override void Start()
     {
@@ -99,7 +100,12 @@ public sealed class PlayerScript : Behaviour
     {
     }
 
-    private void gamefail() => Required(Game_Controller.Instance).Game_Failed();
+    private void gamefail()
+    {
+        var level = Required(Game_Controller.Instance);
+        if (_crashReason is { } reason) level.RecordFailure(reason);
+        level.Game_Failed();
+    }
 
     private void delayon() => Required(_body).Drag = 1f;
 
@@ -121,7 +127,8 @@ public sealed class PlayerScript : Behaviour
             var health = LoseHealth();
             if (health == 0f)
             {
-                Required(Game_Controller.Instance).Game_Failed();
+                Required(Game_Controller.Instance).RecordFailure(FailureReason.Wrecked);
+                Game_Controller.Instance.Game_Failed();
                 var flash = FlashMaterialOf(other);
                 yield return Wait.ForSeconds(duration);
                 Required(hitSound).Play();
@@ -154,12 +161,12 @@ public sealed class PlayerScript : Behaviour
 
         if (other.Tag == Tags.Human)
         {
-            FailAfterCrash();
+            FailAfterCrash(FailureReason.PersonHit);
         }
         else if (other.Tag == Tags.Fail && once)
         {
             once = false;
-            FailAfterCrash();
+            FailAfterCrash(FailureReason.FailVolume);
         }
     }
 
@@ -201,8 +208,10 @@ public sealed class PlayerScript : Behaviour
         return own;
     }
 
-    private void FailAfterCrash()
+    private void FailAfterCrash(FailureReason reason)
     {
+        // Every crash's gamefail runs 2 s after it, in order, so the first crash's reason is the one told.
+        _crashReason ??= reason;
         Required(endcamera).StopFollowing();
         Required(hitSound).Play();
         Invoke(nameof(gamefail), 2f);

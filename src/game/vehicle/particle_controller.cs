@@ -80,7 +80,7 @@ public sealed class particle_controller : Behaviour
     {
         for (var i = 0; i < amount; i++)
         {
-            var shot = arrayOfTracers[i]!.Transform;
+            var shot = Required(arrayOfTracers[i]).Transform;
             var aim = arrayOfTarget[i];
             if (shot.Position.Y < aim.Y)
             {
