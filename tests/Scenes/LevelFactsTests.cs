@@ -55,6 +55,17 @@ public sealed class LevelFactsTests
         }
     }
 
+    [Fact]
+    public void A_stored_mission_other_than_the_second_plays_the_first_mission_s_stations()
+    {
+        using var level = LevelStart.Open(new LevelChoice(3, 12));
+        var group = Game_Controller.Instance!.Levels[12];
+
+        Assert.NotEmpty(Active<MyParking>(group));
+        Assert.NotEmpty(Active<MyCheckPoint>(group));
+        Assert.Empty(Active<FirstPoint>(group));
+    }
+
     [Theory]
     [InlineData(0, 13)]
     [InlineData(1, 2)]

@@ -25,6 +25,16 @@ public sealed class LevelRouteTests
         Assert.Equal(route.Stations().Last().At, path[^1]);
     }
 
+    [Theory]
+    [InlineData(2, 4)]
+    [InlineData(5, 12)]
+    public void A_stored_mission_other_than_the_second_plays_the_first_mission_s_route(int mission, int levelNumber)
+    {
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route));
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, levelNumber), out var first));
+        Assert.Same(first, route);
+    }
+
     [Fact]
     public void A_level_without_a_group_has_no_route()
     {

@@ -8,6 +8,9 @@ public readonly record struct LevelChoice(int Mission, int Level)
     /// <summary>The entry of the level controller's per-level arrays that this pair plays.</summary>
     public int Index => LevelFacts.LevelIndex(Level, Mission);
 
+    /// <summary>The pair whose level data this choice plays: a stored mission other than 1 plays the first mission's.</summary>
+    public LevelChoice Played => new(Mission == 1 ? 1 : 0, Level);
+
     public override string ToString() => $"mission {Mission} level {Level}";
 
     /// <summary>The level the gameplay scene is built for now: the stored mission and the chosen level number.</summary>

@@ -29,7 +29,7 @@ public static class LevelBuilder
         foreach (var (station, at, plays) in StationsOf(plan))
         {
             var volumes = station.Build(new StationSite(group, level, at, plays));
-            if (!plays.Contains(level.Chosen)) foreach (var volume in volumes) volume.SetActive(false);
+            if (!plays.Contains(level.Chosen.Played)) foreach (var volume in volumes) volume.SetActive(false);
         }
         plan.Props(group, level);
     }

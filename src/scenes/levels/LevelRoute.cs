@@ -13,7 +13,7 @@ public sealed record LevelRoute(IReadOnlyList<LevelChoice> Plays, IReadOnlyList<
     /// <summary>Signs by the road that only this route's levels show.</summary>
     public Action<GameObject, LevelContext>? Signs { get; init; }
 
-    public bool IsPlayedBy(LevelChoice choice) => Plays.Contains(choice);
+    public bool IsPlayedBy(LevelChoice choice) => Plays.Contains(choice.Played);
 
     /// <summary>The stations in the order the truck reaches them.</summary>
     public IEnumerable<(StationKind Kind, Vector2 At, string What)> Stations() =>
