@@ -55,10 +55,8 @@ internal static class HeadlessFrameBenchmark
     private static bool Measure(int mission, int level, double[] times, out long allocated, out double metres)
     {
         AppLaunch.Reset();
-        Main_Menu_Controller.levelNo = level;
         var world = new World(new WorldServices { RandomSeed = 1 });
-        world.Settings.SetInt(StoredKeys.Current_M, mission);
-        world.Settings.SetInt(StoredKeys.Current_L, level);
+        new LevelChoice(mission, level).Store(world.Settings);
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameplayScene.Name);
         var driver = new DemoDriver(world);

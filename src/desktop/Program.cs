@@ -54,10 +54,7 @@ public static class Program
     // What the menu stores when it starts a level.
     internal static void StartIn(World world, int mission, int level)
     {
-        world.Settings.SetInt(StoredKeys.Current_M, mission);
-        world.Settings.SetInt(StoredKeys.Current_L, level);
-        world.Settings.SetInt(StoredKeys.Levels, level);
-        Main_Menu_Controller.levelNo = level;
+        new LevelChoice(mission, level).Store(world.Settings);
         world.Scenes.LoadScene(GameplayScene.Name);
     }
 
