@@ -64,7 +64,8 @@ internal sealed class GameHost : IDisposable
             scene.Draw(width, height);
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
-            var screenshotDue = _options.ScreenshotPath is not null && now >= _options.ScreenshotAfterSeconds;
+            var screenshotDue = _options.ScreenshotPath is not null
+                && (_options.ScreenshotAfterFrames is { } due ? frames + 1 >= due : now >= _options.ScreenshotAfterSeconds);
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
             frames++;

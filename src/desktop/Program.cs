@@ -36,6 +36,7 @@ public static class Program
         Device = device,
         Audio = CreateAudioOutput(log),
         SettingsBackend = CreateSettingsBackend(log),
+        SceneLoads = new ThreadedSceneLoadRunner(),
     });
 
     /// <summary>The one place the game's sound output is chosen.</summary>

@@ -36,14 +36,7 @@ internal sealed class Hands(World world, HeadlessHost host)
         world.Input.PointerPosition = Vector2.Zero;
     }
 
-    /// <summary>Steps frames, letting the loading thread work, until the condition holds.</summary>
-    public void WaitFor(Func<bool> condition, string what, double seconds = 20)
-    {
-        var ok = SpinWait.SpinUntil(() =>
-        {
-            host.RunFrames(1);
-            return condition();
-        }, TimeSpan.FromSeconds(seconds));
-        if (!ok) throw new TimeoutException($"waited {seconds} s for {what}");
-    }
+    /// <summary>Steps frames, at most that many seconds of game time, until the condition holds.</summary>
+    public void WaitFor(Func<bool> condition, string what, double seconds = 20) =>
+        host.RunUntil(condition, host.FramesIn(seconds), what, () => $"scene \"{world.Scenes.ActiveScene?.Name}\"");
 }

@@ -11,6 +11,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int Presses = 100_000;
 
+    // The loader's 0.2 s start, a frame's wait, the build, the frame that allows the switch, the switch, and spare.
+    private const int LoadFrames = 30;
+
     [Fact]
     public void Random_presses_and_driving_never_break_the_game()
     {
@@ -38,16 +41,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 world.Input.GamepadHandbrake = dice.Next(20) == 0;
                 host.RunFrames(1 + dice.Next(30));
             }
-            // Let a background load that has been started finish, as real time would.
-            if (!SpinWait.SpinUntil(() =>
-            {
-                host.RunFrames(1);
-                return !IsLoading(world);
-            }, TimeSpan.FromSeconds(5)))
+            // Let a background load that has been started finish.
+            if (!host.RunUntil(() => !IsLoading(world), LoadFrames))
             {
                 stuckLoads++;
                 var loader = world.FindFirst<Loading>();
-                Assert.Fail($"press {press}: the loading panel stayed up 5 s in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
+                Assert.Fail($"press {press}: the loading panel stayed up {LoadFrames} frames in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
             }
             frames = world.Time.FrameCount;
             scenesSeen.Add(world.Scenes.ActiveScene?.Name ?? "");
@@ -56,7 +55,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             Assert.True(TimeIsRunningOrFrozenOnPurpose(world), $"press {press}: time stands still in \"{world.Scenes.ActiveScene?.Name}\" with no frozen screen up");
             Assert.True(log.Errors.Count == 0, $"press {press}: {string.Join(" | ", log.Errors.Take(3))}");
         }
-        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in 5 s: {stuckLoads}");
+        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in {LoadFrames} frames: {stuckLoads}");
         Assert.Equal(0, stuckLoads);
         Assert.Contains(GameplayScene.Name, scenesSeen);
         Assert.Contains("mainmenu", scenesSeen);

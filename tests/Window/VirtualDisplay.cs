@@ -2,12 +2,12 @@ using System.Diagnostics;
 
 namespace ConvoyDuty.Tests.Window;
 
-/// <summary>A private X display (Xvfb) on the first free display number, closed on dispose.</summary>
+/// <summary>A private X display (Xvfb) on a display number the server picks, closed on dispose.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
 
-    private VirtualDisplay(Process server, int number)
+    private VirtualDisplay(Process server, string number)
     {
         _server = server;
         Name = $":{number}";
@@ -25,43 +25,23 @@ internal sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>Starts the server and returns once it takes connections: it writes its number only then.</summary>
     public static VirtualDisplay Start(int width, int height)
     {
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
-        for (var number = 91; number < 140; number++)
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(argument);
+        var server = Process.Start(start)!;
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLine()?.Trim();
+        if (string.IsNullOrEmpty(number))
         {
-            if (IsTaken(number)) continue;
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
-                start.ArgumentList.Add(argument);
-            var server = Process.Start(start)!;
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var ready = Stopwatch.StartNew();
-            while (ready.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{number}")) return new VirtualDisplay(server, number);
-                Thread.Sleep(50);
-            }
-            if (!server.HasExited) server.Kill();
+            server.WaitForExit();
             server.Dispose();
+            throw new InvalidOperationException("Xvfb did not start a display");
         }
-        throw new InvalidOperationException("no free X display number for Xvfb");
-    }
-
-    // A display is taken while the server named in its lock file runs; a lock left by a killed server is not.
-    private static bool IsTaken(int number)
-    {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
-        try
-        {
-            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
+        return new VirtualDisplay(server, number);
     }
 
     public void Dispose()

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Window;
 
-/// <summary>Starts the built game in a virtual display, lets it run, and looks at its screenshot.</summary>
+/// <summary>Starts the built game in a virtual display, lets it run some frames, and looks at its screenshot.</summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-window-").FullName;
@@ -15,7 +15,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, $"shot-{width}x{height}.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--level", "0:0", "--screenshot", shot, "--after", "2", "--size", $"{width}x{height}");
+            RunGame(display, "--level", "0:0", "--screenshot", shot, "--after-frames", "30", "--size", $"{width}x{height}");
 
         var image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -42,7 +42,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, "startup.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--screenshot", shot, "--after", "1.2");
+            RunGame(display, "--screenshot", shot, "--after-frames", "20");
 
         var image = PngImage.Load(shot);
         // The bar's filled part at its left end is yellow; the label under it carries text.

@@ -15,6 +15,9 @@ internal sealed class HostOptions
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2;
 
+    /// <summary>Take the screenshot on this frame instead, so that what it shows does not hang on the machine's speed.</summary>
+    public int? ScreenshotAfterFrames { get; init; }
+
     /// <summary>Stop after this many seconds of real time (benchmarks); 0 runs until the window closes.</summary>
     public double RunSeconds { get; init; }
 
@@ -24,11 +27,12 @@ internal sealed class HostOptions
     /// <summary>Let the autopilot play the level by its route.</summary>
     public bool Drive { get; init; }
 
-    /// <summary>Reads --screenshot PATH, --after SECONDS, --size WxH, --level M:L and --drive; anything else is logged and ignored.</summary>
+    /// <summary>Reads --screenshot PATH, --after SECONDS, --after-frames N, --size WxH, --level M:L and --drive; anything else is logged and ignored.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, ILog log)
     {
         string? screenshot = null;
         var after = 2.0;
+        int? afterFrames = null;
         int width = 1280, height = 720;
         (int, int)? level = null;
         var drive = false;
@@ -43,6 +47,10 @@ internal sealed class HostOptions
                     break;
                 case "--after" when value is not null && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0:
                     after = seconds;
+                    i++;
+                    break;
+                case "--after-frames" when value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1:
+                    afterFrames = frames;
                     i++;
                     break;
                 case "--size" when value is not null && TryParseSize(value, out width, out height):
@@ -62,7 +70,7 @@ internal sealed class HostOptions
         }
         return new HostOptions
         {
-            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, Level = level, Drive = drive,
+            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height, Level = level, Drive = drive,
         };
     }
 

@@ -29,7 +29,7 @@ public sealed class World
         Settings = new SettingsStore(services.SettingsBackend, Log);
         Scheduler = new Scheduler(Time, Log);
         Sequences = new SequenceRunner(Time, Log);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneManager(this, services.SceneLoads);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);

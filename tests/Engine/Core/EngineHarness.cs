@@ -5,9 +5,9 @@ namespace ConvoyDuty.Tests.Engine.Core;
 /// <summary>A world stepped at 60 frames a second by the headless host, with a journal for fixture behaviours.</summary>
 internal sealed class EngineHarness
 {
-    public EngineHarness()
+    public EngineHarness(ISceneLoadRunner? loads = null)
     {
-        World = new World(new WorldServices { Log = Log });
+        World = new World(new WorldServices { Log = Log, SceneLoads = loads ?? new InlineSceneLoadRunner() });
         // One physics step per frame keeps journals of the frame order readable.
         World.Time.FixedDeltaTime = 1f / 60f;
         Host = new HeadlessHost(World);

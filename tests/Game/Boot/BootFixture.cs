@@ -4,17 +4,17 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Tests.Game.Boot;
 
 /// <summary>
-/// A world whose build holds a stand-in scene 0 and 1 and a "gameplay" whose building waits for the test's word,
-/// so a background load can be watched at every stage.
+/// A world whose build holds a stand-in scene 0 and 1 and a "gameplay" whose building stops half way until the
+/// test's word, so a background load can be watched at every stage.
 /// </summary>
 internal sealed class BootFixture : IDisposable
 {
-    private readonly ManualResetEventSlim _release = new();
+    private readonly HeldSceneLoads _loads = new("gameplay");
 
     public BootFixture()
     {
         AppLaunch.Reset();
-        World = new World(new WorldServices { Log = Log, Device = Device, RandomSeed = 7 });
+        World = new World(new WorldServices { Log = Log, Device = Device, RandomSeed = 7, SceneLoads = _loads });
         World.Scenes.AddToBuild(new SceneDefinition(0, "startup", _ => [new GameObject("startup")]));
         World.Scenes.AddToBuild(new SceneDefinition(1, "mainmenu", _ => { MenuBuilds++; return [new GameObject("mainmenu")]; }));
         World.Scenes.AddToBuild(new SceneDefinition(2, "gameplay", BuildGameplay));
@@ -41,26 +41,18 @@ internal sealed class BootFixture : IDisposable
         return (component, bar, label);
     }
 
-    /// <summary>Lets the level scene's building finish, and waits (real time) until it has.</summary>
-    public void FinishBuilding() => _release.Set();
+    /// <summary>Lets the level scene's building finish, as the loading thread would between two frames.</summary>
+    public void FinishBuilding() => _loads.Release();
 
-    public void RunUntilScene(string name, double seconds)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(seconds);
-        while (ActiveScene != name && DateTime.UtcNow < limit)
-        {
-            Host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.Equal(name, ActiveScene);
-    }
+    /// <summary>Steps frames, at most that many seconds of game time, until that scene is the active one.</summary>
+    public void RunUntilScene(string name, double seconds) =>
+        Host.RunUntil(() => ActiveScene == name, Host.FramesIn(seconds), $"scene \"{name}\"", () => $"scene \"{ActiveScene}\"");
 
-    public void Dispose() => _release.Set();
+    public void Dispose() => _loads.Release();
 
-    private IReadOnlyList<GameObject> BuildGameplay(SceneBuildContext context)
+    private static IReadOnlyList<GameObject> BuildGameplay(SceneBuildContext context)
     {
         context.Report(0.5f);
-        _release.Wait(TimeSpan.FromSeconds(20));
         context.Report(1f);
         return [new GameObject("gameplay")];
     }

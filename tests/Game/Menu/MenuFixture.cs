@@ -90,17 +90,10 @@ internal sealed class MenuFixture
         return count;
     }
 
-    /// <summary>Steps frames, giving the loading thread time, until that scene is the active one.</summary>
-    public void RunUntilScene(string name, double seconds)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(seconds);
-        while (World.Scenes.ActiveScene?.Name != name && DateTime.UtcNow < limit)
-        {
-            Host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.Equal(name, World.Scenes.ActiveScene?.Name);
-    }
+    /// <summary>Steps frames, at most that many seconds of game time, until that scene is the active one.</summary>
+    public void RunUntilScene(string name, double seconds) =>
+        Host.RunUntil(() => World.Scenes.ActiveScene?.Name == name, Host.FramesIn(seconds), $"scene \"{name}\"",
+            () => $"scene \"{World.Scenes.ActiveScene?.Name}\"");
 
     public Button ButtonNamed(string name)
     {
