@@ -17,13 +17,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void Random_presses_and_driving_never_break_the_game()
     {
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 99 });
-        GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameBuild.FirstScene);
-        var host = new HeadlessHost(world);
-        var hands = new Hands(world, host);
+        var test = TestWorld.StartUp(seed: 99);
+        var (world, host, hands, log) = (test.World, test.Host, test.Hands, test.Log);
         var dice = new Random(1234);
         var scenesSeen = new HashSet<string>();
         var frames = 0L;

@@ -1,5 +1,4 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 
@@ -10,25 +9,23 @@ namespace ConvoyDuty.Tests.Game.Boot;
 internal sealed class BootFixture : IDisposable
 {
     private readonly HeldSceneLoads _loads = new("gameplay");
+    private readonly TestWorld _test;
 
     public BootFixture()
     {
-        AppLaunch.Reset();
-        World = new World(new WorldServices { Log = Log, Device = Device, RandomSeed = 7, SceneLoads = _loads });
+        _test = TestWorld.Launch(seed: 7, loads: _loads);
         World.Scenes.AddToBuild(new SceneDefinition(0, "startup", _ => [new GameObject("startup")]));
         World.Scenes.AddToBuild(new SceneDefinition(1, "mainmenu", _ => { MenuBuilds++; return [new GameObject("mainmenu")]; }));
         World.Scenes.AddToBuild(new SceneDefinition(2, "gameplay", BuildGameplay));
-        World.Scenes.LoadScene(0);
-        Host = new HeadlessHost(World);
-        Host.RunFrames(1);
+        _test.Open("startup");
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
-    public HeadlessDevice Device { get; } = new();
+    public World World => _test.World;
+    public HeadlessHost Host => _test.Host;
+    public MemoryLog Log => _test.Log;
+    public HeadlessDevice Device => _test.Device;
     public int MenuBuilds { get; private set; }
-    public string ActiveScene => World.Scenes.ActiveScene!.Name;
+    public string ActiveScene => _test.ActiveScene;
 
     /// <summary>An object of the current scene carrying a component, with a bar and a label to show.</summary>
     public (T Component, Image Bar, Text Label) Add<T>() where T : Behaviour, new()
@@ -44,9 +41,7 @@ internal sealed class BootFixture : IDisposable
     /// <summary>Lets the level scene's building finish, as the loading thread would between two frames.</summary>
     public void FinishBuilding() => _loads.Release();
 
-    /// <summary>Steps frames, at most that many seconds of game time, until that scene is the active one.</summary>
-    public void RunUntilScene(string name, double seconds) =>
-        Host.RunUntil(() => ActiveScene == name, Host.FramesIn(seconds), $"scene \"{name}\"", () => $"scene \"{ActiveScene}\"");
+    public void RunUntilScene(string name, double seconds) => _test.RunUntilScene(name, seconds);
 
     public void Dispose() => _loads.Release();
 

@@ -91,14 +91,11 @@ public sealed class LoadingTests
     [Fact]
     public void The_menu_loader_brings_up_the_real_level_scene_in_the_background()
     {
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 3 });
-        GameBuild.AddScenes(world.Scenes);
+        var test = TestWorld.Launch(seed: 3).WithGameScenes();
+        var (world, host, log) = (test.World, test.Host, test.Log);
         world.Add(SoundPlayerBlock.Create());
         var panel = world.Add(new GameObject("Loading panel"));
         panel.AddComponent<Loading>();
-        var host = new HeadlessHost(world);
 
         // 0.2 s to the loader's start, a frame's wait, the build, the frame that allows the switch, the switch.
         host.RunUntil(() => world.Scenes.ActiveScene?.Name == GameplayScene.Name, host.FramesIn(0.2) + 5, "the switch to the level scene",

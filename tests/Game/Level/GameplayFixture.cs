@@ -1,34 +1,19 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Level;
 
 /// <summary>The real gameplay scene, started as the menu would start it, stepped headlessly.</summary>
-internal sealed class GameplayFixture
+internal sealed class GameplayFixture(int levelNo, int mission = 0, Action<SettingsStore>? settings = null)
 {
-    public GameplayFixture(int levelNo, int mission = 0, Action<SettingsStore>? settings = null)
-    {
-        AppLaunch.Reset();
-        Main_Menu_Controller.levelNo = levelNo;
-        World = new World(new WorldServices { Log = Log, Device = Device, Audio = Audio, RandomSeed = 5 });
-        World.Settings.SetInt(StoredKeys.Current_M, mission);
-        World.Settings.SetInt(StoredKeys.Current_L, levelNo);
-        World.Settings.SetInt(StoredKeys.Levels, levelNo);
-        settings?.Invoke(World.Settings);
-        GameBuild.AddScenes(World.Scenes);
-        // Scene 0 leaves the run's sound player behind; the level scene has none of its own.
-        World.Add(SoundPlayerBlock.Create());
-        World.Scenes.LoadScene(GameplayScene.Name);
-        Host = new HeadlessHost(World);
-        Host.RunFrames(1);
-    }
+    private readonly TestWorld _test = TestWorld.Gameplay(levelNo, mission, settings, seed: 5);
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
-    public HeadlessDevice Device { get; } = new();
-    public RecordingAudioOutput Audio { get; } = new();
+    public World World => _test.World;
+    public HeadlessHost Host => _test.Host;
+    public Hands Hands => _test.Hands;
+    public MemoryLog Log => _test.Log;
+    public HeadlessDevice Device => _test.Device;
+    public RecordingAudioOutput Audio => _test.Audio;
     public Game_Controller Controller => Game_Controller.Instance!;
     public SettingsStore Settings => World.Settings;
 }

@@ -11,24 +11,23 @@ internal sealed class LevelSetupFixture
 {
     public const int LevelCount = 25;
 
+    private readonly TestWorld _test;
+
     public LevelSetupFixture(int levelNo, int? mission, Action<SettingsStore>? settings = null, bool withSoundPlayer = true)
     {
-        AppLaunch.Reset();
+        _test = TestWorld.Launch(seed: 7);
         Main_Menu_Controller.levelNo = levelNo;
-        World = new World(new WorldServices { Log = Log, Audio = Audio, Device = Device, RandomSeed = 7 });
         if (mission is { } m) World.Settings.SetInt("Current_M", m);
         settings?.Invoke(World.Settings);
         World.Scenes.AddToBuild(new SceneDefinition(0, "gameplay", _ => Build(withSoundPlayer)));
-        World.Scenes.LoadScene("gameplay");
-        Host = new HeadlessHost(World);
-        Host.RunFrames(1);
+        _test.Open("gameplay");
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
-    public RecordingAudioOutput Audio { get; } = new();
-    public HeadlessDevice Device { get; } = new();
+    public World World => _test.World;
+    public HeadlessHost Host => _test.Host;
+    public MemoryLog Log => _test.Log;
+    public RecordingAudioOutput Audio => _test.Audio;
+    public HeadlessDevice Device => _test.Device;
     public Game_Controller Controller { get; private set; } = null!;
     public GameObject[] Groups { get; } = new GameObject[LevelCount];
     public GameObject[] Markers { get; } = new GameObject[LevelCount];
