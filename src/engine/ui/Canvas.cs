@@ -6,7 +6,13 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public float ReferenceWidth { get; set; } = 1280f;
-    public float ReferenceHeight { get; set; } = 720f;
-    public int SortOrder { get; set; }
+    private float _referenceWidth = 1280f;
+    private float _referenceHeight = 720f;
+    private int _sortOrder;
+
+    public float ReferenceWidth { get => _referenceWidth; set { _referenceWidth = value; Relayout(); } }
+    public float ReferenceHeight { get => _referenceHeight; set { _referenceHeight = value; Relayout(); } }
+    public int SortOrder { get => _sortOrder; set { _sortOrder = value; Relayout(); } }
+
+    private void Relayout() => WorldOrNull?.Ui.MarkChanged();
 }
