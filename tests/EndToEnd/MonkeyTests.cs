@@ -26,6 +26,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
         for (var press = 0; press < Presses; press++)
         {
+            // Nothing here reads the record of sounds, and it would keep every scene it heard alive.
+            test.Audio.Clear();
             var visible = hands.VisibleButtons();
             if (visible.Count > 0 && dice.Next(4) > 0) hands.Click(visible[dice.Next(visible.Count)]);
             else
