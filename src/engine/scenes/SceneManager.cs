@@ -54,10 +54,13 @@ public sealed class SceneManager
         return _background;
     }
 
+    /// <summary>
+    /// The host frees its copies of what nothing references. Managed memory is left to the collector: a forced
+    /// collection here, while the old scene is still alive, freed little and stalled the frame before the switch.
+    /// </summary>
     public void UnloadUnusedAssets()
     {
         UnloadUnusedAssetsCount++;
-        GC.Collect();
         UnusedAssetsReleased?.Invoke();
     }
 
