@@ -13,6 +13,7 @@ public static class Program
         var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
         using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
+        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
         var world = CreateWorld(log, device);
         GameBuild.AddScenes(world.Scenes);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
