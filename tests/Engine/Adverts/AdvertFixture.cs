@@ -5,13 +5,11 @@ using ConvoyDuty.Engine.Adverts;
 namespace ConvoyDuty.Tests.Engine.Adverts;
 
 /// <summary>A world with the advert wrapper configured with a small inventory, stepped headlessly.</summary>
-internal sealed class AdvertFixture
+internal sealed class AdvertFixture : WorldFixture
 {
     public static readonly AdvertIdentifiers Units = new("app", "tl", "tr", "bl", "br", "inters", "rewarded", "second");
 
-    private readonly TestWorld _test = new();
-
-    public AdvertFixture(int removeAds = 0, bool initialize = true)
+    public AdvertFixture(int removeAds = 0, bool initialize = true) : base(new TestWorld())
     {
         AdvertWrapper.ResetForNewLaunch();
         World.Settings.SetInt("RemoveAds", removeAds);
@@ -33,16 +31,12 @@ internal sealed class AdvertFixture
         Host.RunFrames(1);
     }
 
-    public World World => _test.World;
-    public HeadlessHost Host => _test.Host;
     public AdvertWrapper Wrapper { get; }
-    public MemoryLog Log => _test.Log;
-    public HeadlessDevice Device => _test.Device;
 
-    public void Click(Vector2 at) => _test.Hands.Click(at);
+    public void Click(Vector2 at) => Hands.Click(at);
 
-    public void Press(Key key) => _test.Hands.Press(key);
+    public void Press(Key key) => Hands.Press(key);
 
     /// <summary>The window rectangle of a widget as it is laid out now.</summary>
-    public ScreenRect RectOf(Widget widget) => _test.Hands.RectOf(widget);
+    public ScreenRect RectOf(Widget widget) => Hands.RectOf(widget);
 }

@@ -4,17 +4,9 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Tests.Engine.Ui;
 
 /// <summary>A world with a screen of a chosen size and small builders for canvases, panels and buttons.</summary>
-internal sealed class UiFixture
+internal sealed class UiFixture(int width = 1280, int height = 720)
+    : WorldFixture(new TestWorld(device: new HeadlessDevice { ScreenWidth = width, ScreenHeight = height }))
 {
-    private readonly TestWorld _test;
-
-    public UiFixture(int width = 1280, int height = 720) =>
-        _test = new TestWorld(device: new HeadlessDevice { ScreenWidth = width, ScreenHeight = height });
-
-    public MemoryLog Log => _test.Log;
-    public HeadlessDevice Device => _test.Device;
-    public World World => _test.World;
-
     public GameObject Canvas(int sortOrder = 0)
     {
         var root = new GameObject("Canvas");
@@ -42,13 +34,13 @@ internal sealed class UiFixture
         return node.AddComponent(new Button());
     }
 
-    public ScreenRect RectOf(Widget widget) => _test.Hands.RectOf(widget);
+    public ScreenRect RectOf(Widget widget) => Hands.RectOf(widget);
 
-    public void PointerAt(float x, float y, bool down) => _test.Hands.PointerAt(new Vector2(x, y), down);
+    public void PointerAt(float x, float y, bool down) => Hands.PointerAt(new Vector2(x, y), down);
 
-    public void Tap(float x, float y) => _test.Hands.Click(new Vector2(x, y));
+    public void Tap(float x, float y) => Hands.Click(new Vector2(x, y));
 
-    public void PressKey(Key key) => _test.Hands.Press(key);
+    public void PressKey(Key key) => Hands.Press(key);
 
-    public void Frame() => _test.Host.RunFrames(1);
+    public void Frame() => Host.RunFrames(1);
 }

@@ -6,26 +6,23 @@ namespace ConvoyDuty.Tests.Game.Boot;
 /// A world whose build holds a stand-in scene 0 and 1 and a "gameplay" whose building stops half way until the
 /// test's word, so a background load can be watched at every stage.
 /// </summary>
-internal sealed class BootFixture : IDisposable
+internal sealed class BootFixture : WorldFixture, IDisposable
 {
-    private readonly HeldSceneLoads _loads = new("gameplay");
-    private readonly TestWorld _test;
+    private readonly HeldSceneLoads _loads;
 
-    public BootFixture()
+    public BootFixture() : this(new HeldSceneLoads("gameplay")) { }
+
+    private BootFixture(HeldSceneLoads loads) : base(TestWorld.Launch(seed: 7, loads: loads))
     {
-        _test = TestWorld.Launch(seed: 7, loads: _loads);
+        _loads = loads;
         World.Scenes.AddToBuild(new SceneDefinition(0, "startup", _ => [new GameObject("startup")]));
         World.Scenes.AddToBuild(new SceneDefinition(1, "mainmenu", _ => { MenuBuilds++; return [new GameObject("mainmenu")]; }));
         World.Scenes.AddToBuild(new SceneDefinition(2, "gameplay", BuildGameplay));
-        _test.Open("startup");
+        Test.Open("startup");
     }
 
-    public World World => _test.World;
-    public HeadlessHost Host => _test.Host;
-    public MemoryLog Log => _test.Log;
-    public HeadlessDevice Device => _test.Device;
     public int MenuBuilds { get; private set; }
-    public string ActiveScene => _test.ActiveScene;
+    public string ActiveScene => Test.ActiveScene;
 
     /// <summary>An object of the current scene carrying a component, with a bar and a label to show.</summary>
     public (T Component, Image Bar, Text Label) Add<T>() where T : Behaviour, new()
@@ -41,7 +38,7 @@ internal sealed class BootFixture : IDisposable
     /// <summary>Lets the level scene's building finish, as the loading thread would between two frames.</summary>
     public void FinishBuilding() => _loads.Release();
 
-    public void RunUntilScene(string name, double seconds) => _test.RunUntilScene(name, seconds);
+    public void RunUntilScene(string name, double seconds) => Test.RunUntilScene(name, seconds);
 
     public void Dispose() => _loads.Release();
 

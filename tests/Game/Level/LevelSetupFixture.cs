@@ -7,27 +7,20 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Tests.Game.Level;
 
 /// <summary>A bare gameplay scene: a level controller with 25 level groups, two trucks and the sound player.</summary>
-internal sealed class LevelSetupFixture
+internal sealed class LevelSetupFixture : WorldFixture
 {
     public const int LevelCount = 25;
 
-    private readonly TestWorld _test;
-
     public LevelSetupFixture(int levelNo, int? mission, Action<SettingsStore>? settings = null, bool withSoundPlayer = true)
+        : base(TestWorld.Launch(seed: 7))
     {
-        _test = TestWorld.Launch(seed: 7);
         Main_Menu_Controller.levelNo = levelNo;
         if (mission is { } m) World.Settings.SetInt("Current_M", m);
         settings?.Invoke(World.Settings);
         World.Scenes.AddToBuild(new SceneDefinition(0, "gameplay", _ => Build(withSoundPlayer)));
-        _test.Open("gameplay");
+        Test.Open("gameplay");
     }
 
-    public World World => _test.World;
-    public HeadlessHost Host => _test.Host;
-    public MemoryLog Log => _test.Log;
-    public RecordingAudioOutput Audio => _test.Audio;
-    public HeadlessDevice Device => _test.Device;
     public Game_Controller Controller { get; private set; } = null!;
     public GameObject[] Groups { get; } = new GameObject[LevelCount];
     public GameObject[] Markers { get; } = new GameObject[LevelCount];

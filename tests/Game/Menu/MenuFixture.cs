@@ -7,13 +7,11 @@ using ConvoyDuty.Scenes.Menu;
 namespace ConvoyDuty.Tests.Game.Menu;
 
 /// <summary>The real menu scene, loaded through the build as the app loads it, stepped headlessly.</summary>
-internal sealed class MenuFixture
+internal sealed class MenuFixture : WorldFixture
 {
-    private readonly TestWorld _test;
-
     public MenuFixture(Action<SettingsStore>? settings = null, bool adverts = false, bool isLevels = false)
+        : base(TestWorld.Launch(seed: 7, settings).WithGameScenes())
     {
-        _test = TestWorld.Launch(seed: 7, settings).WithGameScenes();
         Game_Controller.isLevels = isLevels;
         if (adverts)
         {
@@ -24,17 +22,10 @@ internal sealed class MenuFixture
             Host.RunFrames(1);
             Adverts = AdvertWrapper.Instance;
         }
-        _test.Open(MenuScene.Name);
+        Test.Open(MenuScene.Name);
     }
 
-    public World World => _test.World;
-    public HeadlessHost Host => _test.Host;
-    public Hands Hands => _test.Hands;
-    public MemoryLog Log => _test.Log;
-    public HeadlessDevice Device => _test.Device;
-    public RecordingAudioOutput Audio => _test.Audio;
     public AdvertWrapper? Adverts { get; }
-    public SettingsStore Settings => World.Settings;
     public Main_Menu_Controller Menu => Main_Menu_Controller.Instance!;
     public AudioSource MenuChannel => Menu.GameObject.GetComponent<AudioSource>()!;
     public Sound_Player Sound => Sound_Player.Instance!;
@@ -66,7 +57,7 @@ internal sealed class MenuFixture
         return count;
     }
 
-    public void RunUntilScene(string name, double seconds) => _test.RunUntilScene(name, seconds);
+    public void RunUntilScene(string name, double seconds) => Test.RunUntilScene(name, seconds);
 
     public Button ButtonNamed(string name)
     {
