@@ -40,7 +40,8 @@ internal sealed class GameHost : IDisposable
         using var scene = new SceneRenderer(world, _log);
         var ui = new UiRenderer(world, fonts, _log);
         var adverts = new AdvertRenderer(world, fonts);
-        var input = new InputMapper(_log, _device);
+        using var buttons = new WindowButtons(_log);
+        var input = new InputMapper(_log, _device, buttons);
         var demo = _options.Drive ? new DemoDriver(world) : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -51,11 +52,12 @@ internal sealed class GameHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = (float)(now - last);
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
             _device.SetScreenSize(width, height);
             input.Map(world, frameSeconds);
+            // The new size is taken up in the next frame.
+            if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
             demo?.Drive();
             world.Step(frameSeconds);
             (world.Audio as RaylibAudioOutput)?.Update();

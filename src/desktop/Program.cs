@@ -10,7 +10,7 @@ public static class Program
     {
         using var log = new FileLog(UserFolders.State);
         var options = HostOptions.Parse(args, log);
-        var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
+        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
         CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Window;
 
 /// <summary>Starts the built game in a virtual display, lets it run some frames, and looks at its screenshot.</summary>
+[Collection(VirtualDisplayCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-window-").FullName;
@@ -57,15 +57,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     private void RunGame(VirtualDisplay display, params string[] arguments)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(game);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment["XDG_STATE_HOME"] = _folder;
-        start.Environment["XDG_DATA_HOME"] = _folder;
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var process = Process.Start(start)!;
+        using var process = GameProcess.Start(display, _folder, arguments);
         var errors = process.StandardError.ReadToEndAsync();
         var printed = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))

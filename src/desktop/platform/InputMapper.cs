@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>Copies the keyboard, mouse and first gamepad into the world's input before each frame.</summary>
-internal sealed class InputMapper(ILog log, DesktopDevice device)
+internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource buttons)
 {
     private const float StickDeadZone = 0.15f;
     private const float StickOrbitPixelsPerSecond = 700f;
@@ -18,19 +18,21 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
         (Key.Enter, KeyboardKey.Enter), (Key.F11, KeyboardKey.F11),
     ];
 
+    private static readonly (Key Key, int Code)[] s_bindings =
+        [.. s_keys.Select(k => (k.Key, (int)k.Raylib)), (Key.Enter, (int)KeyboardKey.KpEnter)];
+
+    private readonly PressCollector _presses = new(buttons);
+
     private bool _orbitDragging;
     private bool _hadGamepad;
 
     public void Map(World world, float realSeconds)
     {
         var input = world.Input;
-        // A press and release between two frames still counts as down for one frame, so quick taps are not lost.
-        foreach (var (key, raylibKey) in s_keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
-        if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) input.SetKey(Key.Enter, true);
+        _presses.Collect(input, s_bindings);
 
         var pointer = Raylib.GetMousePosition();
         input.PointerPosition = pointer;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.ScrollWheel = Raylib.GetMouseWheelMove();
 
         // An orbit drag belongs to the camera only if it started away from the HUD.
