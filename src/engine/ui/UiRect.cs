@@ -39,6 +39,7 @@ public sealed class UiRect : Component
 
     private void Set(ref Vector2 field, Vector2 value)
     {
+        if (field == value) return;
         field = value;
         WorldOrNull?.Ui.MarkChanged();
     }

@@ -37,7 +37,7 @@ public sealed class UiSystem
         LayoutsDone++;
     }
 
-    /// <summary>How many times the widgets were placed since the world began.</summary>
+    /// <summary>How many times the widgets were placed since the world began: a new number means a new layout.</summary>
     internal int LayoutsDone { get; private set; }
 
     /// <summary>Something the layout depends on changed: what is switched on, the tree, a rectangle or a scale.</summary>
