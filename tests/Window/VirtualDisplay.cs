@@ -1,13 +1,15 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace ConvoyDuty.Tests.Window;
 
-/// <summary>A private X display (Xvfb) on a display number the server picks, closed on dispose.</summary>
+/// <summary>A private X display (Xvfb) on a free display number, closed on dispose.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int Terminate = 15;
     private readonly Process _server;
 
-    private VirtualDisplay(Process server, string number)
+    private VirtualDisplay(Process server, int number)
     {
         _server = server;
         Name = $":{number}";
@@ -25,7 +27,10 @@ internal sealed class VirtualDisplay : IDisposable
         return null;
     }
 
-    /// <summary>Starts the server and returns once it takes connections: it writes its number only then.</summary>
+    /// <summary>
+    /// The server picks a free display number itself and prints it once it accepts clients, so parallel tests
+    /// (and stale lock files of killed servers) never hand out a display that is not ready or not ours.
+    /// </summary>
     public static VirtualDisplay Start(int width, int height)
     {
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
@@ -34,23 +39,27 @@ internal sealed class VirtualDisplay : IDisposable
             start.ArgumentList.Add(argument);
         var server = Process.Start(start)!;
         server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLine()?.Trim();
-        if (string.IsNullOrEmpty(number))
-        {
-            server.WaitForExit();
-            server.Dispose();
-            throw new InvalidOperationException("Xvfb did not start a display");
-        }
-        return new VirtualDisplay(server, number);
+        var announced = server.StandardOutput.ReadLineAsync();
+        if (announced.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(announced.Result, out var number))
+            return new VirtualDisplay(server, number);
+        if (!server.HasExited) server.Kill();
+        server.Dispose();
+        throw new InvalidOperationException("Xvfb did not announce a display within 20 s");
     }
 
+    // Asked to terminate, the server removes its socket; killed outright, it leaves it behind.
     public void Dispose()
     {
-        if (!_server.HasExited)
+        if (!_server.HasExited && (kill(_server.Id, Terminate) != 0 || !_server.WaitForExit(5000)))
         {
             _server.Kill();
             _server.WaitForExit(5000);
         }
         _server.Dispose();
     }
+
+#pragma warning disable SYSLIB1054 // one plain libc call
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+#pragma warning restore SYSLIB1054
 }

@@ -96,6 +96,21 @@ public sealed class BackgroundLoadTests
     }
 
     [Fact]
+    public void A_builder_that_throws_in_the_background_is_reported_to_the_host_once_on_the_main_thread()
+    {
+        var reports = new List<(string Scene, string Message, int Thread)>();
+        _h.World.Scenes.BuildFailed += (scene, e) => reports.Add((scene, e.Message, Environment.CurrentManagedThreadId));
+        var operation = _h.World.Scenes.LoadSceneAsync("broken")!;
+
+        _h.Step(3);
+
+        Assert.True(operation.IsBuilt);
+        var (scene, message, thread) = Assert.Single(reports);
+        Assert.Equal(("broken", Environment.CurrentManagedThreadId), (scene, thread));
+        Assert.Contains("no road", message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_no_load_begins()
     {
         Assert.Null(_h.World.Scenes.LoadSceneAsync("levels"));
