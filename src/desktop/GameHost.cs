@@ -11,6 +11,7 @@ namespace ConvoyDuty.Desktop;
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
+    private const float FixedStepSeconds = 1f / 60f;
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 180;
     private readonly HostOptions _options;
@@ -53,7 +54,8 @@ internal sealed class GameHost : IDisposable
         while (!Raylib.WindowShouldClose() && !_device.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var frameSeconds = (float)(now - last);
+            // A shot taken by frame count is the same on any machine: each frame is then a fixed step.
+            var frameSeconds = _options.ScreenshotAfterFrames is null ? (float)(now - last) : FixedStepSeconds;
             last = now;
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());

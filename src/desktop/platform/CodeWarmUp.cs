@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -18,6 +19,7 @@ internal static class CodeWarmUp
         thread.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The trimmed build trims the framework only: the game's assemblies, all this walks, are kept whole.")]
     internal static void Compile(Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)

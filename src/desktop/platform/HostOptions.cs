@@ -22,7 +22,7 @@ internal sealed class HostOptions
         ("--drive", "let the autopilot drive the level started with --level"),
         ("--screenshot FILE", "save the window as the PNG file FILE, then exit"),
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2)"),
-        ("--after-frames N", "take it on the Nth frame instead, whatever the machine's speed"),
+        ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE, then exit"),
     ];
@@ -36,7 +36,7 @@ internal sealed class HostOptions
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2;
 
-    /// <summary>Take the screenshot on this frame instead, so that what it shows does not hang on the machine's speed.</summary>
+    /// <summary>Take the screenshot on this frame instead, each frame a fixed step, so that it shows the same on any machine.</summary>
     public int? ScreenshotAfterFrames { get; init; }
 
     /// <summary>Stop after this many seconds of real time (benchmarks); 0 runs until the window closes.</summary>
