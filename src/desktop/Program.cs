@@ -43,6 +43,7 @@ public static class Program
         CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
         var world = CreateWorld(log, device, folders.Data);
+        InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);

@@ -31,16 +31,10 @@ internal static class CodeWarmUp
             }
     }
 
+    // Calls into native code and abstract methods have no body of their own to compile.
     private static void Prepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters) return;
-        try
-        {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        }
-        catch (ArgumentException)
-        {
-            // Nothing to compile here (no body of its own): the method is simply left to run-time compilation.
-        }
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 }

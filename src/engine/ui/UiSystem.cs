@@ -15,6 +15,7 @@ public sealed class UiSystem
     private Button? _pressed;
     private Slider? _dragged;
     private bool _layoutStale = true;
+    private float _interfaceScale = 1f;
     private int _laidOutWidth;
     private int _laidOutHeight;
 
@@ -32,7 +33,7 @@ public sealed class UiSystem
         var width = _world.Device.ScreenWidth;
         var height = _world.Device.ScreenHeight;
         if (!_layoutStale && width == _laidOutWidth && height == _laidOutHeight) return;
-        _layout.Build(_world.All<Canvas>(), width, height);
+        _layout.Build(_world.All<Canvas>(), width, height, InterfaceScale);
         (_layoutStale, _laidOutWidth, _laidOutHeight) = (false, width, height);
         LayoutsDone++;
     }
@@ -42,6 +43,18 @@ public sealed class UiSystem
 
     /// <summary>Something the layout depends on changed: what is switched on, the tree, a rectangle or a scale.</summary>
     internal void MarkChanged() => _layoutStale = true;
+
+    /// <summary>The player's interface scale, 1 for the layout as designed; each canvas keeps it within what its layout fits.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            if (_interfaceScale == value) return;
+            _interfaceScale = value;
+            MarkChanged();
+        }
+    }
 
     /// <summary>Whether a point (window pixels) is over a control or a pointer-catching panel.</summary>
     public bool IsOverUi(Vector2 point)
