@@ -59,7 +59,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, "reverse.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after-frames", "240");
+            RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after-frames", "120");
 
         var image = PngImage.Load(shot);
         // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
@@ -77,7 +77,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, $"{pose}.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--level", "0:0", "--pose", pose, "--screenshot", shot, "--after-frames", "240");
+            RunGame(display, "--level", "0:0", "--pose", pose, "--screenshot", shot, "--after-frames", "120");
 
         var image = PngImage.Load(shot);
         // Amber glow over the road around the truck's tail, screen-left and screen-right of its middle; the
