@@ -38,11 +38,12 @@ public static class Program
         if (options.Refusal is not null) return RefusedExitCode;
         if (!WindowProbe.CanOpenWindow(log)) return 1;
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
-        using var host = new GameHost(options, log, device);
+        // Before the window: the graphics options choose how it opens.
+        var world = CreateWorld(log, device, folders.Data);
+        using var host = new GameHost(options, log, device, world.Settings);
         if (!host.IsOpen) return 1;
         CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
-        var world = CreateWorld(log, device, folders.Data);
         InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
@@ -65,14 +66,15 @@ public static class Program
     {
         Log = log,
         Device = device,
-        Audio = CreateAudioOutput(log),
+        Audio = CreateAudioOutput(log, dataFolder),
         SettingsBackend = CreateSettingsBackend(log, dataFolder),
         SceneLoads = new ThreadedSceneLoadRunner(),
     });
 
     /// <summary>The one place the game's sound output is chosen.</summary>
-    private static IAudioOutput CreateAudioOutput(ILog log)
+    private static IAudioOutput CreateAudioOutput(ILog log, string? dataFolder)
     {
+        SoundClips.Prepare(dataFolder is null ? null : new ClipCache(dataFolder, log));
         return new RaylibAudioOutput(log);
     }
 
