@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ConvoyDuty.Desktop;
+using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Menu;
@@ -51,6 +52,7 @@ internal static class LoadBenchmark
         var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
         using var host = new GameHost(new HostOptions { Width = 1280, Height = 720, VSync = false }, log, device, world.Settings);
         if (!host.IsOpen) return 1;
+        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameBuild.FirstScene);
         double? launchMs = null, menuToLevelMs = null;

@@ -12,6 +12,7 @@ namespace ConvoyDuty.Desktop;
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
+    private const float FixedStepSeconds = 1f / 60f;
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 180;
     private readonly HostOptions _options;
@@ -76,7 +77,8 @@ internal sealed class GameHost : IDisposable
         while (!Raylib.WindowShouldClose() && !_device.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var frameSeconds = (float)(now - last);
+            // A shot taken by frame count is the same on any machine: each frame is then a fixed step.
+            var frameSeconds = _options.ScreenshotAfterFrames is null ? (float)(now - last) : FixedStepSeconds;
             last = now;
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
@@ -97,7 +99,8 @@ internal sealed class GameHost : IDisposable
             view.End(width, height);
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
-            var screenshotDue = _options.ScreenshotPath is not null && now >= _options.ScreenshotAfterSeconds;
+            var screenshotDue = _options.ScreenshotPath is not null
+                && (_options.ScreenshotAfterFrames is { } due ? frames + 1 >= due : now >= _options.ScreenshotAfterSeconds);
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
             frames++;

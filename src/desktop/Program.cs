@@ -42,6 +42,7 @@ public static class Program
         var world = CreateWorld(log, device, folders.Data);
         using var host = new GameHost(options, log, device, world.Settings);
         if (!host.IsOpen) return 1;
+        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
         InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
@@ -64,6 +65,7 @@ public static class Program
         Device = device,
         Audio = CreateAudioOutput(log, dataFolder),
         SettingsBackend = CreateSettingsBackend(log, dataFolder),
+        SceneLoads = new ThreadedSceneLoadRunner(),
     });
 
     /// <summary>The one place the game's sound output is chosen.</summary>

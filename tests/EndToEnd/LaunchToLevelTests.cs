@@ -15,12 +15,10 @@ public sealed class LaunchToLevelTests
 
     public LaunchToLevelTests()
     {
-        AppLaunch.Reset();
-        _world = new World(new WorldServices { Log = new MemoryLog(), RandomSeed = 21 });
-        GameBuild.AddScenes(_world.Scenes);
-        _world.Scenes.LoadScene(GameBuild.FirstScene);
-        _host = new HeadlessHost(_world);
-        _hands = new Hands(_world, _host);
+        var test = TestWorld.StartUp(seed: 21);
+        _world = test.World;
+        _host = test.Host;
+        _hands = test.Hands;
     }
 
     private string Scene => _world.Scenes.ActiveScene?.Name ?? "";

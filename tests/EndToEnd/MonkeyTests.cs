@@ -11,16 +11,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int Presses = 100_000;
 
+    // The loader's 0.2 s start, a frame's wait, the build, the frame that allows the switch, the switch, and spare.
+    private const int LoadFrames = 30;
+
     [Fact]
     public void Random_presses_and_driving_never_break_the_game()
     {
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 99 });
-        GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameBuild.FirstScene);
-        var host = new HeadlessHost(world);
-        var hands = new Hands(world, host);
+        var test = TestWorld.StartUp(seed: 99);
+        var (world, host, hands, log) = (test.World, test.Host, test.Hands, test.Log);
         var dice = new Random(1234);
         var scenesSeen = new HashSet<string>();
         var frames = 0L;
@@ -28,6 +26,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
         for (var press = 0; press < Presses; press++)
         {
+            // Nothing here reads the record of sounds, and it would keep every scene it heard alive.
+            test.Audio.Clear();
             var visible = hands.VisibleButtons();
             if (visible.Count > 0 && dice.Next(4) > 0) hands.Click(visible[dice.Next(visible.Count)]);
             else
@@ -38,16 +38,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 world.Input.GamepadHandbrake = dice.Next(20) == 0;
                 host.RunFrames(1 + dice.Next(30));
             }
-            // Let a background load that has been started finish, as real time would.
-            if (!SpinWait.SpinUntil(() =>
-            {
-                host.RunFrames(1);
-                return !IsLoading(world);
-            }, TimeSpan.FromSeconds(5)))
+            // Let a background load that has been started finish.
+            if (!host.RunUntil(() => !IsLoading(world), LoadFrames))
             {
                 stuckLoads++;
                 var loader = world.FindFirst<Loading>();
-                Assert.Fail($"press {press}: the loading panel stayed up 5 s in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
+                Assert.Fail($"press {press}: the loading panel stayed up {LoadFrames} frames in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
             }
             frames = world.Time.FrameCount;
             scenesSeen.Add(world.Scenes.ActiveScene?.Name ?? "");
@@ -56,7 +52,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             Assert.True(TimeIsRunningOrFrozenOnPurpose(world), $"press {press}: time stands still in \"{world.Scenes.ActiveScene?.Name}\" with no frozen screen up");
             Assert.True(log.Errors.Count == 0, $"press {press}: {string.Join(" | ", log.Errors.Take(3))}");
         }
-        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in 5 s: {stuckLoads}");
+        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in {LoadFrames} frames: {stuckLoads}");
         Assert.Equal(0, stuckLoads);
         Assert.Contains(GameplayScene.Name, scenesSeen);
         Assert.Contains("mainmenu", scenesSeen);

@@ -3,7 +3,7 @@ using static ConvoyDuty.Tests.Window.PictureChecks;
 
 namespace ConvoyDuty.Tests.Window;
 
-/// <summary>Starts the built game in a virtual display, lets it run, and looks at its screenshot.</summary>
+/// <summary>Starts the built game in a virtual display, lets it run some frames, and looks at its screenshot.</summary>
 [Collection(VirtualDisplayCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, $"shot-{width}x{height}.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--level", "0:0", "--screenshot", shot, "--after", "2", "--size", $"{width}x{height}");
+            RunGame(display, "--level", "0:0", "--screenshot", shot, "--after-frames", "30", "--size", $"{width}x{height}");
 
         var image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -65,7 +65,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, "startup.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--screenshot", shot, "--after", "1.2");
+            RunGame(display, "--screenshot", shot, "--after-frames", "20");
 
         var image = PngImage.Load(shot);
         // The bar's filled part at its left end is yellow; the label under it carries text.
@@ -81,7 +81,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, "reverse.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after", "5");
+            RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after-frames", "120");
 
         var image = PngImage.Load(shot);
         // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
@@ -103,7 +103,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var shot = Path.Combine(_folder, $"{pose}.png");
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--level", "0:0", "--pose", pose, "--screenshot", shot, "--after", "4");
+            RunGame(display, "--level", "0:0", "--pose", pose, "--screenshot", shot, "--after-frames", "120");
 
         var image = PngImage.Load(shot);
         // Amber glow over the road around the truck's tail, screen-left and screen-right of its middle; the

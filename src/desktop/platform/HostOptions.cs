@@ -22,6 +22,7 @@ internal sealed class HostOptions
         ("--drive", "let the autopilot drive the level started with --level"),
         ("--screenshot FILE", "save the window as the PNG file FILE, then exit"),
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2)"),
+        ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE, then exit"),
     ];
@@ -35,6 +36,9 @@ internal sealed class HostOptions
     public bool? Antialias { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2;
+
+    /// <summary>Take the screenshot on this frame instead, each frame a fixed step, so that it shows the same on any machine.</summary>
+    public int? ScreenshotAfterFrames { get; init; }
 
     /// <summary>Stop after this many seconds of real time (benchmarks); 0 runs until the window closes.</summary>
     public double RunSeconds { get; init; }
@@ -80,6 +84,7 @@ internal sealed class HostOptions
     {
         string? screenshot = null, refusal = null;
         var after = 2.0;
+        int? afterFrames = null;
         int width = 1280, height = 720;
         (int, int)? level = null;
         var drive = false;
@@ -117,6 +122,12 @@ internal sealed class HostOptions
                 case "--after":
                     log.Error($"--after wants a number of seconds, 0 or more, not \"{value}\"; taking {after}");
                     break;
+                case "--after-frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1:
+                    afterFrames = frames;
+                    break;
+                case "--after-frames":
+                    log.Error($"--after-frames wants a whole number of frames, 1 or more, not \"{value}\"; taking the time instead");
+                    break;
                 case "--size":
                     (width, height) = Size(value, log);
                     break;
@@ -136,8 +147,8 @@ internal sealed class HostOptions
         }
         return new HostOptions
         {
-            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, Level = level, Drive = drive, Pose = pose,
-            Refusal = refusal,
+            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height, Level = level,
+            Drive = drive, Pose = pose, Refusal = refusal,
         };
     }
 

@@ -17,6 +17,7 @@ public sealed class AdvertWrapper : Behaviour
     private static readonly IReadOnlyDictionary<string, AdvertCard> s_noCards = new Dictionary<string, AdvertCard>();
     private readonly bool[] _bannerRequested = new bool[4];
     private readonly BannerPlacement _placement = new();
+    private int _placedAtLayout = -1;
     private double? _lastInterstitialAt;
 
     public static AdvertWrapper? Instance { get; private set; }
@@ -157,6 +158,9 @@ public sealed class AdvertWrapper : Behaviour
         if (!shown) return;
 
         world.Ui.Layout();
+        // The screen beneath has not moved since the banners were last placed: they stay where they are.
+        if (world.Ui.LayoutsDone == _placedAtLayout) return;
+        _placedAtLayout = world.Ui.LayoutsDone;
         var width = MathF.Max(1f, world.Device.ScreenWidth);
         var height = MathF.Max(1f, world.Device.ScreenHeight);
         var scale = UiLayout.ScaleFor(overlay.Root.GetComponent<Canvas>()!, (int)width, (int)height);

@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            WorldOrNull?.OnSwitched(this);
             // Before it wakes (a scene still being built, an inactive object) the switch is only remembered.
             if (!HasAwoken || IsDestroyed || !GameObject.ActiveInHierarchy || GameObject.World is not { } world) return;
             if (value) world.BecameActiveAndEnabled(this);
@@ -28,6 +29,7 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
     internal bool HasAwoken { get; set; }
     internal bool HasStarted { get; set; }
+    internal FrameSteps.Kind Steps { get; set; }
 
     /// <summary>The world this component lives in; only valid once attached.</summary>
     protected World World => GameObject.World ?? throw new InvalidOperationException($"{GetType().Name} is not in a world");

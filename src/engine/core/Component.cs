@@ -15,6 +15,9 @@ public abstract class Component
     }
 
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>The world of this component's object, or null while it is detached (or not yet on an object).</summary>
+    internal World? WorldOrNull => _gameObject?.World;
     public bool IsDestroyed { get; internal set; }
     internal long Serial { get; set; }
 

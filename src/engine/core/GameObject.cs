@@ -145,6 +145,7 @@ public sealed class GameObject
         if (World is not null) World.OnParentChanged(this);
         else if (parent?.World is not null) parent.World.AttachTree(this);
         World?.Physics.OnHierarchyChanged();
+        World?.Ui.MarkChanged();
         RefreshActivity();
     }
 

@@ -41,7 +41,13 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+            // A widget's scale sizes its box on screen.
+            GameObject.World?.Ui.MarkChanged();
+        }
     }
 
     public Matrix4x4 LocalToWorld

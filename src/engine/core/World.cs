@@ -8,9 +8,9 @@ public sealed class World
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _components = new();
-    private readonly List<Behaviour> _fixedSteppers = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly StepList _fixedSteppers = new();
+    private readonly StepList _updaters = new();
+    private readonly StepList _lateUpdaters = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _starting = new();
     private readonly List<GameObject> _pendingDestroy = new();
@@ -29,7 +29,7 @@ public sealed class World
         Settings = new SettingsStore(services.SettingsBackend, Log);
         Scheduler = new Scheduler(Time, Log);
         Sequences = new SequenceRunner(Time, Log);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneManager(this, services.SceneLoads);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
@@ -57,10 +57,10 @@ public sealed class World
         StartPending();
         Ui.ProcessInput();
         Physics.Advance(Time.DeltaTime);
-        ForEachStarted(_updaters, static b => b.Update(), "Update");
+        _updaters.Run(static b => b.Update(), "Update", Log);
         Scheduler.RunDue();
         Sequences.ResumeDue();
-        ForEachStarted(_lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+        _lateUpdaters.Run(static b => b.LateUpdate(), "LateUpdate", Log);
         RemoveDestroyed();
         Settings.Flush();
         Input.EndFrame();
@@ -150,6 +150,7 @@ public sealed class World
         if (component is Behaviour behaviour) AddBehaviour(behaviour);
         foreach (var list in _tracked.Values) list.TryAdd(component);
         Physics.Register(component);
+        OnSwitched(component);
         if (component is Behaviour b && component.GameObject.ActiveInHierarchy)
         {
             if (_registeringTrees > 0) _awakeQueue.Add(b);
@@ -224,6 +225,7 @@ public sealed class World
         var count = components.Count;
         for (var i = 0; i < count; i++)
         {
+            OnSwitched(components[i]);
             if (components[i] is not Behaviour behaviour || behaviour.IsDestroyed) continue;
             if (active)
             {
@@ -256,7 +258,7 @@ public sealed class World
 
     private void AddBehaviour(Behaviour behaviour)
     {
-        var steps = FrameSteps.Of(behaviour);
+        var steps = behaviour.Steps = FrameSteps.Of(behaviour);
         if ((steps & FrameSteps.Kind.Fixed) != 0) _fixedSteppers.Add(behaviour);
         if ((steps & FrameSteps.Kind.Update) != 0) _updaters.Add(behaviour);
         if ((steps & FrameSteps.Kind.Late) != 0) _lateUpdaters.Add(behaviour);
@@ -279,16 +281,25 @@ public sealed class World
         _starting.Clear();
     }
 
-    internal void FixedUpdateAll() => ForEachStarted(_fixedSteppers, static b => b.FixedUpdate(), "FixedUpdate");
+    internal void FixedUpdateAll() => _fixedSteppers.Run(static b => b.FixedUpdate(), "FixedUpdate", Log);
 
-    private void ForEachStarted(List<Behaviour> behaviours, Action<Behaviour> step, string name)
+    /// <summary>A component may have been switched on or off: the frame's lists, physics and the layout look again.</summary>
+    internal void OnSwitched(Component component)
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        switch (component)
         {
-            var behaviour = behaviours[i];
-            if (!behaviour.HasStarted || !behaviour.IsActiveAndEnabled) continue;
-            Guard(Log, behaviour, name, step);
+            case Behaviour behaviour:
+                if ((behaviour.Steps & FrameSteps.Kind.Fixed) != 0) _fixedSteppers.MarkChanged();
+                if ((behaviour.Steps & FrameSteps.Kind.Update) != 0) _updaters.MarkChanged();
+                if ((behaviour.Steps & FrameSteps.Kind.Late) != 0) _lateUpdaters.MarkChanged();
+                if (behaviour is Widget or Canvas) Ui.MarkChanged();
+                break;
+            case Collider:
+                Physics.OnParticipationChanged();
+                break;
+            case UiRect:
+                Ui.MarkChanged();
+                break;
         }
     }
 
@@ -304,9 +315,10 @@ public sealed class World
         _pendingDestroy.Clear();
         _roots.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
-        _fixedSteppers.RemoveAll(static b => b.IsDestroyed);
-        _updaters.RemoveAll(static b => b.IsDestroyed);
-        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _fixedSteppers.RemoveDestroyed();
+        _updaters.RemoveDestroyed();
+        _lateUpdaters.RemoveDestroyed();
+        Ui.MarkChanged();
         foreach (var list in _tracked.Values) list.RemoveDestroyed();
         Physics.RemoveDestroyed();
         Scheduler.RemoveDestroyed();

@@ -8,4 +8,7 @@ public sealed class WorldServices
     public ISettingsBackend? SettingsBackend { get; init; }
     public IAudioOutput Audio { get; init; } = new RecordingAudioOutput();
     public int? RandomSeed { get; init; }
+
+    /// <summary>Where background scene loads are built; inline, frame by frame, unless the host has a loading thread.</summary>
+    public ISceneLoadRunner SceneLoads { get; init; } = new InlineSceneLoadRunner();
 }

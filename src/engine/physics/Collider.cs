@@ -8,7 +8,12 @@ public abstract class Collider : Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            WorldOrNull?.OnSwitched(this);
+        }
     }
 
     public bool IsTrigger { get; set; }

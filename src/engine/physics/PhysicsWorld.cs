@@ -9,6 +9,8 @@ public sealed class PhysicsWorld
 {
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _participating = new();
+    private bool _participatingStale = true;
     private readonly List<Rigidbody> _bodies = new();
     private readonly ColliderSlots _slots = new();
     private readonly BodyMotion _motion = new();
@@ -33,6 +35,7 @@ public sealed class PhysicsWorld
         {
             collider.ForgetCaches();
             _colliders.Add(collider);
+            _participatingStale = true;
         }
         else if (component is Rigidbody body)
         {
@@ -45,7 +48,11 @@ public sealed class PhysicsWorld
         _colliders.RemoveAll(static c => c.IsDestroyed);
         _bodies.RemoveAll(static b => b.IsDestroyed);
         OnHierarchyChanged();
+        _participatingStale = true;
     }
+
+    /// <summary>A collider may have been switched on or off; only those switched on take part in a step.</summary>
+    internal void OnParticipationChanged() => _participatingStale = true;
 
     /// <summary>Objects were reparented, added or removed: which body a collider belongs to may have changed.</summary>
     internal void OnHierarchyChanged()
@@ -72,9 +79,18 @@ public sealed class PhysicsWorld
 
     internal void Simulate(float dt)
     {
-        _slots.Refresh(_colliders, _bodies, _hierarchyStamp);
+        if (_participatingStale) FindParticipating();
+        _slots.Refresh(_participating, _bodies, _hierarchyStamp);
         _motion.Move(_slots, _bodies, dt);
         _overlaps.Detect(_slots);
         _callbacks.Deliver(_overlaps.Events);
+    }
+
+    private void FindParticipating()
+    {
+        _participating.Clear();
+        foreach (var collider in _colliders)
+            if (collider.IsParticipating) _participating.Add(collider);
+        _participatingStale = false;
     }
 }

@@ -6,34 +6,33 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class SceneLoadOperation
 {
-    private readonly SceneBuildContext _context = new();
     private IReadOnlyList<GameObject>? _roots;
     private volatile bool _built;
+    private volatile bool _abandoned;
+    private int _begun;
     private Exception? _failure;
 
-    internal SceneLoadOperation(SceneDefinition definition, ThreadPriority priority)
-    {
-        Definition = definition;
-        var thread = new Thread(BuildScene) { IsBackground = true, Name = $"load {definition.Name}", Priority = priority };
-        thread.Start();
-    }
+    internal SceneLoadOperation(SceneDefinition definition) => Definition = definition;
 
     public SceneDefinition Definition { get; }
     public bool AllowSceneActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
     public bool IsBuilt => _built;
 
-    public float Progress => IsDone ? 1f : _built ? 0.9f : Math.Min(0.9f * _context.Progress, 0.9f);
+    public float Progress => IsDone ? 1f : _built ? 0.9f : Math.Min(0.9f * Context.Progress, 0.9f);
 
+    internal SceneBuildContext Context { get; } = new();
     internal Exception? Failure => _failure;
 
-    internal IReadOnlyList<GameObject> TakeRoots() => _roots ?? Array.Empty<GameObject>();
-
-    private void BuildScene()
+    /// <summary>Builds the scene; the load runner calls it once, on whichever thread it builds on.</summary>
+    public void RunBuild()
     {
+        if (Interlocked.Exchange(ref _begun, 1) == 1) return;
+        // Another load took over before this one was built: its work would be thrown away.
+        if (_abandoned) return;
         try
         {
-            _roots = Definition.Build(_context);
+            _roots = Definition.Build(Context);
         }
         catch (Exception e)
         {
@@ -41,4 +40,8 @@ public sealed class SceneLoadOperation
         }
         _built = true;
     }
+
+    internal void Abandon() => _abandoned = true;
+
+    internal IReadOnlyList<GameObject> TakeRoots() => _roots ?? Array.Empty<GameObject>();
 }

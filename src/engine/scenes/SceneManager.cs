@@ -7,11 +7,16 @@ namespace ConvoyDuty.Engine;
 public sealed class SceneManager
 {
     private readonly World _world;
+    private readonly ISceneLoadRunner _runner;
     private readonly List<SceneDefinition> _build = new();
     private SceneDefinition? _pendingForeground;
     private SceneLoadOperation? _background;
 
-    internal SceneManager(World world) => _world = world;
+    internal SceneManager(World world, ISceneLoadRunner runner)
+    {
+        _world = world;
+        _runner = runner;
+    }
 
     /// <summary>The world whose scenes these are, for builders that read its settings.</summary>
     public World World => _world;
@@ -44,25 +49,31 @@ public sealed class SceneManager
         if (ActiveScene is not null) RequestForeground(ActiveScene.Definition);
     }
 
-    /// <summary>Starts building a scene on the loading thread; it replaces the current one once allowed.</summary>
+    /// <summary>Starts building a scene in the background; it replaces the current one once allowed.</summary>
     public SceneLoadOperation? LoadSceneAsync(string name)
     {
         var definition = Find(d => d.Name == name, name);
         if (definition is null) return null;
-        _background = new SceneLoadOperation(definition, ToThreadPriority(BackgroundLoadingPriority));
+        _background?.Abandon();
+        _background = new SceneLoadOperation(definition);
+        _runner.Begin(_background, BackgroundLoadingPriority);
         return _background;
     }
 
+    /// <summary>
+    /// The host frees its copies of what nothing references. Managed memory is left to the collector: a forced
+    /// collection here, while the old scene is still alive, freed little and stalled the frame before the switch.
+    /// </summary>
     public void UnloadUnusedAssets()
     {
         UnloadUnusedAssetsCount++;
-        GC.Collect();
         UnusedAssetsReleased?.Invoke();
     }
 
     /// <summary>Frame step 1: carries out the load asked for during the previous frame.</summary>
     internal void ApplyPendingLoad()
     {
+        _runner.RunFrame();
         if (_pendingForeground is { } definition)
         {
             _pendingForeground = null;
@@ -104,7 +115,9 @@ public sealed class SceneManager
 
     private void RequestForeground(SceneDefinition? definition)
     {
-        if (definition is not null) _pendingForeground = definition;
+        if (definition is null) return;
+        _pendingForeground = definition;
+        _background?.Abandon();
     }
 
     private SceneDefinition? Find(Predicate<SceneDefinition> match, string what)
@@ -113,12 +126,4 @@ public sealed class SceneManager
         if (found is null) _world.Log.Error($"scene {what} is not in the build");
         return found;
     }
-
-    private static ThreadPriority ToThreadPriority(LoadingPriority priority) => priority switch
-    {
-        LoadingPriority.Low => ThreadPriority.Lowest,
-        LoadingPriority.BelowNormal => ThreadPriority.BelowNormal,
-        LoadingPriority.High => ThreadPriority.Highest,
-        _ => ThreadPriority.Normal,
-    };
 }

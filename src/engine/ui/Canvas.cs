@@ -8,9 +8,17 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public float ReferenceWidth { get; set; } = 1280f;
-    public float ReferenceHeight { get; set; } = 720f;
-    public float? MinimumWidth { get; set; }
-    public float? MinimumHeight { get; set; }
-    public int SortOrder { get; set; }
+    private float _referenceWidth = 1280f;
+    private float _referenceHeight = 720f;
+    private float? _minimumWidth;
+    private float? _minimumHeight;
+    private int _sortOrder;
+
+    public float ReferenceWidth { get => _referenceWidth; set { _referenceWidth = value; Relayout(); } }
+    public float ReferenceHeight { get => _referenceHeight; set { _referenceHeight = value; Relayout(); } }
+    public float? MinimumWidth { get => _minimumWidth; set { _minimumWidth = value; Relayout(); } }
+    public float? MinimumHeight { get => _minimumHeight; set { _minimumHeight = value; Relayout(); } }
+    public int SortOrder { get => _sortOrder; set { _sortOrder = value; Relayout(); } }
+
+    private void Relayout() => WorldOrNull?.Ui.MarkChanged();
 }

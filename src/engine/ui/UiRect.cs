@@ -8,10 +8,15 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin { get; set; }
-    public Vector2 AnchorMax { get; set; } = Vector2.One;
-    public Vector2 OffsetMin { get; set; }
-    public Vector2 OffsetMax { get; set; }
+    private Vector2 _anchorMin;
+    private Vector2 _anchorMax = Vector2.One;
+    private Vector2 _offsetMin;
+    private Vector2 _offsetMax;
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 OffsetMin { get => _offsetMin; set => Set(ref _offsetMin, value); }
+    public Vector2 OffsetMax { get => _offsetMax; set => Set(ref _offsetMax, value); }
 
     /// <summary>A box of a given size whose <paramref name="anchor"/> point sits at <paramref name="offset"/>
     /// from the same point of the parent (anchor (1,0) pins it to the top-right corner, and so on).</summary>
@@ -31,4 +36,11 @@ public sealed class UiRect : Component
         OffsetMin = new Vector2(inset),
         OffsetMax = new Vector2(-inset),
     };
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        WorldOrNull?.Ui.MarkChanged();
+    }
 }

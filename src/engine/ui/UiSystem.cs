@@ -14,6 +14,10 @@ public sealed class UiSystem
     private readonly List<Button> _shortcutClicks = new();
     private Button? _pressed;
     private Slider? _dragged;
+    private bool _layoutStale = true;
+    private float _interfaceScale = 1f;
+    private int _laidOutWidth;
+    private int _laidOutHeight;
 
     internal UiSystem(World world) => _world = world;
 
@@ -23,11 +27,34 @@ public sealed class UiSystem
     /// <summary>True when the pointer was over a control or panel, or held a control, at the last input pass.</summary>
     public bool IsPointerOverUi { get; private set; }
 
-    /// <summary>Places every visible widget for the current screen size; cheap enough to run every frame.</summary>
-    public void Layout() => _layout.Build(_world.All<Canvas>(), _world.Device.ScreenWidth, _world.Device.ScreenHeight, InterfaceScale);
+    /// <summary>Places every visible widget for the current screen size, if anything that moves them changed.</summary>
+    public void Layout()
+    {
+        var width = _world.Device.ScreenWidth;
+        var height = _world.Device.ScreenHeight;
+        if (!_layoutStale && width == _laidOutWidth && height == _laidOutHeight) return;
+        _layout.Build(_world.All<Canvas>(), width, height, InterfaceScale);
+        (_layoutStale, _laidOutWidth, _laidOutHeight) = (false, width, height);
+        LayoutsDone++;
+    }
+
+    /// <summary>How many times the widgets were placed since the world began: a new number means a new layout.</summary>
+    internal int LayoutsDone { get; private set; }
+
+    /// <summary>Something the layout depends on changed: what is switched on, the tree, a rectangle or a scale.</summary>
+    internal void MarkChanged() => _layoutStale = true;
 
     /// <summary>The player's interface scale, 1 for the layout as designed; each canvas keeps it within what its layout fits.</summary>
-    public float InterfaceScale { get; set; } = 1f;
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            if (_interfaceScale == value) return;
+            _interfaceScale = value;
+            MarkChanged();
+        }
+    }
 
     /// <summary>Whether a point (window pixels) is over a control or a pointer-catching panel.</summary>
     public bool IsOverUi(Vector2 point)

@@ -43,6 +43,22 @@ public sealed class AdvertLayoutTests
         }
     }
 
+    [Fact]
+    public void Banners_that_stay_put_leave_the_screen_laid_out_as_it_is()
+    {
+        var f = new AdvertFixture();
+        f.World.Add(GameplayHud.Build().Root);
+        foreach (var corner in Enum.GetValues<BannerCorner>()) f.Wrapper.ShowBanner(corner);
+        f.Host.RunFrames(3);
+        var placed = f.Wrapper.Overlay!.Banners.Select(b => f.RectOf(b)).ToList();
+        var layouts = f.World.Ui.LayoutsDone;
+
+        f.Host.RunFrames(30);
+
+        Assert.Equal(layouts, f.World.Ui.LayoutsDone);
+        Assert.Equal(placed, f.Wrapper.Overlay!.Banners.Select(b => f.RectOf(b)));
+    }
+
     private static void SwitchOnEverything(GameObject node)
     {
         node.SetActive(true);

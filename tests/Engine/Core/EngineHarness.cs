@@ -3,19 +3,14 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Tests.Engine.Core;
 
 /// <summary>A world stepped at 60 frames a second by the headless host, with a journal for fixture behaviours.</summary>
-internal sealed class EngineHarness
+internal sealed class EngineHarness : WorldFixture
 {
-    public EngineHarness()
+    public EngineHarness(ISceneLoadRunner? loads = null) : base(new TestWorld(loads: loads))
     {
-        World = new World(new WorldServices { Log = Log });
         // One physics step per frame keeps journals of the frame order readable.
         World.Time.FixedDeltaTime = 1f / 60f;
-        Host = new HeadlessHost(World);
     }
 
-    public MemoryLog Log { get; } = new();
-    public World World { get; }
-    public HeadlessHost Host { get; }
     public Journal Journal { get; } = new();
     public long Frame => World.Time.FrameCount;
 

@@ -8,14 +8,14 @@ public sealed class MissingReferenceTests
     {
         public GameObject? panel;
         public GameObject? shown;
-        public int Steps;
+        public int StepsRun;
 
         protected internal override void Update()
         {
-            Steps++;
+            StepsRun++;
             Required(shown).SetActive(true);
             Required(panel).SetActive(true);
-            Steps++;
+            StepsRun++;
         }
     }
 
@@ -36,8 +36,8 @@ public sealed class MissingReferenceTests
 
         // Every frame's step stops at the missing panel, after showing what came before it, with one line each.
         Assert.True(shown.ActiveSelf);
-        Assert.True(owner!.Steps > 0);
-        Assert.Equal(owner.Steps, h.Log.Errors.Count);
+        Assert.True(owner!.StepsRun > 0);
+        Assert.Equal(owner.StepsRun, h.Log.Errors.Count);
         Assert.All(h.Log.Errors, line => Assert.Equal("Panelled.Update on \"Owner\": MissingReferenceException: no panel", line));
     }
 }

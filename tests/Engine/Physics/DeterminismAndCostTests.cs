@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using System.Numerics;
 using ConvoyDuty.Engine;
-using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Engine.Physics;
 
-public sealed class DeterminismAndCostTests(ITestOutputHelper output)
+public sealed class DeterminismAndCostTests
 {
     [Fact]
     public void Two_identical_runs_end_in_identical_poses_bit_for_bit()
@@ -29,18 +27,31 @@ public sealed class DeterminismAndCostTests(ITestOutputHelper output)
         Assert.Equal(0, allocated);
     }
 
-    /// <summary>Prints the cost of one step of a level-sized scene; a figure, not a pass mark.</summary>
     [Fact]
-    public void Cost_of_a_busy_level_step()
+    public void Switched_off_colliders_take_no_part_in_a_busy_level()
     {
-        var fixture = BusyLevel();
-        for (var i = 0; i < 200; i++) fixture.World.Physics.Simulate(1f / 50f);
-        const int steps = 5000;
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < steps; i++) fixture.World.Physics.Simulate(1f / 50f);
-        clock.Stop();
-        output.WriteLine($"physics step: {clock.Elapsed.TotalMicroseconds / steps:F2} us " +
-            $"({fixture.World.Physics.Colliders.Count} colliders, {fixture.World.Physics.Bodies.Count} bodies)");
+        var plain = BusyLevel();
+        var crowded = BusyLevel();
+        // Another level's blocks standing on the road, their group switched off as the level set-up leaves it.
+        var otherLevel = crowded.World.Add(new GameObject("Other level"));
+        otherLevel.SetActive(false);
+        for (var i = 0; i < 150; i++)
+            new GameObject("Block", otherLevel).AddComponent(new BoxCollider { Size = new Vector3(3f, 2f, 1f), Center = new Vector3(0f, 1f, 10f + i * 4f) });
+
+        Assert.Equal(TruckPoses(plain), TruckPoses(crowded));
+    }
+
+    /// <summary>Where the busy level's truck is, bit for bit, every 50 frames of a 600-frame drive.</summary>
+    private static string TruckPoses(PhysicsFixture fixture)
+    {
+        var truck = fixture.World.FindFirst<ForwardDriver>()!.Transform;
+        var poses = new System.Text.StringBuilder();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            fixture.Host.RunFrames(1);
+            if (frame % 50 == 0) poses.Append(BitConverter.SingleToInt32Bits(truck.Position.X)).Append(',').Append(BitConverter.SingleToInt32Bits(truck.Position.Z)).Append(';');
+        }
+        return poses.ToString();
     }
 
     private static string RunCourse()

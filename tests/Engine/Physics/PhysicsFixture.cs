@@ -4,18 +4,8 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Tests.Engine.Physics;
 
 /// <summary>A world with builders for walls, volumes and moving bodies, stepped by the headless host.</summary>
-internal sealed class PhysicsFixture
+internal sealed class PhysicsFixture() : WorldFixture(new TestWorld())
 {
-    public PhysicsFixture()
-    {
-        World = new World(new WorldServices { Log = Log });
-        Host = new HeadlessHost(World);
-    }
-
-    public MemoryLog Log { get; } = new();
-    public World World { get; }
-    public HeadlessHost Host { get; }
-
     public GameObject Wall(Vector3 position, Vector3 size, float yaw = 0f, string name = "Wall") =>
         Box(name, position, size, yaw, trigger: false);
 

@@ -4,46 +4,37 @@ using ConvoyDuty.Tests.Engine.Core;
 
 namespace ConvoyDuty.Tests.Engine.Scenes;
 
-public sealed class BackgroundLoadTests : IDisposable
+public sealed class BackgroundLoadTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-    private readonly EngineHarness _h = new();
-    private readonly ManualResetEventSlim _halfway = new();
-    private readonly ManualResetEventSlim _release = new();
+    private readonly HeldSceneLoads _loads = new("held");
+    private readonly EngineHarness _h;
     private Probe? _menu;
     private Probe? _level;
-    private int _builderThread;
-    private ThreadPriority _builderPriority;
+    private SceneLoadOperation? _building;
+    private float _progressWhileBuilding = -1f;
 
     public BackgroundLoadTests()
     {
+        _h = new EngineHarness(_loads);
         _h.AddScene(1, "mainmenu", () => [(_menu = _h.NewProbe("menu")).GameObject]);
-        _h.World.Scenes.AddToBuild(new SceneDefinition(2, "gameplay", BuildWhenReleased));
-        _h.World.Scenes.AddToBuild(new SceneDefinition(3, "broken", _ => throw new InvalidOperationException("no road")));
+        _h.World.Scenes.AddToBuild(new SceneDefinition(2, "gameplay", BuildLevel));
+        _h.World.Scenes.AddToBuild(new SceneDefinition(3, "held", BuildLevel));
+        _h.World.Scenes.AddToBuild(new SceneDefinition(4, "broken", _ => throw new InvalidOperationException("no road")));
         _h.World.Scenes.LoadScene("mainmenu");
         _h.Step();
-    }
-
-    public void Dispose()
-    {
-        // A builder still waiting must not outlive its test.
-        _release.Set();
-        _halfway.Dispose();
     }
 
     [Fact]
     public void Progress_rises_holds_at_0_9_until_activation_is_allowed_then_the_scene_switches_at_the_next_frame()
     {
-        var operation = _h.World.Scenes.LoadSceneAsync("gameplay")!;
+        var operation = _building = _h.World.Scenes.LoadSceneAsync("gameplay")!;
         operation.AllowSceneActivation = false;
+        Assert.Equal(0f, operation.Progress);
+        Assert.False(operation.IsBuilt);
 
-        Assert.True(_halfway.Wait(Patience));
-        Assert.Equal(0.45f, operation.Progress, 1e-6f);
-        _h.Step(3);
-        Assert.Equal(0.45f, operation.Progress, 1e-6f);
-
-        _release.Set();
-        Assert.True(StepUntil(() => operation.IsBuilt));
+        _h.Step();
+        Assert.Equal(0.45f, _progressWhileBuilding, 1e-6f);
+        Assert.True(operation.IsBuilt);
         var held = new List<float>();
         for (var i = 0; i < 10; i++)
         {
@@ -66,7 +57,6 @@ public sealed class BackgroundLoadTests : IDisposable
         Assert.False(Component.IsLive(_menu));
         Assert.Equal(["level.Awake", "level.OnEnable", "level.Start"], _h.Journal.After("switch frame").Take(3));
         Assert.DoesNotContain("menu.Update", _h.Journal.After("switch frame"));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, _builderThread);
     }
 
     [Fact]
@@ -75,14 +65,15 @@ public sealed class BackgroundLoadTests : IDisposable
         var seen = new List<float>();
         var loader = _h.AddProbe(new GameObject("loader"));
         _h.World.Add(loader.GameObject);
-        loader.StartSequence(AsynchronousLoad(_h.World, seen));
+        loader.StartSequence(AsynchronousLoad(_h.World, "held", seen));
         _h.Step(5);
         Assert.Equal("mainmenu", _h.World.Scenes.ActiveScene!.Name);
+        Assert.Equal(0.45f, seen[^1], 1e-6f);
 
-        _release.Set();
-        Assert.True(StepUntil(() => _h.World.Scenes.ActiveScene!.Name == "gameplay"));
+        _loads.Release();
+        _h.Host.RunUntil(() => _h.World.Scenes.ActiveScene!.Name == "held", 3, "the switch to the loaded scene",
+            () => $"scene \"{_h.World.Scenes.ActiveScene!.Name}\", progress seen {string.Join(", ", seen)}");
 
-        Assert.NotEmpty(seen);
         Assert.All(seen, p => Assert.InRange(p, 0f, 0.9f));
         Assert.Equal(0.9f, seen[^1]);
         Assert.True(_h.World.Scenes.UnloadUnusedAssetsCount >= 1);
@@ -95,9 +86,9 @@ public sealed class BackgroundLoadTests : IDisposable
     {
         var operation = _h.World.Scenes.LoadSceneAsync("broken")!;
 
-        Assert.True(StepUntil(() => operation.IsBuilt));
-        _h.Step(2);
+        _h.Step(3);
 
+        Assert.True(operation.IsBuilt);
         Assert.Contains(_h.Log.Errors, e => e.Contains("broken") && e.Contains("no road"));
         Assert.Equal("mainmenu", _h.World.Scenes.ActiveScene!.Name);
         Assert.True(Component.IsLive(_menu));
@@ -105,15 +96,15 @@ public sealed class BackgroundLoadTests : IDisposable
     }
 
     [Fact]
-    public void A_builder_that_throws_on_the_loading_thread_is_reported_to_the_host_on_the_main_thread()
+    public void A_builder_that_throws_in_the_background_is_reported_to_the_host_once_on_the_main_thread()
     {
         var reports = new List<(string Scene, string Message, int Thread)>();
         _h.World.Scenes.BuildFailed += (scene, e) => reports.Add((scene, e.Message, Environment.CurrentManagedThreadId));
         var operation = _h.World.Scenes.LoadSceneAsync("broken")!;
 
-        Assert.True(StepUntil(() => operation.IsBuilt));
-        _h.Step(2);
+        _h.Step(3);
 
+        Assert.True(operation.IsBuilt);
         var (scene, message, thread) = Assert.Single(reports);
         Assert.Equal(("broken", Environment.CurrentManagedThreadId), (scene, thread));
         Assert.Contains("no road", message, StringComparison.Ordinal);
@@ -125,22 +116,36 @@ public sealed class BackgroundLoadTests : IDisposable
         Assert.Null(_h.World.Scenes.LoadSceneAsync("levels"));
 
         Assert.Contains(_h.Log.Errors, e => e.Contains("levels"));
+        Assert.Null(_loads.Priority);
+    }
+
+    [Fact]
+    public void A_load_overtaken_by_another_is_never_built_and_the_later_one_arrives()
+    {
+        var builds = 0;
+        _h.World.Scenes.AddToBuild(new SceneDefinition(5, "counted", _ => { builds++; return [new GameObject("counted")]; }));
+        var first = _h.World.Scenes.LoadSceneAsync("counted")!;
+        _h.World.Scenes.LoadScene("gameplay");
+
+        _h.Step(3);
+
+        Assert.Equal(0, builds);
+        Assert.False(first.IsBuilt);
+        Assert.Equal("gameplay", _h.World.Scenes.ActiveScene!.Name);
     }
 
     [Theory]
-    [InlineData(LoadingPriority.Low, ThreadPriority.Lowest)]
-    [InlineData(LoadingPriority.BelowNormal, ThreadPriority.BelowNormal)]
-    [InlineData(LoadingPriority.Normal, ThreadPriority.Normal)]
-    [InlineData(LoadingPriority.High, ThreadPriority.Highest)]
-    public void The_loading_thread_runs_at_the_background_loading_priority(LoadingPriority priority, ThreadPriority expected)
+    [InlineData(LoadingPriority.Low)]
+    [InlineData(LoadingPriority.BelowNormal)]
+    [InlineData(LoadingPriority.Normal)]
+    [InlineData(LoadingPriority.High)]
+    public void The_load_is_begun_at_the_background_loading_priority(LoadingPriority priority)
     {
         _h.World.Scenes.BackgroundLoadingPriority = priority;
 
-        _h.World.Scenes.LoadSceneAsync("gameplay");
+        _h.World.Scenes.LoadSceneAsync("held");
 
-        Assert.True(_halfway.Wait(Patience));
-        Assert.Equal(priority, _h.World.Scenes.BackgroundLoadingPriority);
-        Assert.Equal(expected, _builderPriority);
+        Assert.Equal(priority, _loads.Priority);
     }
 
     [Fact]
@@ -157,10 +162,10 @@ public sealed class BackgroundLoadTests : IDisposable
     }
 
     /// <summary>The polling loop a loading screen runs: hold activation, show progress, allow it at 0.9.</summary>
-    private static IEnumerator AsynchronousLoad(World world, List<float> seen)
+    private static IEnumerator AsynchronousLoad(World world, string scene, List<float> seen)
     {
         yield return null;
-        var operation = world.Scenes.LoadSceneAsync("gameplay")!;
+        var operation = world.Scenes.LoadSceneAsync(scene)!;
         operation.AllowSceneActivation = false;
         while (!operation.IsDone)
         {
@@ -174,28 +179,12 @@ public sealed class BackgroundLoadTests : IDisposable
         }
     }
 
-    private IReadOnlyList<GameObject> BuildWhenReleased(SceneBuildContext context)
+    private IReadOnlyList<GameObject> BuildLevel(SceneBuildContext context)
     {
-        _builderThread = Environment.CurrentManagedThreadId;
-        _builderPriority = Thread.CurrentThread.Priority;
         context.Report(0.5f);
-        _halfway.Set();
-        _release.Wait(Patience);
+        if (_building is not null) _progressWhileBuilding = _building.Progress;
         _level = _h.NewProbe("level");
         context.Report(1f);
         return [_level.GameObject];
-    }
-
-    /// <summary>Steps frames, giving the loading thread a moment between them, until the condition holds.</summary>
-    private bool StepUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            _h.Step();
-            Thread.Sleep(1);
-        }
-        return true;
     }
 }

@@ -4,18 +4,9 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Tests.Engine.Ui;
 
 /// <summary>A world with a screen of a chosen size and small builders for canvases, panels and buttons.</summary>
-internal sealed class UiFixture
+internal sealed class UiFixture(int width = 1280, int height = 720)
+    : WorldFixture(new TestWorld(device: new HeadlessDevice { ScreenWidth = width, ScreenHeight = height }))
 {
-    public UiFixture(int width = 1280, int height = 720)
-    {
-        Device = new HeadlessDevice { ScreenWidth = width, ScreenHeight = height };
-        World = new World(new WorldServices { Device = Device, Log = Log });
-    }
-
-    public MemoryLog Log { get; } = new();
-    public HeadlessDevice Device { get; }
-    public World World { get; }
-
     public GameObject Canvas(int sortOrder = 0)
     {
         var root = new GameObject("Canvas");
@@ -43,34 +34,13 @@ internal sealed class UiFixture
         return node.AddComponent(new Button());
     }
 
-    public ScreenRect RectOf(Widget widget)
-    {
-        World.Ui.Layout();
-        foreach (var element in World.Ui.Elements)
-            if (ReferenceEquals(element.Widget, widget)) return element.Rect;
-        throw new InvalidOperationException("widget is not laid out");
-    }
+    public ScreenRect RectOf(Widget widget) => Hands.RectOf(widget);
 
-    public void PointerAt(float x, float y, bool down)
-    {
-        World.Input.PointerPosition = new Vector2(x, y);
-        World.Input.PointerDown = down;
-        Frame();
-    }
+    public void PointerAt(float x, float y, bool down) => Hands.PointerAt(new Vector2(x, y), down);
 
-    public void Tap(float x, float y)
-    {
-        PointerAt(x, y, true);
-        PointerAt(x, y, false);
-    }
+    public void Tap(float x, float y) => Hands.Click(new Vector2(x, y));
 
-    public void PressKey(Key key)
-    {
-        World.Input.SetKey(key, true);
-        Frame();
-        World.Input.SetKey(key, false);
-        Frame();
-    }
+    public void PressKey(Key key) => Hands.Press(key);
 
-    public void Frame() => World.Step(1f / 60f);
+    public void Frame() => Host.RunFrames(1);
 }

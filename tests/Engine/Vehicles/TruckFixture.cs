@@ -5,12 +5,10 @@ using ConvoyDuty.Engine.Vehicles;
 namespace ConvoyDuty.Tests.Engine.Vehicles;
 
 /// <summary>A flat world with one truck: a body, a hull collider, four tagged wheels and its controller.</summary>
-internal sealed class TruckFixture
+internal sealed class TruckFixture : WorldFixture
 {
-    public TruckFixture(Vector3? start = null, float yaw = 0f)
+    public TruckFixture(Vector3? start = null, float yaw = 0f) : base(new TestWorld())
     {
-        World = new World(new WorldServices { Log = Log });
-        Host = new HeadlessHost(World);
         var root = new GameObject("Troop Carrier") { Tag = "Player" };
         root.Transform.Position = start ?? Vector3.Zero;
         root.Transform.Rotation = Transform.FromYaw(yaw);
@@ -24,9 +22,6 @@ internal sealed class TruckFixture
         World.Add(root);
     }
 
-    public MemoryLog Log { get; } = new();
-    public World World { get; }
-    public HeadlessHost Host { get; }
     public Rigidbody Body { get; }
     public TruckController Truck { get; }
 

@@ -1,13 +1,11 @@
-using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
-using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 
 [Collection("Game statics")]
-public sealed class LoadingTests(ITestOutputHelper output)
+public sealed class LoadingTests
 {
     [Fact]
     public void The_percentage_follows_the_load_and_reads_100_while_activation_is_allowed_until_the_switch()
@@ -22,23 +20,13 @@ public sealed class LoadingTests(ITestOutputHelper output)
         Assert.Equal("", label.Value);
         // 0.2 s to the start, one frame's wait, and the builder is held half way.
         f.Host.RunSeconds(0.3);
-        // The loading thread reaches its half-way report in its own time.
-        SpinWait.SpinUntil(() =>
-        {
-            f.Host.RunFrames(1);
-            return label.Value != "0 %";
-        }, TimeSpan.FromSeconds(10));
         Assert.Equal("50 %", label.Value);
         Assert.Equal(0.5f, bar.FillAmount, 3);
         Assert.Equal(0, f.World.Scenes.UnloadUnusedAssetsCount);
 
         f.FinishBuilding();
-        var released = f.World.Scenes.UnloadUnusedAssetsCount;
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            f.Host.RunFrames(1);
-            return f.World.Scenes.UnloadUnusedAssetsCount > released || f.ActiveScene == "gameplay";
-        }, TimeSpan.FromSeconds(10)));
+        f.Host.RunFrames(1);
+        Assert.Equal(1, f.World.Scenes.UnloadUnusedAssetsCount);
         Assert.Equal("startup", f.ActiveScene);
         Assert.Equal("100 %", label.Value);
         Assert.Equal(1f, bar.FillAmount);
@@ -103,29 +91,18 @@ public sealed class LoadingTests(ITestOutputHelper output)
     [Fact]
     public void The_menu_loader_brings_up_the_real_level_scene_in_the_background()
     {
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 3 });
-        GameBuild.AddScenes(world.Scenes);
+        var test = TestWorld.Launch(seed: 3).WithGameScenes();
+        var (world, host, log) = (test.World, test.Host, test.Log);
         world.Add(SoundPlayerBlock.Create());
         var panel = world.Add(new GameObject("Loading panel"));
         panel.AddComponent<Loading>();
-        var host = new HeadlessHost(world);
 
-        var clock = Stopwatch.StartNew();
-        var frames = 0;
-        while (world.Scenes.ActiveScene?.Name != GameplayScene.Name && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            host.RunFrames(1);
-            frames++;
-            Thread.Sleep(1);
-        }
-        clock.Stop();
+        // 0.2 s to the loader's start, a frame's wait, the build, the frame that allows the switch, the switch.
+        host.RunUntil(() => world.Scenes.ActiveScene?.Name == GameplayScene.Name, host.FramesIn(0.2) + 5, "the switch to the level scene",
+            () => $"scene \"{world.Scenes.ActiveScene?.Name}\" after {world.Time.FrameCount} frames");
 
-        Assert.Equal(GameplayScene.Name, world.Scenes.ActiveScene!.Name);
         Assert.NotNull(Game_Controller.Instance);
-        Assert.True(world.Scenes.UnloadUnusedAssetsCount >= 1);
+        Assert.Equal(1, world.Scenes.UnloadUnusedAssetsCount);
         Assert.Empty(log.Errors);
-        output.WriteLine($"\"gameplay\" loaded in the background in {clock.Elapsed.TotalMilliseconds:F0} ms over {frames} frames (0.2 s of them the loader's start)");
     }
 }

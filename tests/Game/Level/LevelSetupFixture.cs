@@ -7,28 +7,20 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Tests.Game.Level;
 
 /// <summary>A bare gameplay scene: a level controller with 25 level groups, two trucks and the sound player.</summary>
-internal sealed class LevelSetupFixture
+internal sealed class LevelSetupFixture : WorldFixture
 {
     public const int LevelCount = 25;
 
     public LevelSetupFixture(int levelNo, int? mission, Action<SettingsStore>? settings = null, bool withSoundPlayer = true)
+        : base(TestWorld.Launch(seed: 7))
     {
-        AppLaunch.Reset();
         Main_Menu_Controller.levelNo = levelNo;
-        World = new World(new WorldServices { Log = Log, Audio = Audio, Device = Device, RandomSeed = 7 });
         if (mission is { } m) World.Settings.SetInt("Current_M", m);
         settings?.Invoke(World.Settings);
         World.Scenes.AddToBuild(new SceneDefinition(0, "gameplay", _ => Build(withSoundPlayer)));
-        World.Scenes.LoadScene("gameplay");
-        Host = new HeadlessHost(World);
-        Host.RunFrames(1);
+        Test.Open("gameplay");
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
-    public RecordingAudioOutput Audio { get; } = new();
-    public HeadlessDevice Device { get; } = new();
     public Game_Controller Controller { get; private set; } = null!;
     public GameObject[] Groups { get; } = new GameObject[LevelCount];
     public GameObject[] Markers { get; } = new GameObject[LevelCount];

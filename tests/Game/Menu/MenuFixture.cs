@@ -1,4 +1,3 @@
-using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Game;
@@ -8,36 +7,25 @@ using ConvoyDuty.Scenes.Menu;
 namespace ConvoyDuty.Tests.Game.Menu;
 
 /// <summary>The real menu scene, loaded through the build as the app loads it, stepped headlessly.</summary>
-internal sealed class MenuFixture
+internal sealed class MenuFixture : WorldFixture
 {
     public MenuFixture(Action<SettingsStore>? settings = null, bool adverts = false, bool isLevels = false)
+        : base(TestWorld.Launch(seed: 7, settings).WithGameScenes())
     {
-        AppLaunch.Reset();
-        World = new World(new WorldServices { Log = Log, Device = Device, Audio = Audio, RandomSeed = 7 });
-        settings?.Invoke(World.Settings);
         Game_Controller.isLevels = isLevels;
-        GameBuild.AddScenes(World.Scenes);
         if (adverts)
         {
             // As the start-up scene does before the menu opens.
             var startUp = new GameObject("Advert start-up");
             startUp.AddComponent<InitializeAdsManager>();
             World.Add(startUp);
-            World.Step(1f / 60f);
+            Host.RunFrames(1);
             Adverts = AdvertWrapper.Instance;
         }
-        World.Scenes.LoadScene(MenuScene.Name);
-        Host = new HeadlessHost(World);
-        Host.RunFrames(1);
+        Test.Open(MenuScene.Name);
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
-    public HeadlessDevice Device { get; } = new();
-    public RecordingAudioOutput Audio { get; } = new();
     public AdvertWrapper? Adverts { get; }
-    public SettingsStore Settings => World.Settings;
     public Main_Menu_Controller Menu => Main_Menu_Controller.Instance!;
     public AudioSource MenuChannel => Menu.GameObject.GetComponent<AudioSource>()!;
     public Sound_Player Sound => Sound_Player.Instance!;
@@ -56,30 +44,9 @@ internal sealed class MenuFixture
     public bool IsLocked(int index) => !Level(index).Interactable && Menu.Levels[index].GetChild(1).ActiveSelf;
     public bool IsOpen(int index) => Level(index).Interactable && !Menu.Levels[index].GetChild(1).ActiveSelf;
 
-    /// <summary>Presses a key for one frame, as the window does.</summary>
-    public void Press(Key key)
-    {
-        World.Input.SetKey(key, true);
-        Host.RunFrames(1);
-        World.Input.SetKey(key, false);
-        Host.RunFrames(1);
-    }
+    public void Press(Key key) => Hands.Press(key);
 
-    /// <summary>Clicks the middle of a visible button with the pointer, over three frames.</summary>
-    public void Click(Button button)
-    {
-        World.Ui.Layout();
-        UiElement? found = null;
-        foreach (var element in World.Ui.Elements)
-            if (ReferenceEquals(element.Widget, button)) found = element;
-        Assert.True(found.HasValue, $"button \"{button.GameObject.Name}\" is not on screen");
-        World.Input.PointerPosition = found!.Value.Rect.Center;
-        World.Input.PointerDown = true;
-        Host.RunFrames(1);
-        World.Input.PointerDown = false;
-        Host.RunFrames(1);
-        World.Input.PointerPosition = Vector2.Zero;
-    }
+    public void Click(Button button) => Hands.Click(button);
 
     /// <summary>Button clicks heard so far: one-shots of the sound player's click at full volume.</summary>
     public int AudibleClicks()
@@ -90,17 +57,7 @@ internal sealed class MenuFixture
         return count;
     }
 
-    /// <summary>Steps frames, giving the loading thread time, until that scene is the active one.</summary>
-    public void RunUntilScene(string name, double seconds)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(seconds);
-        while (World.Scenes.ActiveScene?.Name != name && DateTime.UtcNow < limit)
-        {
-            Host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.Equal(name, World.Scenes.ActiveScene?.Name);
-    }
+    public void RunUntilScene(string name, double seconds) => Test.RunUntilScene(name, seconds);
 
     public Button ButtonNamed(string name)
     {

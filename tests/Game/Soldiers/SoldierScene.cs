@@ -5,19 +5,10 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Tests.Game.Soldiers;
 
 /// <summary>A bare world to walk soldiers in: people from the real model, with the body and box they walk with.</summary>
-internal sealed class SoldierScene
+internal sealed class SoldierScene() : WorldFixture(new TestWorld())
 {
     private static readonly SceneMaterials Materials = new();
 
-    public SoldierScene()
-    {
-        World = new World(new WorldServices { Log = Log });
-        Host = new HeadlessHost(World);
-    }
-
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
 
     /// <summary>A person standing at <paramref name="at"/> facing +Z, with a kinematic (or dynamic) body and a solid box.</summary>
     public GameObject Person(string name, Vector3 at, string tag = "soldiers", PersonStyle style = PersonStyle.Soldier, bool kinematic = true)

@@ -11,19 +11,16 @@ namespace ConvoyDuty.Tests.Game.Missions.Bays;
 /// A flat world with the game's truck 14 m short of a bay volume, at parking pace, at the origin (6 m wide, 8 m long), driven
 /// by its own inputs, plus builders for soldiers, signs and the level controller.
 /// </summary>
-internal sealed class BayFixture
+internal sealed class BayFixture : WorldFixture
 {
     public const float BayHalfWidth = 3f;
     public const float BayHalfLength = 4f;
     public const float WheelHalfLength = 0.5f;
     public const float SoldierHalfWidth = 0.25f;
 
-    public BayFixture(int levelNo)
+    public BayFixture(int levelNo) : base(TestWorld.Launch())
     {
-        AppLaunch.Reset();
         Main_Menu_Controller.levelNo = levelNo;
-        World = new World(new WorldServices { Log = Log });
-        Host = new HeadlessHost(World);
         Truck = TruckBlock.Build("Troop Carrier");
         Truck.Transform.Position = new Vector3(0f, 0f, -14f);
         // Parking pace: slow enough to stop inside the bay with a metre to spare.
@@ -32,9 +29,6 @@ internal sealed class BayFixture
         Body = Truck.Body!;
     }
 
-    public MemoryLog Log { get; } = new();
-    public World World { get; }
-    public HeadlessHost Host { get; }
     public TruckController Truck { get; }
     public Rigidbody Body { get; }
 

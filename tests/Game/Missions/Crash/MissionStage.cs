@@ -10,24 +10,16 @@ namespace ConvoyDuty.Tests.Game.Missions;
 /// A bare level for the mission components: a level controller with its result overlay and panels, a timeline
 /// that notes when watched conditions change, and builders for trucks, solid boxes and trigger volumes.
 /// </summary>
-internal sealed class MissionStage
+internal sealed class MissionStage : WorldFixture
 {
-    public MissionStage(int levelNo = 0)
+    public MissionStage(int levelNo = 0) : base(TestWorld.Launch(seed: 3))
     {
-        AppLaunch.Reset();
         Main_Menu_Controller.levelNo = levelNo;
-        World = new World(new WorldServices { Log = Log, Device = Device, Audio = Audio, RandomSeed = 3 });
-        Host = new HeadlessHost(World);
         Timeline = World.Add(new GameObject("Timeline")).AddComponent<Timeline>();
         Level = BuildLevelController();
         Game_Controller.Instance = Level;
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLog Log { get; } = new();
-    public HeadlessDevice Device { get; } = new();
-    public RecordingAudioOutput Audio { get; } = new();
     public Timeline Timeline { get; }
     public Game_Controller Level { get; }
 

@@ -1,0 +1,40 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>
+/// Compiles the game's own code on a background thread while the start-up bar fills, so that the first level
+/// load does not stop to compile the level builders and components it runs for the first time.
+/// </summary>
+internal static class CodeWarmUp
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static void Start(params Assembly[] assemblies)
+    {
+        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" };
+        thread.Start();
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The trimmed build trims the framework only: the game's assemblies, all this walks, are kept whole.")]
+    internal static void Compile(Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(Declared)) Prepare(method);
+                foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
+            }
+    }
+
+    // Calls into native code and abstract methods have no body of their own to compile.
+    private static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+}
