@@ -21,9 +21,15 @@ public sealed class QuickPressTests(ITestOutputHelper output) : IDisposable
         var import = GameProcess.Find("import")!;
         using var display = VirtualDisplay.Start(1280, 720);
         using var game = GameProcess.Start(display, _folder);
+        // Drained, so a full pipe can never hold the game up.
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
         try
         {
-            Assert.True(WaitForScreen(display, import, PlayShown, TimeSpan.FromSeconds(60)), "the main menu never showed");
+            Assert.True(WaitForScreen(display, import, PlayShown, TimeSpan.FromSeconds(60)),
+                game.HasExited ? $"the game ended with {game.ExitCode} before its main menu showed" : "the main menu never showed");
             Run(display, xdotool, presses);
             Assert.True(WaitForScreen(display, import, s => !PlayShown(s), TimeSpan.FromSeconds(10)),
                 $"the press was lost: the main panel still shows instead of {opens}");
