@@ -46,13 +46,10 @@ internal static class LoadBenchmark
     {
         var launch = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-        // The game's own start: the window check, the world, then the window.
-        if (!WindowProbe.CanOpenWindow(log)) return 1;
-        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
-        var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
-        using var host = new GameHost(new HostOptions { Width = 1280, Height = 720, VSync = false }, log, device, world.Settings);
-        if (!host.IsOpen) return 1;
-        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
+        // The game's own start, up to the open window.
+        if (Desktop.Program.Open(new HostOptions { Width = 1280, Height = 720, VSync = false }, log, UserFolders.Current.Data) is not { } opened) return 1;
+        var world = opened.World;
+        using var host = opened.Host;
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameBuild.FirstScene);
         double? launchMs = null, menuToLevelMs = null;

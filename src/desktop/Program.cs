@@ -36,13 +36,9 @@ public static class Program
         if (folders.Data is null) log.Error("no home folder was found (HOME is unset and the account has none): this run saves no progress, and the log goes to the console only");
         var options = HostOptions.Parse(args, log);
         if (options.Refusal is not null) return RefusedExitCode;
-        if (!WindowProbe.CanOpenWindow(log)) return 1;
-        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
-        // Before the window: the graphics options choose how it opens.
-        var world = CreateWorld(log, device, folders.Data);
-        using var host = new GameHost(options, log, device, world.Settings);
-        if (!host.IsOpen) return 1;
-        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
+        if (Open(options, log, folders.Data) is not { } opened) return 1;
+        var world = opened.World;
+        using var host = opened.Host;
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
         InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
@@ -50,6 +46,24 @@ public static class Program
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
         else world.Scenes.LoadScene(GameBuild.FirstScene);
         return host.Run(world).ExitCode;
+    }
+
+    /// <summary>
+    /// The start up to an open window. The window check's child process runs while the code warms up and the world
+    /// is made, so the check costs the first frame little; null when there is no window to play in (logged).
+    /// </summary>
+    internal static (World World, GameHost Host)? Open(HostOptions options, ILog log, string? dataFolder)
+    {
+        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
+        var windowCheck = Task.Run(() => WindowProbe.CanOpenWindow(log));
+        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
+        // Before the window: the graphics options choose how it opens.
+        var world = CreateWorld(log, device, dataFolder);
+        if (!windowCheck.Result) return null;
+        var host = new GameHost(options, log, device, world.Settings);
+        if (host.IsOpen) return (world, host);
+        host.Dispose();
+        return null;
     }
 
     // What the menu stores when it starts a level.
