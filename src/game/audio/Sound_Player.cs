@@ -41,14 +41,9 @@ public sealed class Sound_Player : Behaviour
 
     public void Play_Sound()
     {
-        if (_own is null) return;
-        if (!SoundOn)
-        {
-            _own.Volume = 0f;
-            return;
-        }
-        _own.Volume = 1f;
-        OnceOver(_own, Sound, nameof(Sound));
+        if (OwnChannelIf(SoundOn) is not { } own) return;
+        own.Volume = 1f;
+        OnceOver(own, Sound, nameof(Sound));
     }
 
     public void Hurt_Play() => Effect(hurt, nameof(hurt));
@@ -62,52 +57,31 @@ public sealed class Sound_Player : Behaviour
     /// <summary>Replaces whatever the own channel plays with one of the completion clips, never the first.</summary>
     public void Level_Complete_Play()
     {
-        if (_own is null) return;
-        if (!SoundOn)
-        {
-            _own.Volume = 0f;
-            return;
-        }
-        _own.Loop = false;
-        _own.Volume = 1f;
+        if (OwnChannelIf(SoundOn) is not { } own) return;
+        own.Loop = false;
+        own.Volume = 1f;
         if (LevelComplete_Sound.Length < 2)
         {
             Log.Error($"sound player needs at least 2 clips in {nameof(LevelComplete_Sound)}, has {LevelComplete_Sound.Length}");
             return;
         }
-        _own.Clip = LevelComplete_Sound[World.Random.Range(1, LevelComplete_Sound.Length)];
-        _own.Play();
+        own.Clip = LevelComplete_Sound[World.Random.Range(1, LevelComplete_Sound.Length)];
+        own.Play();
     }
 
     public void MainMenusound()
     {
-        if (_own is null) return;
-        if (!MusicOn)
-        {
-            _own.Volume = 0f;
-            return;
-        }
-        if (MusicChannel() is not { } music) return;
-        music.Volume = 1f;
-        _own.Clip = mainmenusoundd;
+        if (MainMenuTune() is not { } own) return;
         // Looping is set before the start so that the output loops the tune from its first play.
-        _own.Loop = true;
-        _own.Play();
+        own.Loop = true;
+        own.Play();
     }
 
     public void MainMenustop()
     {
-        if (_own is null) return;
-        if (!MusicOn)
-        {
-            _own.Volume = 0f;
-            return;
-        }
-        if (MusicChannel() is not { } music) return;
-        music.Volume = 1f;
-        _own.Clip = mainmenusoundd;
-        _own.Stop();
-        _own.Loop = true;
+        if (MainMenuTune() is not { } own) return;
+        own.Stop();
+        own.Loop = true;
     }
 
     public void Gameplaysound()
@@ -137,21 +111,33 @@ public sealed class Sound_Player : Behaviour
 
     private void Effect(AudioClip? clip, string field)
     {
-        if (_own is null) return;
-        if (!SoundOn)
-        {
-            _own.Volume = 0f;
-            return;
-        }
-        _own.Loop = false;
-        _own.Volume = 1f;
-        OnceOver(_own, clip, field);
+        if (OwnChannelIf(SoundOn) is not { } own) return;
+        own.Loop = false;
+        own.Volume = 1f;
+        OnceOver(own, clip, field);
     }
 
     private void OnceOver(AudioSource channel, AudioClip? clip, string field)
     {
         if (clip is null) Log.Error($"sound player has no clip in {field}");
         else channel.PlayOneShot(clip);
+    }
+
+    /// <summary>The own channel while its switch is on; with the switch off it is muted and nothing plays.</summary>
+    private AudioSource? OwnChannelIf(bool on)
+    {
+        if (_own is null) return null;
+        if (!on) _own.Volume = 0f;
+        return on ? _own : null;
+    }
+
+    /// <summary>The own channel holding the menu tune, with the music channel turned up; none while music is off.</summary>
+    private AudioSource? MainMenuTune()
+    {
+        if (OwnChannelIf(MusicOn) is not { } own || MusicChannel() is not { } music) return null;
+        music.Volume = 1f;
+        own.Clip = mainmenusoundd;
+        return own;
     }
 
     private AudioSource? MusicChannel()

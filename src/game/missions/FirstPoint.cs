@@ -1,6 +1,4 @@
-using System.Collections;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Engine.Vehicles;
 
 namespace ConvoyDuty.Game;
 
@@ -8,38 +6,25 @@ namespace ConvoyDuty.Game;
 /// A fuel point: the truck parked on all four wheels is held while the fuel gauge fills, and let go two seconds
 /// after the gauge is full.
 /// </summary>
-public sealed class FirstPoint : Behaviour, IWheelBay
+public sealed class FirstPoint : WheelBay
 {
     // The gauge fills from empty in two seconds of game time.
     private const float FillPerSecond = 0.5f;
 
-    public bool wfl;
-    public bool wfr;
-    public bool wbl;
-    public bool wbr;
-    public bool once;
-    public TruckController? truck;
     public Image? fuelBar;
     public GameObject? F_base;
-    public GameObject? goNext;
-
-    public bool IsWaitingForWheels => once;
-    public Wheels WheelsInside => FourWheelLatch.Inside(wfl, wfr, wbl, wbr);
 
     protected override void Start()
     {
-        once = true;
-        truck = World.FindFirstActive<TruckController>();
+        base.Start();
         F_base?.SetActive(false);
-        SceneReferences.Report(Log, this, truck, "active truck");
         SceneReferences.Report(Log, this, fuelBar, "fuelBar");
         SceneReferences.Report(Log, this, F_base, "F_base");
-        SceneReferences.Report(Log, this, goNext, "goNext");
     }
 
     protected override void Update()
     {
-        if (FourWheelLatch.Fires(ref once, wfl, wfr, wbl, wbr)) FourWheelLatch.Hold(truck, true);
+        Latches();
 
         if (!once && LevelFacts.Fuel.HoldsChosenLevel)
         {
@@ -57,17 +42,5 @@ public sealed class FirstPoint : Behaviour, IWheelBay
         }
     }
 
-    protected override void OnTriggerEnter(Collider other) =>
-        FourWheelLatch.Follow(other.GameObject.Tag, true, ref wfl, ref wfr, ref wbl, ref wbr);
-
-    protected override void OnTriggerExit(Collider other) =>
-        FourWheelLatch.Follow(other.GameObject.Tag, false, ref wfl, ref wfr, ref wbl, ref wbr);
-
-    public void Delay()
-    {
-        goNext?.SetActive(true);
-        StartSequence(Wait());
-    }
-
-    private IEnumerator Wait() => StopRelease.After(this, goNext, truck);
+    public void Delay() => Release();
 }

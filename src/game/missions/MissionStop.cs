@@ -4,25 +4,28 @@ using ConvoyDuty.Engine.Vehicles;
 namespace ConvoyDuty.Game;
 
 /// <summary>
-/// What the truck's mission stops share: the four-wheel latch that holds the truck and schedules
-/// <see cref="TART"/>, the soldier step in the frame after, and the outcome reports. Each stop declares its own
-/// fields; this reaches them through the accessors below.
+/// What the truck's mission stops share: their fields, the four-wheel latch that holds the truck and schedules
+/// <see cref="TART"/>, the soldier step in the frame after, and the outcome reports.
 /// </summary>
 public abstract class MissionStop : Behaviour, IWheelBay
 {
-    private protected abstract ref bool Flag1 { get; }
-    private protected abstract ref bool Once { get; }
-    private protected abstract ref bool FrontLeft { get; }
-    private protected abstract ref bool FrontRight { get; }
-    private protected abstract ref bool RearLeft { get; }
-    private protected abstract ref bool RearRight { get; }
-    private protected abstract ref TruckController? Truck { get; }
-    private protected abstract ref Game_Controller? LevelController { get; }
-    private protected abstract GameObject[] Soldiers { get; }
+    public Image? Parking_Outer;
+    public int count = 7;
+    public bool flag1;
+    public GameObject? camera;
+    public bool WFL;
+    public bool WFR;
+    public bool WRR;
+    public bool WRL;
+    public GameObject[] soldiers = [];
+    public TruckController? truck;
+    public Game_Controller? gc;
+    public bool once;
+
     private protected abstract float SecondsBeforeTart { get; }
 
-    public bool IsWaitingForWheels => Once;
-    public Wheels WheelsInside => FourWheelLatch.Inside(FrontLeft, FrontRight, RearLeft, RearRight);
+    public bool IsWaitingForWheels => once;
+    public Wheels WheelsInside => FourWheelLatch.Inside(WFL, WFR, WRL, WRR);
 
     public abstract void TART();
 
@@ -48,28 +51,28 @@ public abstract class MissionStop : Behaviour, IWheelBay
 
     protected override void Start()
     {
-        Once = true;
-        Truck = World.FindFirstActive<TruckController>();
-        LevelController = World.FindFirst<Game_Controller>();
-        SceneReferences.Report(Log, this, Truck, "active truck");
-        SceneReferences.Report(Log, this, LevelController, "level controller");
+        once = true;
+        truck = World.FindFirstActive<TruckController>();
+        gc = World.FindFirst<Game_Controller>();
+        SceneReferences.Report(Log, this, truck, "active truck");
+        SceneReferences.Report(Log, this, gc, "level controller");
     }
 
     protected override void Update()
     {
-        if (Flag1)
+        if (flag1)
         {
             // Cleared first, so a step that fails part-way is not repeated (and logged) every frame.
-            Flag1 = false;
-            foreach (var soldier in Soldiers) ShowForWalk(soldier);
-            LevelController?.walkers();
+            flag1 = false;
+            foreach (var soldier in soldiers) ShowForWalk(soldier);
+            gc?.walkers();
             AfterWalkers();
         }
 
-        if (FourWheelLatch.Fires(ref Once, FrontLeft, FrontRight, RearLeft, RearRight))
+        if (FourWheelLatch.Fires(ref once, WFL, WFR, WRL, WRR))
         {
-            Flag1 = true;
-            FourWheelLatch.Hold(Truck, true);
+            flag1 = true;
+            FourWheelLatch.Hold(truck, true);
             Invoke(nameof(TART), SecondsBeforeTart);
         }
     }
@@ -93,9 +96,9 @@ public abstract class MissionStop : Behaviour, IWheelBay
 
     private protected void ShowSoldiers()
     {
-        foreach (var soldier in Soldiers) soldier.SetActive(true);
+        foreach (var soldier in soldiers) soldier.SetActive(true);
     }
 
     private void FollowWheel(Collider other, bool inside) =>
-        FourWheelLatch.Follow(other.GameObject.Tag, inside, ref FrontLeft, ref FrontRight, ref RearLeft, ref RearRight);
+        FourWheelLatch.Follow(other.GameObject.Tag, inside, ref WFL, ref WFR, ref WRL, ref WRR);
 }

@@ -1,37 +1,11 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Engine.Vehicles;
 
 namespace ConvoyDuty.Game;
 
 /// <summary>The same stop as <see cref="Player_controller"/>, whose soldiers also set off along their paths.</summary>
 public sealed class Pointers : ReleasingStop
 {
-    public Image? Parking_Outer;
-    public int count = 7;
-    public bool flag1;
-    public GameObject? camera;
-    public bool WFL;
-    public bool WFR;
-    public bool WRR;
-    public bool WRL;
-    public GameObject[] soldiers = [];
-    public TruckController? truck;
-    public Game_Controller? gc;
-    public GameObject? goNext;
-    public bool once;
-
-    private protected override ref bool Flag1 => ref flag1;
-    private protected override ref bool Once => ref once;
-    private protected override ref bool FrontLeft => ref WFL;
-    private protected override ref bool FrontRight => ref WFR;
-    private protected override ref bool RearLeft => ref WRL;
-    private protected override ref bool RearRight => ref WRR;
-    private protected override ref TruckController? Truck => ref truck;
-    private protected override ref Game_Controller? LevelController => ref gc;
-    private protected override GameObject[] Soldiers => soldiers;
-    private protected override GameObject? GoNext => goNext;
-
     private protected override void ShowForWalk(GameObject soldier)
     {
         base.ShowForWalk(soldier);

@@ -9,27 +9,28 @@ namespace ConvoyDuty.Game;
 /// </summary>
 public abstract class ReleasingStop : MissionStop
 {
-    private protected abstract GameObject? GoNext { get; }
+    public GameObject? goNext;
+
     private protected override float SecondsBeforeTart => 2.2f;
 
     public override void TART()
     {
         ShowSoldiers();
-        GoNext?.SetActive(true);
+        goNext?.SetActive(true);
         StartSequence(Wait());
     }
 
     protected override void Start()
     {
         base.Start();
-        SceneReferences.Report(Log, this, GoNext, "goNext");
+        SceneReferences.Report(Log, this, goNext, "goNext");
     }
 
     protected override void OnCollisionEnter(Collision collision) => RemoveSoldier(collision.GameObject);
 
     private protected override void OnEntered(GameObject other) => RemoveSoldier(other);
 
-    private IEnumerator Wait() => StopRelease.After(this, GoNext, Truck);
+    private IEnumerator Wait() => StopRelease.After(this, goNext, truck);
 
     private static void RemoveSoldier(GameObject other)
     {

@@ -17,4 +17,13 @@ internal static class SoldierRig
 
     /// <summary>Sets the flag that straight-walking soldiers walk by.</summary>
     public static void SetWalking(GameObject soldier, bool walking) => AnimatorOf(soldier).SetBool(WalkCycle.WalkFlag, walking);
+
+    /// <summary>Stops a soldier where he stands: his walk flag off, then his walker of that kind switched off.</summary>
+    public static void Halt<TWalker>(GameObject soldier) where TWalker : Behaviour
+    {
+        SetWalking(soldier, false);
+        var walker = soldier.GetComponent<TWalker>()
+            ?? throw new MissingReferenceException($"\"{soldier.Name}\" has no {typeof(TWalker).Name}");
+        walker.Enabled = false;
+    }
 }

@@ -10,7 +10,6 @@ public sealed class soldier_stoper : Behaviour
     {
         var soldier = other.GameObject;
         if (!SoldierRig.IsSoldier(soldier)) return;
-        SoldierRig.SetWalking(soldier, false);
-        RequiredOn<WaypointFollower>(soldier).Enabled = false;
+        SoldierRig.Halt<WaypointFollower>(soldier);
     }
 }

@@ -33,8 +33,7 @@ public sealed class soldier_stoper1 : Behaviour
 
     private void Halt(GameObject guard)
     {
-        SoldierRig.SetWalking(guard, false);
-        RequiredOn<MoveSoldier>(guard).Enabled = false;
+        SoldierRig.Halt<MoveSoldier>(guard);
         // Without its volume no later arrival can start the talk again.
         RequiredOn<BoxCollider>(GameObject).Enabled = false;
         StartSequence(Conversation());

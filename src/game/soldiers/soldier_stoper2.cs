@@ -9,8 +9,7 @@ public sealed class soldier_stoper2 : Behaviour
     {
         var soldier = other.GameObject;
         if (!SoldierRig.IsSoldier(soldier)) return;
-        SoldierRig.SetWalking(soldier, false);
-        RequiredOn<MoveSoldier>(soldier).Enabled = false;
+        SoldierRig.Halt<MoveSoldier>(soldier);
         soldier.Transform.Rotation = Transform.Rotation;
     }
 }

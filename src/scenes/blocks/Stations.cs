@@ -17,23 +17,21 @@ public static class Stations
 
     /// <summary>A stop on the road whose soldiers (riders getting off) appear when the truck stands in it, then it
     /// lets the truck go. Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
-    public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
-    {
-        Place.At(group, RoadPieces.ParkingBay(materials), x, z);
-        var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
-        volume.AddComponent(new RidersGetOff { Dropped = soldiers });
-        var go = GoSign(group, materials, x, z + 14f);
-        return volume.AddComponent(new Player_controller { soldiers = soldiers, goNext = go });
-    }
+    public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
+        RidersStop<Player_controller>(group, materials, x, z, soldiers);
 
     /// <summary>A stop where the riders get off: its soldiers appear beside the truck and walk their paths.</summary>
-    public static Pointers DropStop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    public static Pointers DropStop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
+        RidersStop<Pointers>(group, materials, x, z, soldiers);
+
+    private static T RidersStop<T>(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+        where T : ReleasingStop, new()
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
         volume.AddComponent(new RidersGetOff { Dropped = soldiers });
         var go = GoSign(group, materials, x, z + 14f);
-        return volume.AddComponent(new Pointers { soldiers = soldiers, goNext = go });
+        return volume.AddComponent(new T { soldiers = soldiers, goNext = go });
     }
 
     /// <summary>The last bay: parking in it completes the level.</summary>

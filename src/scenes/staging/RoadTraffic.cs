@@ -25,9 +25,9 @@ public static class RoadTraffic
             sets[i] = new GameObject($"Traffic {i}", root);
             sets[i].SetActive(false);
             if (i != chosen) continue;
-            var stretch = StagingTable.ByGroup[i].Traffic;
+            var stretch = LevelPlans.For(i).Traffic;
             var set = sets[i];
-            var loop = Loop(set, stretch.X, stretch.Y);
+            var loop = Loop(set, stretch);
             Drive(Placed(StagedModels.Car(m), set), loop, CarSpeed, 0);
             Drive(Placed(StagedModels.Van(m), set), loop, VanSpeed, loop.Length / 2);
         }
@@ -51,8 +51,9 @@ public static class RoadTraffic
         return vehicle;
     }
 
-    private static Waypoint[] Loop(GameObject set, float fromZ, float toZ)
+    private static Waypoint[] Loop(GameObject set, RoadStretch stretch)
     {
+        var (fromZ, toZ) = stretch;
         // An object's right is its -X: northbound traffic keeps to -X, southbound to +X.
         Vector2[] corners =
         [

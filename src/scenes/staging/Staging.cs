@@ -22,6 +22,13 @@ public static class Staging
         GameObject[] LevelGroups,
         int ChosenGroup);
 
+    // The escort, the bowser and the forklift's depot stand behind the start, which every level shares.
+    private static readonly Vector3 EscortSpot = new(-6f, 0f, -160f);
+    private static readonly Vector3 BowserSpot = new(6.5f, 0f, -161f);
+    private static readonly Vector2 DepotFrom = new(-13f, -162f);
+    private static readonly Vector2 DepotTo = new(-13f, -146f);
+    private static readonly Vector2 WindmillSpot = new(-22f, -150f);
+
     /// <summary>The zoom range of the chase cameras, degrees of field of view.</summary>
     public const float ZoomMin = 30f;
     public const float ZoomMax = 90f;
@@ -29,8 +36,8 @@ public static class Staging
     public static IReadOnlyList<GameObject> Build(Context c)
     {
         var m = c.Materials;
-        var escort = Parked(StagedModels.Jeep(m), StagingTable.EscortSpot, new Vector3(1.9f, 2.1f, 4.1f));
-        var bowser = Parked(StagedModels.FuelBowser(m), StagingTable.BowserSpot, new Vector3(2.3f, 3f, 6.6f));
+        var escort = Parked(StagedModels.Jeep(m), EscortSpot, new Vector3(1.9f, 2.1f, 4.1f));
+        var bowser = Parked(StagedModels.FuelBowser(m), BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
         helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
@@ -41,7 +48,7 @@ public static class Staging
         foreach (var label in planeButtons.FourByFour) label.SetActive(false);
         planeButtons.Canvas.GameObject.AddComponent(new FollowsControlStyle { Controls = planeButtons.Controls });
         var run = forklift.GetComponent<WaypointFollower>()!;
-        var hud = StagingHud.Build(run, Vector2.Distance(StagingTable.DepotFrom, StagingTable.DepotTo) / run.MovementSpeed);
+        var hud = StagingHud.Build(run, Vector2.Distance(DepotFrom, DepotTo) / run.MovementSpeed);
         var traffic = RoadTraffic.Build(m, c.LevelGroups, c.ChosenGroup);
         // The car camera and its buttons stay on as built: stored levels the staging has no row for (10 to 14)
         // switch nothing on, and must still be driven and seen.
@@ -71,7 +78,7 @@ public static class Staging
         }
         // Only the chosen level's group is built: the extras of the others would never be seen.
         if (c.ChosenGroup >= 0 && c.ChosenGroup < c.LevelGroups.Length)
-            foreach (var spot in StagingTable.ByGroup[c.ChosenGroup].TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot);
+            foreach (var spot in LevelPlans.For(c.ChosenGroup).TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot);
 
         return [gamestart, escort, bowser, depot, forklift, helicopter, planeCamera, planeButtons.Canvas.GameObject,
             hud.Root, hud.ForkliftButtons, hud.ControlOverlay, traffic, reverse.Root, LandscapeLooks.Build(m)];
@@ -123,10 +130,10 @@ public static class Staging
     {
         var depot = new GameObject("Depot");
         for (var i = 0; i < 4; i++)
-            Place.At(depot, Models.CampProps.Crate(m, ammunition: i % 2 == 1), StagingTable.DepotFrom.X - 4f, StagingTable.DepotFrom.Y + 3f + 3.2f * i, 10f * i);
+            Place.At(depot, Models.CampProps.Crate(m, ammunition: i % 2 == 1), DepotFrom.X - 4f, DepotFrom.Y + 3f + 3.2f * i, 10f * i);
         var forklift = StagedModels.Forklift(m);
         var path = new GameObject("Forklift path", depot);
-        var ends = new[] { StagingTable.DepotFrom, StagingTable.DepotTo };
+        var ends = new[] { DepotFrom, DepotTo };
         var waypoints = new Waypoint[ends.Length];
         for (var i = 0; i < ends.Length; i++)
         {
@@ -134,7 +141,7 @@ public static class Staging
             point.Transform.Position = new Vector3(ends[i].X, 0f, ends[i].Y);
             waypoints[i] = point.AddComponent(new Waypoint { Message = ForkliftRound.Arrived });
         }
-        Place.At(depot, Windmill(m), StagingTable.WindmillSpot.X, StagingTable.WindmillSpot.Y, 90f);
+        Place.At(depot, Windmill(m), WindmillSpot.X, WindmillSpot.Y, 90f);
         forklift.Root.Transform.Position = new Vector3(ends[0].X, 0f, ends[0].Y);
         RoadTraffic.Drive(forklift, waypoints, 2.5f, 1);
         return (forklift.Root, depot);

@@ -80,28 +80,32 @@ public sealed class StagingSceneTests
         Assert.Equal(2, f.Log.Lines.Count(l => l.StartsWith("this is", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void The_traffic_keeps_clear_of_every_route_and_of_the_levels_own_objects()
+    public static TheoryData<int> Groups() => new(Enumerable.Range(0, LevelPlans.Count));
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void The_traffic_runs_on_its_groups_stretch_clear_of_every_route_and_of_the_levels_own_objects(int group)
     {
-        var f = new GameplayFixture(0);
-        var groups = f.Controller.Levels;
-        var traffic = Root(f.World, "traffic");
-        for (var i = 0; i < groups.Length; i++)
+        // Only the played level's group is built, so each group is looked at in a level that plays it.
+        var plays = LevelFacts.PairsOf(group).First();
+        var f = new GameplayFixture(plays.Level, plays.Mission);
+        var set = Root(f.World, "traffic").FindChild($"Traffic {group}")!;
+        var path = new List<Waypoint>();
+        set.GetComponentsInChildren(path);
+        var colliders = new List<BoxCollider>();
+        f.Controller.Levels[group].GetComponentsInChildren(colliders);
+        var stretch = LevelPlans.For(group).Traffic;
+
+        Assert.NotEmpty(path);
+        foreach (var point in path.Select(p => p.Transform.Position))
         {
-            var set = traffic.FindChild($"Traffic {i}")!;
-            var path = new List<Waypoint>();
-            set.GetComponentsInChildren(path);
-            var colliders = new List<BoxCollider>();
-            groups[i].GetComponentsInChildren(colliders);
-            foreach (var point in path.Select(p => p.Transform.Position))
+            var ground = new Vector2(point.X, point.Z);
+            Assert.InRange(point.Z, stretch.FromZ - 3f, stretch.ToZ + 3f);
+            Assert.True(DistanceToRoutes(group, ground) >= 15f, $"group {group}: traffic at {ground} comes within 15 m of a route");
+            foreach (var collider in colliders.Where(c => !c.IsTrigger))
             {
-                var ground = new Vector2(point.X, point.Z);
-                Assert.True(DistanceToRoutes(i, ground) >= 15f, $"group {i}: traffic at {ground} comes within 15 m of a route");
-                foreach (var collider in colliders.Where(c => !c.IsTrigger))
-                {
-                    var at = collider.Transform.Position;
-                    Assert.True(Vector2.Distance(ground, new Vector2(at.X, at.Z)) >= 6f, $"group {i}: traffic at {ground} runs into {collider.GameObject.Name}");
-                }
+                var at = collider.Transform.Position;
+                Assert.True(Vector2.Distance(ground, new Vector2(at.X, at.Z)) >= 6f, $"group {group}: traffic at {ground} runs into {collider.GameObject.Name}");
             }
         }
     }
@@ -162,6 +166,7 @@ public sealed class StagingSceneTests
             var f = new GameplayFixture(plays.Level, plays.Mission);
             var fire = new List<particle_controller>();
             f.Controller.Levels[i].GetComponentsInChildren(fire);
+            Assert.Equal(LevelPlans.For(i).TracerFire.Count, fire.Count);
             placed += fire.Count;
             foreach (var point in fire.SelectMany(c => c.targets.Append(c.startpos!)).Select(t => t.Position))
                 Assert.True(DistanceToRoutes(i, new Vector2(point.X, point.Z)) >= 40f, $"group {i}: tracer fire at {point} is near the route");

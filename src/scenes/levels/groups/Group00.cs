@@ -15,7 +15,11 @@ public static class Group00
                 RoutePoint.Stop(0f, LevelLayout.GateZ, "gate", Station.Gate),
                 RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(140f, 190f),
+        TracerFire = [new(-60f, 150f)],
+    };
 
     /// <summary>Level 1: the camp's soldiers board at the camp stop, the gate guard checks the truck, then the final bay.</summary>
     private static void Props(GameObject group, LevelContext level)

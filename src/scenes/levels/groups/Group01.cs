@@ -14,7 +14,10 @@ public static class Group01
                 RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp", Station.CampStop(RidersGettingOff)),
                 RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(140f, 190f),
+    };
 
     /// <summary>Level 2: the soldiers riding along get off at the camp stop and walk into the barracks.</summary>
     private static void Props(GameObject group, LevelContext level)

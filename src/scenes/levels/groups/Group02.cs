@@ -22,7 +22,10 @@ public static class Group02
                 RoutePoint.Via(CampRoadX, TurnZ),
                 RoutePoint.Stop(CampRoadX, CampBayZ, "base camp bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-20f, 190f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -28,7 +28,11 @@ public static class Group03
                 RoutePoint.Via(0f, BackZ),
                 RoutePoint.Stop(0f, DestinationZ, "destination", Station.FinalDestination)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-85f, 0f),
+        TracerFire = [new(60f, 110f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -22,7 +22,10 @@ public static class Group04
                 RoutePoint.Via(RoadX, TurnZ),
                 RoutePoint.Stop(RoadX, FinalZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(10f, 190f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

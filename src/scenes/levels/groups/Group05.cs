@@ -28,7 +28,11 @@ public static class Group05
                 RoutePoint.Via(0f, BackZ),
                 RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-95f, -10f),
+        TracerFire = [new(-60f, 100f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -25,7 +25,10 @@ public static class Group07
                 RoutePoint.Via(0f, BackZ),
                 RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-75f, -5f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -25,7 +25,11 @@ public static class Group08
                 RoutePoint.Via(RoadX, TurnZ),
                 RoutePoint.Stop(RoadX, FinalZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(45f, 190f),
+        TracerFire = [new(60f, 120f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

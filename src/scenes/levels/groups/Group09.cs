@@ -26,7 +26,10 @@ public static class Group09
                 RoutePoint.Via(0f, BackZ),
                 RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-105f, -40f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -32,7 +32,10 @@ public static class Group10
                 RoutePoint.Stop(RoadX, FinalZ, "final bay", Station.FinalBay),
             ]),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(50f, 190f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

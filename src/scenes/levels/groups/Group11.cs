@@ -31,7 +31,10 @@ public static class Group11
                 RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay),
             ]),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-75f, 5f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -34,7 +34,11 @@ public static class Group12
                 RoutePoint.Stop(RoadX, FuelZ, "fuel point", Station.FuelPoint),
                 RoutePoint.Stop(RoadX, SupplyZ, "supply camp bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(95f, 190f),
+        TracerFire = [new(60f, 110f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -38,7 +38,10 @@ public static class Group13
                 RoutePoint.Stop(0f, DestinationZ, "destination", Station.FinalDestination))
             with { Signs = (guidance, level) => RoadsideSign.Warn(guidance, level.Materials, -5f, GateZ - 22f, 180f, 0f, GateZ - 30f) },
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(120f, 190f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

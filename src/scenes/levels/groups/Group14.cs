@@ -38,7 +38,10 @@ public static class Group14
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay))
             with { Signs = (guidance, level) => RoadsideSign.Warn(guidance, level.Materials, 5f, DropOffZ - 34f, 180f, 0f, DropOffZ - 40f) },
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(130f, 190f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -25,7 +25,11 @@ public static class Group15
                 RoutePoint.Via(0f, 80f),
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-28f, 46f),
+        TracerFire = [new(-60f, 130f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -25,7 +25,10 @@ public static class Group16
                 RoutePoint.Via(FarX, 80f),
                 RoutePoint.Stop(FarX, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-73f, 26f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -27,7 +27,10 @@ public static class Group17
                 RoutePoint.Via(0f, 105f),
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-81f, -8f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

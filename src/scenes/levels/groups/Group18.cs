@@ -25,7 +25,11 @@ public static class Group18
                 RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-90f, -22f),
+        TracerFire = [new(60f, 140f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

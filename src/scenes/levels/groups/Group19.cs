@@ -25,7 +25,10 @@ public static class Group19
                 RoutePoint.Via(LaneX, 20f),
                 RoutePoint.Stop(LaneX, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-99f, 1f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

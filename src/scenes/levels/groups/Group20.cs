@@ -28,7 +28,10 @@ public static class Group20
                 RoutePoint.Via(FarX, 100f),
                 RoutePoint.Stop(FarX, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-93f, -27f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

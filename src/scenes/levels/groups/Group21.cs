@@ -28,7 +28,11 @@ public static class Group21
                 RoutePoint.Via(BackX, 55f),
                 RoutePoint.Stop(BackX, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-92f, 36f),
+        TracerFire = [new(60f, 120f)],
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

@@ -28,7 +28,10 @@ public static class Group22
                 RoutePoint.Via(0f, 110f),
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-6f, 78f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

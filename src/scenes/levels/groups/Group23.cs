@@ -24,7 +24,10 @@ public static class Group23
                 RoutePoint.Via(0f, 30f),
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-88f, -2f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {

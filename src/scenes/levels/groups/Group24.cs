@@ -27,7 +27,10 @@ public static class Group24
                 RoutePoint.Via(0f, 115f),
                 RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
         ],
-        Props);
+        Props)
+    {
+        Traffic = new(-93f, -17f),
+    };
 
     private static void Props(GameObject group, LevelContext level)
     {
