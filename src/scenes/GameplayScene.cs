@@ -12,18 +12,23 @@ public static class GameplayScene
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
     {
+        var setting = MissionSettings.For(context.GetInt(StoredKeys.Current_M));
         var materials = new SceneMaterials();
+        MissionDress.Materials(setting, materials);
         var roots = new List<GameObject>();
         context.Report(0.2f);
-        roots.Add(Valley.Build(materials));
+        roots.Add(Valley.Build(materials, setting));
         context.Report(0.5f);
         var first = Truck("Troop Carrier", materials);
         var second = Truck("Troop Carrier 2", materials);
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
+        MissionDress.Headlights(setting, first.GameObject);
+        MissionDress.Headlights(setting, second.GameObject);
 
         var camera = CameraRig.Build();
         roots.Add(camera.GameObject);
+        MissionDress.Snowfall(setting, camera.GameObject);
         var controls = DrivingControls.Build();
         roots.Add(controls.Canvas.GameObject);
         var hud = GameplayHud.Build();
@@ -39,6 +44,7 @@ public static class GameplayScene
             LevelPlans.For(index).Furnish(group, level);
         });
         roots.Add(levels.Root);
+        MissionDress.StationLamps(setting, materials, levels.Root);
         second.Transform.Position = levels.Starts[0].Transform.Position;
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);

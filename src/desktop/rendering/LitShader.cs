@@ -88,6 +88,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int pointCount;
         uniform vec4 pointPositionRange[4];
         uniform vec3 pointColor[4];
+        uniform vec3 grade;
+        uniform vec3 coverColor;
+        uniform float cover;
         out vec4 finalColor;
         void main()
         {
@@ -97,6 +100,7 @@ internal sealed unsafe class LitShader : IDisposable
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
+                if (cover > 0.0) shaded = mix(shaded, coverColor, cover * smoothstep(0.55, 0.85, n.y));
                 vec3 light = fragLight;
                 for (int i = 0; i < pointCount; i++)
                 {
@@ -105,7 +109,7 @@ internal sealed unsafe class LitShader : IDisposable
                     float falloff = clamp(1.0 - distance / pointPositionRange[i].w, 0.0, 1.0);
                     light += pointColor[i] * falloff * falloff * max(dot(n, toLamp / max(distance, 0.001)), 0.0);
                 }
-                shaded *= light;
+                shaded *= light * grade;
             }
             float fogAmount = fogDensity * length(viewPosition - fragPosition);
             float visibility = exp(-fogAmount * fogAmount);
@@ -125,10 +129,14 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _pointCount;
     private readonly int _pointPositionRange;
     private readonly int _pointColor;
+    private readonly int _grade;
+    private readonly int _coverColor;
+    private readonly int _cover;
     private readonly Vector4[] _points = new Vector4[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
     private int _lastUnlit = -1;
     private int _lastTextured = -1;
+    private float _lastCover = float.NaN;
     private Vector4 _lastUv = new(float.NaN);
 
     public LitShader(ILog log, bool instanced)
@@ -154,6 +162,9 @@ internal sealed unsafe class LitShader : IDisposable
         _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPositionRange = Raylib.GetShaderLocation(Shader, "pointPositionRange");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        _grade = Raylib.GetShaderLocation(Shader, "grade");
+        _coverColor = Raylib.GetShaderLocation(Shader, "coverColor");
+        _cover = Raylib.GetShaderLocation(Shader, "cover");
     }
 
     public Shader Shader { get; }
@@ -169,6 +180,9 @@ internal sealed unsafe class LitShader : IDisposable
         var density = MathF.Max(0f, air.FogDensity);
         Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
         SetVec3(_viewPosition, viewPosition);
+        SetVec3(_grade, new Vector3(air.Grade.R, air.Grade.G, air.Grade.B));
+        SetVec3(_coverColor, new Vector3(air.CoverColor.R, air.CoverColor.G, air.CoverColor.B));
+        _lastCover = float.NaN;
         _lastUnlit = -1;
         _lastTextured = -1;
         _lastUv = new Vector4(float.NaN);
@@ -187,9 +201,14 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector3* pointColors = _pointColors) Raylib.SetShaderValueV(Shader, _pointColor, pointColors, ShaderUniformDataType.Vec3, count);
     }
 
-    public void SetSurface(bool unlit, bool textured, Vector2 scale, Vector2 offset)
+    public void SetSurface(bool unlit, bool textured, float cover, Vector2 scale, Vector2 offset)
     {
         if (!IsLit) return;
+        if (cover != _lastCover)
+        {
+            _lastCover = cover;
+            Raylib.SetShaderValue(Shader, _cover, &cover, ShaderUniformDataType.Float);
+        }
         var sample = textured ? 1 : 0;
         if (sample != _lastTextured)
         {

@@ -140,10 +140,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 sunDirection = Vector3.Normalize(light.Transform.Forward);
                 sunColor = color;
             }
-            else if (lamps < _lamps.Length && light.Range > 0f)
+            else if (light.Range > 0f)
             {
-                _lamps[lamps] = new Vector4(light.Transform.Position, light.Range);
-                _lampColors[lamps++] = color;
+                // The lamps whose light reaches nearest the eye light the frame: at night the camp ahead beats the far ones.
+                var position = light.Transform.Position;
+                var full = lamps == _lamps.Length;
+                var slot = full ? FarthestLamp(viewPosition) : lamps++;
+                if (full && Reach(_lamps[slot], viewPosition) <= Reach(new Vector4(position, light.Range), viewPosition)) continue;
+                _lamps[slot] = new Vector4(position, light.Range);
+                _lampColors[slot] = color;
             }
         }
         foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
@@ -152,6 +157,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.SetPointLights(_lamps.AsSpan(0, lamps), _lampColors.AsSpan(0, lamps));
         }
     }
+
+    private int FarthestLamp(Vector3 viewPosition)
+    {
+        var farthest = 0;
+        for (var i = 1; i < _lamps.Length; i++)
+            if (Reach(_lamps[i], viewPosition) > Reach(_lamps[farthest], viewPosition)) farthest = i;
+        return farthest;
+    }
+
+    /// <summary>How far the eye stands outside a lamp's lit sphere (negative inside it).</summary>
+    private static float Reach(Vector4 lamp, Vector3 eye) => Vector3.Distance(new Vector3(lamp.X, lamp.Y, lamp.Z), eye) - lamp.W;
 
     /// <summary>Solid renderers are grouped by mesh and material, and each group is drawn as one instanced draw.</summary>
     private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
@@ -228,7 +244,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &target.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = (material?.Color ?? Engine.Color.White).ToRaylib();
         map->Texture = _textures.Get(material?.MainTexture);
-        shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.Cover ?? 0f,
+            material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
     }
 
     private void ReleaseUnused()

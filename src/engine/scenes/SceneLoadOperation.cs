@@ -6,13 +6,14 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class SceneLoadOperation
 {
-    private readonly SceneBuildContext _context = new();
+    private readonly SceneBuildContext _context;
     private IReadOnlyList<GameObject>? _roots;
     private volatile bool _built;
     private Exception? _failure;
 
-    internal SceneLoadOperation(SceneDefinition definition, ThreadPriority priority)
+    internal SceneLoadOperation(SceneDefinition definition, SceneBuildContext context, ThreadPriority priority)
     {
+        _context = context;
         Definition = definition;
         var thread = new Thread(BuildScene) { IsBackground = true, Name = $"load {definition.Name}", Priority = priority };
         thread.Start();

@@ -43,7 +43,8 @@ public sealed class SceneManager
     {
         var definition = Find(d => d.Name == name, name);
         if (definition is null) return null;
-        _background = new SceneLoadOperation(definition, ToThreadPriority(BackgroundLoadingPriority));
+        _background = new SceneLoadOperation(definition, new SceneBuildContext(_world.Settings.Snapshot()),
+            ToThreadPriority(BackgroundLoadingPriority));
         return _background;
     }
 
@@ -64,7 +65,7 @@ public sealed class SceneManager
             IReadOnlyList<GameObject> roots;
             try
             {
-                roots = definition.Build(new SceneBuildContext());
+                roots = definition.Build(new SceneBuildContext(_world.Settings.Snapshot()));
             }
             catch (Exception e)
             {
