@@ -38,11 +38,13 @@ internal sealed class GameHost : IDisposable
         if (!IsOpen) return new RunSummary(1, 0, 0);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
         using var scene = new SceneRenderer(world, _log);
-        var ui = new UiRenderer(world, fonts, _log);
+        using var views = new ViewTextures(world);
+        var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
         using var buttons = new WindowButtons(_log);
         var input = new InputMapper(_log, _device, buttons);
         var demo = _options.Drive ? new DemoDriver(world) : null;
+        var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -59,9 +61,11 @@ internal sealed class GameHost : IDisposable
             // The new size is taken up in the next frame.
             if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
             demo?.Drive();
+            showcase?.Drive();
             world.Step(frameSeconds);
             (world.Audio as RaylibAudioOutput)?.Update();
 
+            views.Render(scene);
             Raylib.BeginDrawing();
             scene.Draw(width, height);
             ui.Draw(world.Input.PointerPosition);

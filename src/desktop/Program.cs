@@ -21,7 +21,7 @@ public static class Program
     }
 
     // What the menu stores when it starts a level.
-    private static void StartIn(World world, int mission, int level)
+    internal static void StartIn(World world, int mission, int level)
     {
         world.Settings.SetInt(StoredKeys.Current_M, mission);
         world.Settings.SetInt(StoredKeys.Current_L, level);

@@ -53,6 +53,52 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(label > 40, $"the loading label shows no text ({label} sharp edges)");
     }
 
+    [XvfbFact]
+    public void Reversing_shows_the_rear_picture_under_the_gauges()
+    {
+        var shot = Path.Combine(_folder, "reverse.png");
+        using (var display = VirtualDisplay.Start(1280, 720))
+            RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after", "5");
+
+        var image = PngImage.Load(shot);
+        // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
+        var picture = DistinctColours(image, 22, 274, 196, 338);
+        var (r, g, b) = image[148, 320];
+        output.WriteLine($"reverse: {picture} colours in the rear picture, road at ({r}, {g}, {b})");
+        Assert.True(picture > 40, $"the rear picture is (nearly) flat ({picture} colours)");
+        Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b})");
+    }
+
+    [XvfbTheory]
+    [InlineData("wheel-right", 0)]
+    [InlineData("wheel-left", 1)]
+    public void The_indicator_on_the_side_the_wheel_is_turned_to_glows(string pose, int litSide)
+    {
+        var shot = Path.Combine(_folder, $"{pose}.png");
+        using (var display = VirtualDisplay.Start(1280, 720))
+            RunGame(display, "--level", "0:0", "--pose", pose, "--screenshot", shot, "--after", "4");
+
+        var image = PngImage.Load(shot);
+        // Amber glow over the road around the truck's tail, screen-left and screen-right of its middle; the
+        // painted lines and the lamps' own paint carry almost no blue and do not count.
+        int[] amber = [Amber(image, 640, 900), Amber(image, 380, 640)];
+        output.WriteLine($"{pose}: amber pixels right {amber[0]}, left {amber[1]}");
+        Assert.True(amber[litSide] > 40, $"no indicator glow on the lit side ({amber[litSide]} amber pixels)");
+        Assert.True(amber[litSide] > 3 * amber[1 - litSide], "the dark side glows as much as the lit one");
+    }
+
+    private static int Amber(PngImage image, int left, int right)
+    {
+        var count = 0;
+        for (var y = 380; y < 600; y++)
+            for (var x = left; x < right; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 200 && g is > 120 and < 235 && b is > 60 and < 160 && r - b > 90) count++;
+            }
+        return count;
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private void RunGame(VirtualDisplay display, params string[] arguments)
@@ -70,11 +116,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, process.ExitCode);
     }
 
-    private static int DistinctColours(PngImage image)
+    private static int DistinctColours(PngImage image) => DistinctColours(image, 0, image.Width, 0, image.Height);
+
+    private static int DistinctColours(PngImage image, int left, int right, int top, int bottom)
     {
         var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-            for (var x = 0; x < image.Width; x += 3)
+        for (var y = top; y < bottom; y += 3)
+            for (var x = left; x < right; x += 3)
             {
                 var (r, g, b) = image[x, y];
                 colours.Add(r << 16 | g << 8 | b);
