@@ -1,3 +1,4 @@
+using ConvoyDuty.Game;
 using ConvoyDuty.Desktop;
 
 namespace ConvoyDuty.Bench;
