@@ -14,6 +14,7 @@ public sealed class BackgroundLoadTests : IDisposable
     private Probe? _level;
     private int _builderThread;
     private ThreadPriority _builderPriority;
+    private int _builderMission = -1;
 
     public BackgroundLoadTests()
     {
@@ -29,6 +30,19 @@ public sealed class BackgroundLoadTests : IDisposable
         // A builder still waiting must not outlive its test.
         _release.Set();
         _halfway.Dispose();
+    }
+
+    [Fact]
+    public void The_builder_reads_the_settings_as_they_were_when_the_load_was_asked_for()
+    {
+        _h.World.Settings.SetInt("Current_M", 3);
+        var operation = _h.World.Scenes.LoadSceneAsync("gameplay")!;
+        _h.World.Settings.SetInt("Current_M", 5);
+
+        _release.Set();
+        Assert.True(StepUntil(() => operation.IsDone));
+        Assert.Equal(3, _builderMission);
+        Assert.Equal(5, _h.World.Settings.GetInt("Current_M"));
     }
 
     [Fact]
@@ -166,6 +180,7 @@ public sealed class BackgroundLoadTests : IDisposable
         context.Report(0.5f);
         _halfway.Set();
         _release.Wait(Patience);
+        _builderMission = context.GetInt("Current_M", -1);
         _level = _h.NewProbe("level");
         context.Report(1f);
         return [_level.GameObject];
