@@ -20,7 +20,7 @@ internal static class FrameRateBenchmark
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         using var host = new GameHost(new HostOptions { Width = 1280, Height = 720, VSync = false, Antialias = antialias, RunSeconds = seconds }, log, device);
         if (!host.IsOpen) return 1;
-        var world = Desktop.Program.CreateWorld(log, device);
+        var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameBuild.FirstScene);
         world.Step(0f);

@@ -1,5 +1,6 @@
 using ConvoyDuty.Game;
 using ConvoyDuty.Desktop;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Bench;
 
@@ -23,7 +24,7 @@ internal static class GameplayFrameRateBenchmark
             };
             using var host = new GameHost(options, log, device);
             if (!host.IsOpen) return 1;
-            var world = Desktop.Program.CreateWorld(log, device);
+            var world = Desktop.Program.CreateWorld(log, device, dataFolder: null);
             Scenes.GameBuild.AddScenes(world.Scenes);
             Desktop.Program.StartIn(world, mission: 0, level: 0);
             var summary = host.Run(world);

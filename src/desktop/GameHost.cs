@@ -25,6 +25,7 @@ internal sealed class GameHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsOpen = (options.Antialias && Open(ConfigFlags.Msaa4xHint)) || Open(0);
         if (!IsOpen) return;
+        GameIcon.SetOnWindow();
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         device.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

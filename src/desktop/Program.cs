@@ -1,20 +1,49 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Desktop;
 
 public static class Program
 {
+    private const int RefusedExitCode = 2;
+
     public static int Main(string[] args)
     {
-        using var log = new FileLog(UserFolders.State);
+        if (WindowProbe.IsChild) return WindowProbe.TryWindow();
+        if (HostOptions.IconFile(args) is { } iconFile) return GameIcon.WriteFile(iconFile);
+        var folders = UserFolders.Current;
+        if (HostOptions.Information(args, folders) is { } information)
+        {
+            Console.WriteLine(information);
+            return 0;
+        }
+        using var log = new FileLog(folders.State);
+        using var crashes = CrashReport.Install(log, folders.State);
+        try
+        {
+            return Run(args, folders, log);
+        }
+        catch (Exception e)
+        {
+            return crashes.Report(e);
+        }
+    }
+
+    private static int Run(string[] args, UserFolders folders, FileLog log)
+    {
+        if (folders.Data is null) log.Error("no home folder was found (HOME is unset and the account has none): this run saves no progress, and the log goes to the console only");
         var options = HostOptions.Parse(args, log);
+        if (options.Refusal is not null) return RefusedExitCode;
+        if (!WindowProbe.CanOpenWindow(log)) return 1;
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
-        var world = CreateWorld(log, device);
-        GameBuild.AddScenes(world.Scenes);
+        CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
+        var world = CreateWorld(log, device, folders.Data);
+        world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
+        GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
         else world.Scenes.LoadScene(GameBuild.FirstScene);
         return host.Run(world).ExitCode;
@@ -30,12 +59,12 @@ public static class Program
         world.Scenes.LoadScene(GameplayScene.Name);
     }
 
-    internal static World CreateWorld(ILog log, IDevice device) => new(new WorldServices
+    internal static World CreateWorld(ILog log, IDevice device, string? dataFolder) => new(new WorldServices
     {
         Log = log,
         Device = device,
         Audio = CreateAudioOutput(log),
-        SettingsBackend = CreateSettingsBackend(log),
+        SettingsBackend = CreateSettingsBackend(log, dataFolder),
     });
 
     /// <summary>The one place the game's sound output is chosen.</summary>
@@ -44,6 +73,7 @@ public static class Program
         return new RaylibAudioOutput(log);
     }
 
-    /// <summary>The one place the settings store's backend is chosen.</summary>
-    private static ISettingsBackend CreateSettingsBackend(ILog log) => SettingsFile.InUserDataFolder(log);
+    /// <summary>The one place the settings store's backend is chosen; without a folder nothing is saved.</summary>
+    internal static ISettingsBackend? CreateSettingsBackend(ILog log, string? dataFolder) =>
+        dataFolder is null ? null : new SettingsFile(dataFolder, log);
 }

@@ -8,10 +8,12 @@ public static class GameBuild
 {
     public const string FirstScene = StartupScene.Name;
 
-    public static void AddScenes(SceneManager scenes)
+    /// <param name="adjust">Lets a test build change a scene before it is added (to make one fail, say).</param>
+    public static void AddScenes(SceneManager scenes, Func<SceneDefinition, SceneDefinition>? adjust = null)
     {
-        scenes.AddToBuild(new SceneDefinition(0, StartupScene.Name, StartupScene.Build));
-        scenes.AddToBuild(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build));
-        scenes.AddToBuild(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build));
+        adjust ??= static definition => definition;
+        scenes.AddToBuild(adjust(new SceneDefinition(0, StartupScene.Name, StartupScene.Build)));
+        scenes.AddToBuild(adjust(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build)));
+        scenes.AddToBuild(adjust(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build)));
     }
 }

@@ -2,19 +2,26 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Desktop;
 
-/// <summary>Writes every line to standard error and to a log file; a file that cannot be opened leaves stderr only.</summary>
+/// <summary>
+/// Writes every line to standard error and to a log file; without a folder, or when the file cannot be opened,
+/// to standard error only. The last lines are kept for a crash report.
+/// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
     public const string FileName = "convoy-duty.log";
+    private const int KeptLines = 40;
     private readonly object _gate = new();
     private readonly StreamWriter? _file;
+    private readonly Queue<string> _recent = new(KeptLines);
 
-    public FileLog(string folder)
+    public FileLog(string? folder)
     {
+        if (folder is null) return;
         try
         {
             Directory.CreateDirectory(folder);
             _file = new StreamWriter(Path.Combine(folder, FileName), append: false) { AutoFlush = true };
+            FilePath = Path.Combine(folder, FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -22,9 +29,18 @@ internal sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>Where the log is written, or null when it goes to the console only.</summary>
+    public string? FilePath { get; }
+
     public void Info(string line) => Write("info", line);
 
     public void Error(string line) => Write("error", line);
+
+    /// <summary>The last lines written, oldest first.</summary>
+    public string[] RecentLines()
+    {
+        lock (_gate) return [.. _recent];
+    }
 
     public void Dispose()
     {
@@ -36,6 +52,8 @@ internal sealed class FileLog : ILog, IDisposable
         var stamped = $"{DateTime.Now:HH:mm:ss.fff} {level}: {line}";
         lock (_gate)
         {
+            if (_recent.Count == KeptLines) _recent.Dequeue();
+            _recent.Enqueue(stamped);
             Console.Error.WriteLine(stamped);
             try
             {

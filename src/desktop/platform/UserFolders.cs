@@ -1,19 +1,51 @@
 namespace ConvoyDuty.Desktop;
 
-/// <summary>The XDG base folders of the current user, with their documented fallbacks.</summary>
-internal static class UserFolders
+/// <summary>
+/// Where this user's progress and settings (<see cref="Data"/>) and the log and crash reports (<see cref="State"/>)
+/// are kept, by each system's convention: the XDG base folders on Linux, the application-data folders on Windows,
+/// Application Support and Logs in the home's Library on macOS. A folder is null where no home can be found:
+/// the game then saves nothing rather than writing into whatever folder it was started from.
+/// </summary>
+internal sealed record UserFolders(string? Data, string? State)
 {
-    /// <summary>Logs and other state: $XDG_STATE_HOME/convoy-duty, else ~/.local/state/convoy-duty.</summary>
-    public static string State => AppFolder("XDG_STATE_HOME", ".local/state");
+    public static UserFolders Current { get; } =
+        For(CurrentSystem, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    /// <summary>A relative value is invalid by the XDG rules and is ignored.</summary>
-    private static string AppFolder(string variable, string fallbackUnderHome)
+    public static HostSystem CurrentSystem =>
+        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
+
+    /// <param name="environment">Reads an environment variable.</param>
+    /// <param name="accountHome">The account's home from the system's user database, for when HOME says nothing.</param>
+    public static UserFolders For(HostSystem system, Func<string, string?> environment, string? accountHome)
     {
-        var configured = Environment.GetEnvironmentVariable(variable);
-        var home = Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var baseFolder = !string.IsNullOrEmpty(configured) && Path.IsPathRooted(configured)
-            ? configured
-            : Path.Combine(home, fallbackUnderHome);
-        return Path.Combine(baseFolder, AppInfo.FolderName);
+        string? Absolute(string variable) => IsAbsolute(system, environment(variable)) ? environment(variable) : null;
+        string? Join(string? folder, params string[] names) =>
+            folder is null ? null : string.Join(system == HostSystem.Windows ? '\\' : '/', [folder.TrimEnd('/', '\\'), .. names]);
+
+        // An account the user database does not know comes back with the root folder: that is no home at all.
+        var known = IsAbsolute(system, accountHome) && accountHome != "/" ? accountHome : null;
+        var home = Absolute(system == HostSystem.Windows ? "USERPROFILE" : "HOME") ?? known;
+        switch (system)
+        {
+            case HostSystem.Windows:
+                var roaming = Absolute("APPDATA") ?? Join(home, "AppData", "Roaming");
+                var local = Absolute("LOCALAPPDATA") ?? Join(home, "AppData", "Local");
+                return new UserFolders(Join(roaming, AppInfo.Title), Join(local, AppInfo.Title, "Logs"));
+            case HostSystem.MacOS:
+                return new UserFolders(Join(home, "Library", "Application Support", AppInfo.Title), Join(home, "Library", "Logs", AppInfo.Title));
+            default:
+                // A relative XDG value is invalid by the XDG rules and is ignored.
+                var data = Absolute("XDG_DATA_HOME") ?? Join(home, ".local", "share");
+                var state = Absolute("XDG_STATE_HOME") ?? Join(home, ".local", "state");
+                return new UserFolders(Join(data, AppInfo.FolderName), Join(state, AppInfo.FolderName));
+        }
+    }
+
+    private static bool IsAbsolute(HostSystem system, string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        if (system != HostSystem.Windows) return path[0] == '/';
+        return path.StartsWith(@"\\", StringComparison.Ordinal)
+            || (path.Length >= 3 && char.IsAsciiLetter(path[0]) && path[1] == ':' && path[2] is '\\' or '/');
     }
 }

@@ -51,8 +51,22 @@ internal sealed class FontCache : IDisposable
 
     private string? Existing(string path)
     {
-        if (File.Exists(path)) return path;
-        _log.Error($"font {path} is missing; using the built-in font");
+        if (!File.Exists(path))
+        {
+            _log.Error($"font {path} is missing; using the built-in font");
+            return null;
+        }
+        string? problem;
+        try
+        {
+            problem = FontFileCheck.Problem(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is null) return path;
+        _log.Error($"font {path} cannot be read ({problem}); using the built-in font");
         return null;
     }
 

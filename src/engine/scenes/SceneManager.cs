@@ -17,6 +17,9 @@ public sealed class SceneManager
     public LoadingPriority BackgroundLoadingPriority { get; set; } = LoadingPriority.BelowNormal;
     public int UnloadUnusedAssetsCount { get; private set; }
 
+    /// <summary>Raised, after the log line, when a scene could not be built, in the foreground or on the loading thread.</summary>
+    public event Action<string, Exception>? BuildFailed;
+
     /// <summary>Raised when the game asks to release assets nothing references; the host frees its copies.</summary>
     public event Action? UnusedAssetsReleased;
 
@@ -70,6 +73,7 @@ public sealed class SceneManager
             catch (Exception e)
             {
                 _world.Log.Error($"scene \"{definition.Name}\" could not be built: {e}");
+                BuildFailed?.Invoke(definition.Name, e);
                 return;
             }
             Activate(definition, roots);
@@ -81,6 +85,7 @@ public sealed class SceneManager
             if (operation.Failure is { } failure)
             {
                 _world.Log.Error($"scene \"{operation.Definition.Name}\" could not be built: {failure}");
+                BuildFailed?.Invoke(operation.Definition.Name, failure);
                 return;
             }
             Activate(operation.Definition, operation.TakeRoots());

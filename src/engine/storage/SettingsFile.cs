@@ -5,6 +5,7 @@ namespace ConvoyDuty.Engine;
 /// <summary>
 /// Keeps the settings in one JSON file. Saves replace the file atomically, so a crash mid-save leaves the last
 /// good file; a file that cannot be understood is moved aside (never deleted) and the game starts from defaults.
+/// A settings file that is a symbolic link is written through to the file it points at.
 /// </summary>
 public sealed class SettingsFile : ISettingsBackend
 {
@@ -13,39 +14,28 @@ public sealed class SettingsFile : ISettingsBackend
     private const string DamagedSuffix = ".damaged-";
 
     private readonly ILog _log;
+    private readonly Func<string, bool> _syncFolder;
     private bool _damagedFileInPlace;
 
-    public SettingsFile(string folder, ILog log)
+    public SettingsFile(string folder, ILog log) : this(folder, log, FolderSync.Flush)
+    {
+    }
+
+    /// <summary><paramref name="syncFolder"/> flushes the folder after each rename; tests watch it.</summary>
+    internal SettingsFile(string folder, ILog log, Func<string, bool> syncFolder)
     {
         Folder = folder;
         FilePath = System.IO.Path.Combine(folder, FileName);
         _log = log;
+        _syncFolder = syncFolder;
     }
 
     public string Folder { get; }
     public string FilePath { get; }
-    private string TempPath => FilePath + TempSuffix;
-
-    /// <summary>The settings file in the user's data folder ($XDG_DATA_HOME/convoy-duty).</summary>
-    public static SettingsFile InUserDataFolder(ILog log)
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return new SettingsFile(UserDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home), log);
-    }
-
-    /// <summary>A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.</summary>
-    internal static string UserDataFolder(string? xdgDataHome, string home)
-    {
-        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : System.IO.Path.Combine(home, ".local", "share");
-        return System.IO.Path.Combine(dataHome, "convoy-duty");
-    }
 
     public IReadOnlyDictionary<string, SettingValue> Load()
     {
-        DeleteQuietly(TempPath);
+        DeleteQuietly(TargetPath() + TempSuffix);
         if (!File.Exists(FilePath)) return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         try
         {
@@ -67,19 +57,38 @@ public sealed class SettingsFile : ISettingsBackend
         if (_damagedFileInPlace && !SetDamagedFileAside())
             throw new IOException($"the damaged settings file {FilePath} could not be set aside");
         Directory.CreateDirectory(Folder);
+        var target = TargetPath();
+        var temp = target + TempSuffix;
+        var targetFolder = System.IO.Path.GetDirectoryName(target)!;
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 SettingsJson.Write(stream, values);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, target, overwrite: true);
         }
         catch
         {
-            DeleteQuietly(TempPath);
+            DeleteQuietly(temp);
             throw;
+        }
+        // Without this the rename itself may still be lost in a power cut, and with it the last save.
+        if (!_syncFolder(targetFolder)) _log.Error($"settings: the folder {targetFolder} could not be flushed to disk");
+    }
+
+    /// <summary>The file a save replaces: the settings file, or the final target when it is a symbolic link.</summary>
+    private string TargetPath()
+    {
+        try
+        {
+            return File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+        }
+        catch (IOException)
+        {
+            // A link loop or a link that cannot be read: replace the link itself, as before.
+            return FilePath;
         }
     }
 

@@ -13,6 +13,7 @@ internal static class SettingsJson
     public const int Version = 1;
     private const string IntTag = "int";
     private const string FloatTag = "float";
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     public static void Write(Stream stream, IReadOnlyDictionary<string, SettingValue> values)
     {
@@ -44,7 +45,10 @@ internal static class SettingsJson
     /// <exception cref="SettingsFormatException">JSON, but not a settings file of a version we know</exception>
     public static Dictionary<string, SettingValue> Read(byte[] bytes, ILog log)
     {
-        using var document = JsonDocument.Parse(bytes);
+        // Editors on some systems save UTF-8 with a byte-order mark; it is not part of the JSON.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String

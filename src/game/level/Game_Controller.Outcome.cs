@@ -35,10 +35,12 @@ public sealed partial class Game_Controller
         if (settings.GetInt(StoredKeys.Current_L) < 13) settings.SetInt(StoredKeys.MissionProgress(mission), levelNumber + 1);
         else if (mission <= 1) settings.SetInt(StoredKeys.Missions, mission + 1);
 
-        // The reward shown is the sum paid, so the panel never promises what the earnings do not get.
-        var earned = 250 * settings.GetInt(StoredKeys.Levels);
-        TCash!.Value = earned.ToString(CultureInfo.InvariantCulture);
-        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + earned);
+        // Summed wide and held at the integer limit, so a long career never wraps to a negative balance; the
+        // reward shown is what was added, so the panel never promises what the earnings did not get.
+        var before = settings.GetInt(StoredKeys.TotalEarning);
+        var after = (int)Math.Clamp(before + 250L * settings.GetInt(StoredKeys.Levels), int.MinValue, int.MaxValue);
+        TCash!.Value = ((long)after - before).ToString(CultureInfo.InvariantCulture);
+        settings.SetInt(StoredKeys.TotalEarning, after);
         if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
         if (levelNumber == 14)
         {

@@ -35,6 +35,7 @@ public static class MenuScene
             MissionListPanel.Build(canvas, c, out c.Missions),
         ];
         c.Panels[OpeningPanel].SetActive(true);
+        CrashNotice.Build(c.Panels[OpeningPanel]);
         roots.Add(canvas);
         roots.Add(controllerObject);
         context.Report(1f);

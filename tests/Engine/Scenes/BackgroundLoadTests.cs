@@ -119,6 +119,21 @@ public sealed class BackgroundLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_builder_that_throws_on_the_loading_thread_is_reported_to_the_host_on_the_main_thread()
+    {
+        var reports = new List<(string Scene, string Message, int Thread)>();
+        _h.World.Scenes.BuildFailed += (scene, e) => reports.Add((scene, e.Message, Environment.CurrentManagedThreadId));
+        var operation = _h.World.Scenes.LoadSceneAsync("broken")!;
+
+        Assert.True(StepUntil(() => operation.IsBuilt));
+        _h.Step(2);
+
+        var (scene, message, thread) = Assert.Single(reports);
+        Assert.Equal(("broken", Environment.CurrentManagedThreadId), (scene, thread));
+        Assert.Contains("no road", message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_no_load_begins()
     {
         Assert.Null(_h.World.Scenes.LoadSceneAsync("levels"));

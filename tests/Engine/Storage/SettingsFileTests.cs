@@ -104,6 +104,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_written_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        var json = "{\"format\": \"convoy-duty-settings\", \"version\": 1, \"values\": {\"TotalEarning\": {\"int\": 2500}}}";
+        File.WriteAllBytes(SettingsPath, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(json)]);
+
+        var store = OpenStore();
+
+        Assert.Equal(2500, store.GetInt("TotalEarning"));
+        Assert.Empty(_log.Errors);
+        Assert.Equal(new[] { SettingsFile.FileName }, _folder.FileNames());
+    }
+
+    [Fact]
     public void A_second_damaged_file_never_overwrites_the_first_one_set_aside()
     {
         File.WriteAllText(SettingsPath, "first damage");
@@ -201,13 +214,55 @@ public sealed class SettingsFileTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("/data/xdg", "/home/player", "/data/xdg/convoy-duty")]
-    [InlineData(null, "/home/player", "/home/player/.local/share/convoy-duty")]
-    [InlineData("", "/home/player", "/home/player/.local/share/convoy-duty")]
-    [InlineData("relative/dir", "/home/player", "/home/player/.local/share/convoy-duty")]
-    public void The_default_folder_follows_the_xdg_data_home_rule(string? xdgDataHome, string home, string expected)
+    [Fact]
+    public void Each_save_makes_its_folder_durable_after_the_new_file_has_its_name()
     {
-        Assert.Equal(expected, SettingsFile.UserDataFolder(xdgDataHome, home));
+        var synced = new List<(string Folder, string Saved)>();
+        var store = new SettingsStore(new SettingsFile(_folder.Path, _log,
+            folder =>
+            {
+                synced.Add((folder, File.ReadAllText(Path.Combine(folder, SettingsFile.FileName))));
+                return true;
+            }), _log);
+
+        store.SetInt("Levels0", 5);
+        store.Flush();
+
+        var (syncedFolder, saved) = Assert.Single(synced);
+        Assert.Equal(_folder.Path, syncedFolder);
+        Assert.Contains("\"Levels0\"", saved, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_folder_sync_reaches_the_disk_for_a_real_folder_and_fails_plainly_for_a_missing_one()
+    {
+        Assert.True(FolderSync.Flush(_folder.Path));
+        Assert.False(FolderSync.Flush(Path.Combine(_folder.Path, "missing")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_settings_file_that_is_a_link_is_written_through_to_its_target(bool relativeLink)
+    {
+        var dotfiles = Path.Combine(_folder.Path, "dotfiles");
+        Directory.CreateDirectory(dotfiles);
+        var target = Path.Combine(dotfiles, "convoy.json");
+        var first = OpenStore();
+        first.SetInt("Sound", 0);
+        first.Flush();
+        File.Move(SettingsPath, target);
+        File.CreateSymbolicLink(SettingsPath, relativeLink ? Path.Combine("dotfiles", "convoy.json") : target);
+
+        var store = OpenStore();
+        Assert.Equal(0, store.GetInt("Sound", 1));
+        store.SetInt("Music", 0);
+        store.Flush();
+
+        Assert.NotNull(new FileInfo(SettingsPath).LinkTarget);
+        Assert.Contains("\"Music\"", File.ReadAllText(target), StringComparison.Ordinal);
+        Assert.Equal(0, OpenStore().GetInt("Music", 1));
+        Assert.Equal(new[] { "convoy.json" }, Directory.GetFiles(dotfiles).Select(Path.GetFileName));
+        Assert.Empty(_log.Errors);
     }
 }

@@ -1,0 +1,48 @@
+using ConvoyDuty.Desktop;
+using Xunit.Abstractions;
+
+namespace ConvoyDuty.Tests.Window;
+
+/// <summary>The game copied beside damaged fonts still opens, draws its text with the built-in font and says why.</summary>
+public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("convoy-font-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [XvfbFact]
+    public void Damaged_font_files_fall_back_to_the_built_in_font_with_a_log_line()
+    {
+        var game = Path.Combine(_folder, "game");
+        CopyFolder(AppContext.BaseDirectory, game);
+        var fonts = Path.Combine(game, "assets", "fonts");
+        var random = new byte[200_000];
+        new Random(5).NextBytes(random);
+        File.WriteAllBytes(Path.Combine(fonts, "DejaVuSans.ttf"), random);
+        var bold = File.ReadAllBytes(Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+        File.WriteAllBytes(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), bold[..(bold.Length / 3)]);
+        var shot = Path.Combine(_folder, "shot.png");
+
+        GameProcess.Result result;
+        using (var display = VirtualDisplay.Start(1280, 720))
+            result = GameProcess.RunCopy(Path.Combine(game, "ConvoyDuty.dll"), new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display.Name, ["XDG_STATE_HOME"] = _folder, ["XDG_DATA_HOME"] = _folder,
+            }, "--screenshot", shot, "--after", "1.2");
+        output.WriteLine(result.Errors);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("DejaVuSans.ttf cannot be read (not a TrueType font); using the built-in font", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("DejaVuSans-Bold.ttf cannot be read (", result.Errors, StringComparison.Ordinal);
+        Assert.Equal(1280, PngImage.Load(shot).Width);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using ConvoyDuty.Desktop;
+using Xunit.Abstractions;
+
+namespace ConvoyDuty.Tests.Window;
+
+public sealed class GameIconTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("convoy-icon-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_icon_file_is_a_png_of_a_sand_truck_on_an_olive_tile_with_clear_corners()
+    {
+        var path = Path.Combine(_folder, "icon.png");
+        Assert.Equal(0, GameIcon.WriteFile(path));
+
+        var icon = PngImage.Load(path);
+        var rgba = GameIcon.Rgba(GameIcon.FileSize);
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.Equal(0, rgba[3]); // the top-left corner is see-through
+        Assert.Equal((85, 102, 51), ((int)icon[128, 30].R, (int)icon[128, 30].G, (int)icon[128, 30].B)); // tile above the truck
+        Assert.Equal((237, 219, 163), ((int)icon[60, 120].R, (int)icon[60, 120].G, (int)icon[60, 120].B)); // canvas cover
+        Assert.Equal((30, 34, 24), ((int)icon[64, 175].R, (int)icon[64, 175].G, (int)icon[64, 175].B)); // rear wheel
+        for (var i = 0; i < 256 * 256; i++)
+            Assert.True(rgba[i * 4 + 3] == 0 || (icon.Rgb[i * 3], icon.Rgb[i * 3 + 1], icon.Rgb[i * 3 + 2]) == (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2]));
+    }
+
+    [XvfbFact]
+    public void The_window_carries_the_icon_for_the_title_and_task_bar()
+    {
+        var xprop = FindOnPath("xprop") ?? throw new InvalidOperationException("xprop is not installed (x11-utils)");
+        using var display = VirtualDisplay.Start(1280, 720);
+        var game = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), "--screenshot", Path.Combine(_folder, "s.png"), "--after", "4" })
+            game.ArgumentList.Add(argument);
+        game.Environment["DISPLAY"] = display.Name;
+        game.Environment["XDG_STATE_HOME"] = _folder;
+        game.Environment["XDG_DATA_HOME"] = _folder;
+        game.Environment["ALSOFT_DRIVERS"] = "null";
+        using var running = Process.Start(game)!;
+        running.BeginErrorReadLine();
+        running.BeginOutputReadLine();
+
+        var icon = "";
+        var waited = Stopwatch.StartNew();
+        while (!running.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30) && !icon.Contains("Icon (64 x 64)", StringComparison.Ordinal))
+        {
+            icon = Query(xprop, display.Name);
+            Thread.Sleep(200);
+        }
+        running.WaitForExit(30_000);
+        output.WriteLine(icon.Length > 300 ? icon[..300] : icon);
+
+        Assert.Contains("Icon (64 x 64)", icon, StringComparison.Ordinal);
+    }
+
+    private static string Query(string xprop, string displayName)
+    {
+        var start = new ProcessStartInfo(xprop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-display", displayName, "-name", "Convoy Duty", "_NET_WM_ICON" }) start.ArgumentList.Add(argument);
+        using var query = Process.Start(start)!;
+        var text = query.StandardOutput.ReadToEnd();
+        query.WaitForExit();
+        return text;
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,135 @@
+using ConvoyDuty.Desktop;
+using Xunit.Abstractions;
+
+namespace ConvoyDuty.Tests.Window;
+
+/// <summary>The game started in hostile conditions ends with one clear line and a non-zero status, never a crash.</summary>
+public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("convoy-startup-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string LogText => File.ReadAllText(Path.Combine(_folder, "convoy-duty", FileLog.FileName));
+
+    private GameProcess.Result Run(Dictionary<string, string?> environment, params string[] arguments)
+    {
+        environment["XDG_STATE_HOME"] = _folder;
+        environment["XDG_DATA_HOME"] = _folder;
+        var result = GameProcess.Run(environment, arguments);
+        output.WriteLine($"exit {result.ExitCode}\n{result.Errors}\n{result.Output}");
+        return result;
+    }
+
+    private static void AssertOneClearLine(GameProcess.Result result, string expected)
+    {
+        var lines = result.Errors.Split('\n').Where(line => line.Contains(" error: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(expected, Assert.Single(lines).Split(" error: ")[1][..expected.Length]);
+        Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", result.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_an_error()
+    {
+        var result = Run(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--screenshot", Path.Combine(_folder, "x.png"));
+
+        Assert.Equal(1, result.ExitCode);
+        AssertOneClearLine(result, "no display to open the game window on");
+        Assert.Contains("no display to open the game window on", LogText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_display_that_is_not_there_is_named_and_the_game_exits_with_an_error()
+    {
+        var result = Run(new() { ["DISPLAY"] = ":239", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, result.ExitCode);
+        AssertOneClearLine(result, "the game window could not be opened (GLFW: Error: 65550 Description: X11: Failed to open display :239)");
+        Assert.Contains("check that DISPLAY names a running display", LogText, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void A_display_whose_opengl_is_older_than_3_3_is_named_and_the_game_exits_with_an_error()
+    {
+        GameProcess.Result result;
+        using (var display = VirtualDisplay.Start(640, 360))
+            result = Run(new() { ["DISPLAY"] = display.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" });
+
+        Assert.Equal(1, result.ExitCode);
+        AssertOneClearLine(result, "the game window could not be opened (");
+        Assert.Contains("the game needs OpenGL 3.3 or newer", LogText, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "--screenshot wants the name of a PNG file to write")]
+    [InlineData("/", "--screenshot wants the name of a PNG file to write")]
+    [InlineData("shots/", "--screenshot wants the name of a PNG file to write")]
+    [InlineData("shot.txt", "--screenshot writes PNG pictures only")]
+    public void A_screenshot_switch_without_a_usable_file_ends_the_run_with_a_message_not_a_stack_trace(string value, string expected)
+    {
+        var result = Run(new() { ["DISPLAY"] = null }, "--screenshot", value);
+
+        Assert.Equal(2, result.ExitCode);
+        AssertOneClearLine(result, expected);
+    }
+
+    [Fact]
+    public void Help_lists_every_switch_and_where_progress_is_kept()
+    {
+        var result = Run([], "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var (name, meaning) in HostOptions.Switches)
+            Assert.Contains($"  {name}", result.Output, StringComparison.Ordinal);
+        Assert.Contains($"Progress and settings: {Path.Combine(_folder, "convoy-duty")}", result.Output, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "convoy-duty")), "asking for help wrote files");
+    }
+
+    [Fact]
+    public void Version_prints_the_games_name_and_version()
+    {
+        var result = Run([], "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"^Convoy Duty \d+\.\d+\.\d+\s*$", result.Output);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void Without_home_the_folders_come_from_the_accounts_home_not_the_working_folder(string? home)
+    {
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null }, "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains($"Progress and settings: {AccountHome()}/.local/share/convoy-duty", result.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
+        var working = Path.Combine(_folder, "working");
+        Directory.CreateDirectory(working);
+        File.SetUnixFileMode(working, (UnixFileMode)0x1FF); // rwx for everyone: the bug would write here
+        var start = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
+        foreach (var argument in new[] { "--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
+                     "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll") })
+            start.ArgumentList.Add(argument);
+
+        var result = GameProcess.Run(start);
+        output.WriteLine(result.Errors);
+
+        Assert.Contains("error: no home folder was found", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("log file in", result.Errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(working));
+    }
+
+    // The home folder the system's user database gives the account running the tests.
+    private static string AccountHome()
+    {
+        var uid = File.ReadAllLines("/proc/self/status").First(l => l.StartsWith("Uid:", StringComparison.Ordinal)).Split('\t')[1];
+        return File.ReadAllLines("/etc/passwd").Select(l => l.Split(':')).First(f => f[2] == uid)[5];
+    }
+}
