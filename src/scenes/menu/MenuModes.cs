@@ -21,7 +21,7 @@ public static class MenuModes
     public static readonly IReadOnlyList<MenuMission> Missions =
     [
         new("Mission 1: Valley Run", "The campaign by day: fifteen errands along the green valley road."),
-        new("Mission 2: Ridge Convoy", "The second half by day: fifteen more errands, out to the river camp and the pass."),
+        new("Mission 2: Ridge Convoy", "The second half by day: fifteen more errands, from the quarry road up to the pass."),
         new("Mission 3: Outpost Relief", "At dusk: an orange sky, long light and the lamps coming on at the bays."),
         new("Mission 4: Border Evacuation", "At night: your headlights and the floodlights of the bays and pumps light the way."),
         new("Mission 5: Fuel Line", "In winter: snow on the ground, a grey sky and snow falling as you drive."),

@@ -21,8 +21,8 @@ public static class Group13
 
     public static readonly GroupPlan Plan = new(
         new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f,
-            "Drop-off: take the camp road to the right, crawl through the river camp, let the soldiers off and park at the road's end. " +
-            "Pickup: stay on the valley road, collect the soldiers at the hill camp, clear the gate and reach the destination."),
+            "Drop-off: take the camp road to the right, crawl past the camp on it, let the soldiers off and park at the road's end. " +
+            "Pickup: stay on the valley road, collect the soldiers at the roadside camp, clear the gate and reach the destination."),
         Furnish,
         new Dictionary<(int, int), RoutePoint[]>
         {
