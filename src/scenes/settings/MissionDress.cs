@@ -41,7 +41,7 @@ public static class MissionDress
             var parent = station.Parent ?? levels;
             var at = station.Transform.LocalPosition;
             // Beside the bay's front corner, leaning over it.
-            Place.At(parent, LampPost.Build(materials, setting.LampIntensity), at.X - 3.6f, at.Z + 5.5f, 90f);
+            Place.At(parent, LampPost.Build(materials, setting.LampIntensity), at.X - 5f, at.Z + 5.5f, 90f);
         }
     }
 
