@@ -42,6 +42,7 @@ public static class Program
         if (!host.IsOpen) return 1;
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
         var world = CreateWorld(log, device, folders.Data);
+        InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);

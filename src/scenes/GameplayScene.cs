@@ -49,6 +49,7 @@ public static class GameplayScene
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
+        DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
         roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups)));
         context.Report(1f);

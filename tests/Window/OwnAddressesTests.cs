@@ -8,7 +8,7 @@ public class OwnAddressesTests
 {
     public static TheoryData<string> GamePages()
     {
-        var pages = new TheoryData<string>
+        var pages = new List<string>
         {
             OutsideAddresses.AppDetails("com.convoyduty.game"),
             OutsideAddresses.DeveloperPage,
@@ -18,7 +18,8 @@ public class OwnAddressesTests
             pages.Add(OutsideAddresses.AppDetails(game));
         foreach (var card in AdvertRegistration.Inventory("com.convoyduty.game").Values)
             if (card.Address is { } address) pages.Add(address);
-        return pages;
+        // Advert cards link to the same store pages; each page is one case.
+        return new TheoryData<string>(pages.Distinct());
     }
 
     [Theory]

@@ -1,8 +1,8 @@
 namespace ConvoyDuty.Tests.Window;
 
 /// <summary>
-/// The window tests, one at a time: a virtual display takes the first free number, and two starting at once could
-/// both take the same one.
+/// The window tests, one at a time: a display number freed by one test can be taken at once by the next, which
+/// would look like a display left behind.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class VirtualDisplayCollection

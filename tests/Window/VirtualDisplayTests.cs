@@ -1,5 +1,6 @@
 namespace ConvoyDuty.Tests.Window;
 
+[Collection(VirtualDisplayCollection.Name)]
 public sealed class VirtualDisplayTests
 {
     [XvfbFact]

@@ -9,7 +9,7 @@ namespace ConvoyDuty.Desktop;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int MaxCachedSizes = 24;
+    private const int MaxCachedSizes = 48;
     private static readonly int[] s_codepoints = BuildCodepoints();
     private readonly ILog _log;
     private readonly string?[] _paths = new string?[2];

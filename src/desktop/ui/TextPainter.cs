@@ -13,6 +13,7 @@ internal sealed unsafe class TextPainter(FontCache fonts)
 {
     private const float LineSpacing = 1.15f;
     private const int MaxBlocks = 512;
+    private const int MinFittedSize = 8;
     private readonly Dictionary<Text, TextBlock> _blocks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _gone = new();
     private byte[] _scratch = new byte[256];
@@ -20,9 +21,9 @@ internal sealed unsafe class TextPainter(FontCache fonts)
     public void Draw(Text text, ScreenRect rect, float scale, Engine.Color tint)
     {
         if (text.Value.Length == 0 || tint.A <= 0f) return;
-        var pixelSize = Math.Clamp((int)MathF.Round(text.FontSize * scale), 4, 256);
+        var block = BlockFor(text, Math.Clamp((int)MathF.Round(text.FontSize * scale), 4, 256), rect);
+        var pixelSize = block.FittedSize;
         var font = fonts.Get(text.Bold, pixelSize);
-        var block = BlockFor(text, font, pixelSize, rect.Width);
         var lineHeight = pixelSize * LineSpacing;
         var y = rect.Y + (rect.Height - block.Lines.Count * lineHeight) * 0.5f + (lineHeight - pixelSize) * 0.5f;
         var color = tint.ToRaylib();
@@ -40,9 +41,9 @@ internal sealed unsafe class TextPainter(FontCache fonts)
         }
     }
 
-    private TextBlock BlockFor(Text text, Font font, int pixelSize, float width)
+    private TextBlock BlockFor(Text text, int pixelSize, ScreenRect rect)
     {
-        if (_blocks.TryGetValue(text, out var block) && block.Matches(text.Value, pixelSize, text.Bold, width)) return block;
+        if (_blocks.TryGetValue(text, out var block) && block.Matches(text.Value, pixelSize, text.Bold, rect.Width, rect.Height)) return block;
         if (block is null)
         {
             if (_blocks.Count >= MaxBlocks) ForgetDestroyed();
@@ -52,10 +53,29 @@ internal sealed unsafe class TextPainter(FontCache fonts)
         block.Value = text.Value;
         block.PixelSize = pixelSize;
         block.Bold = text.Bold;
-        block.Width = width;
+        block.Width = rect.Width;
+        block.Height = rect.Height;
+        // A text too long for its box at the size asked for is set smaller, so it never spills onto its neighbours.
+        for (var size = pixelSize; ; size = Math.Max(MinFittedSize, (int)(size * 0.9f) & ~1))
+        {
+            WrapAll(text, fonts.Get(text.Bold, size), size, rect.Width, block);
+            block.FittedSize = size;
+            if (size <= MinFittedSize || Fits(block, size, rect)) return block;
+        }
+    }
+
+    private static bool Fits(TextBlock block, int pixelSize, ScreenRect rect)
+    {
+        if (block.Lines.Count * pixelSize * LineSpacing > rect.Height + 1f) return false;
+        foreach (var (_, width) in block.Lines)
+            if (width > rect.Width + 1f) return false;
+        return true;
+    }
+
+    private void WrapAll(Text text, Font font, int pixelSize, float width, TextBlock block)
+    {
         block.Lines.Clear();
         foreach (var paragraph in text.Value.Split('\n')) Wrap(paragraph.TrimEnd('\r'), font, pixelSize, width, block);
-        return block;
     }
 
     private void Wrap(string paragraph, Font font, int pixelSize, float width, TextBlock block)

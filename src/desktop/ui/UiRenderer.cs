@@ -37,6 +37,9 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTex
                 case RawImage picture:
                     views.Draw(picture, element.Rect);
                     break;
+                case Sketch sketch:
+                    DrawSketch(sketch, element);
+                    break;
             }
         }
     }
@@ -82,6 +85,40 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTex
         var box = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         if (radius < 0.5f) Raylib.DrawRectangleRec(box, color.ToRaylib());
         else Raylib.DrawRectangleRounded(box, MathF.Min(1f, 2f * radius / MathF.Min(rect.Width, rect.Height)), 8, color.ToRaylib());
+    }
+
+    private static void DrawSketch(Sketch sketch, UiElement element)
+    {
+        var rect = element.Rect;
+        var origin = new Vector2(rect.X, rect.Y);
+        var scale = new Vector2(rect.Width / MathF.Max(1e-3f, sketch.Size.X), rect.Height / MathF.Max(1e-3f, sketch.Size.Y));
+        var widthScale = MathF.Min(scale.X, scale.Y);
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        var strokes = sketch.Strokes;
+        for (var i = 0; i < strokes.Count; i++)
+        {
+            var stroke = strokes[i];
+            var color = stroke.Color.ToRaylib();
+            var a = origin + stroke.A * scale;
+            var b = origin + stroke.B * scale;
+            if (stroke.Filled)
+            {
+                var c = origin + stroke.C * scale;
+                // The renderer fills only triangles wound one way on screen.
+                if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
+                Raylib.DrawTriangle(a, b, c, color);
+                continue;
+            }
+            var width = MathF.Max(1f, stroke.Width * widthScale);
+            Raylib.DrawLineEx(a, b, width, color);
+            // Round ends, so the segments of a bent line meet without gaps.
+            if (width > 3f)
+            {
+                Raylib.DrawCircleV(a, width * 0.5f, color);
+                Raylib.DrawCircleV(b, width * 0.5f, color);
+            }
+        }
+        Raylib.EndScissorMode();
     }
 
     private static void DrawSlider(Slider slider, ScreenRect rect)

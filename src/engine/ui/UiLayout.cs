@@ -14,17 +14,25 @@ internal sealed class UiLayout
 
     public IReadOnlyList<UiElement> Elements => _elements;
 
-    /// <summary>Uniform scale from reference units to pixels: the whole reference box fits in the window.</summary>
-    public static float ScaleFor(Canvas canvas, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Uniform scale from reference units to pixels: the whole reference box fits in the window, times the
+    /// interface scale, but never so large that the window holds less than the canvas's minimum box.
+    /// </summary>
+    public static float ScaleFor(Canvas canvas, int screenWidth, int screenHeight, float interfaceScale = 1f)
     {
         var width = MathF.Max(1f, screenWidth);
         var height = MathF.Max(1f, screenHeight);
         var referenceWidth = canvas.ReferenceWidth > 0f ? canvas.ReferenceWidth : 1280f;
         var referenceHeight = canvas.ReferenceHeight > 0f ? canvas.ReferenceHeight : 720f;
-        return MathF.Max(MinScale, MathF.Min(width / referenceWidth, height / referenceHeight));
+        var fit = MathF.Min(width / referenceWidth, height / referenceHeight);
+        var minimumWidth = Math.Clamp(canvas.MinimumWidth ?? referenceWidth, 1f, referenceWidth);
+        var minimumHeight = Math.Clamp(canvas.MinimumHeight ?? referenceHeight, 1f, referenceHeight);
+        var largest = MathF.Min(width / minimumWidth, height / minimumHeight);
+        var wanted = float.IsFinite(interfaceScale) && interfaceScale > 0f ? fit * interfaceScale : fit;
+        return MathF.Max(MinScale, MathF.Min(wanted, largest));
     }
 
-    public void Build(IReadOnlyList<Canvas> canvases, int screenWidth, int screenHeight)
+    public void Build(IReadOnlyList<Canvas> canvases, int screenWidth, int screenHeight, float interfaceScale)
     {
         _elements.Clear();
         _canvases.Clear();
@@ -35,7 +43,7 @@ internal sealed class UiLayout
             : a.Serial.CompareTo(b.Serial));
         foreach (var canvas in _canvases)
         {
-            var scale = ScaleFor(canvas, screenWidth, screenHeight);
+            var scale = ScaleFor(canvas, screenWidth, screenHeight, interfaceScale);
             var root = new ScreenRect(0f, 0f, MathF.Max(1f, screenWidth) / scale, MathF.Max(1f, screenHeight) / scale);
             Visit(canvas.GameObject, canvas.GameObject, root, scale, null);
         }

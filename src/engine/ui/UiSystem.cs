@@ -24,7 +24,10 @@ public sealed class UiSystem
     public bool IsPointerOverUi { get; private set; }
 
     /// <summary>Places every visible widget for the current screen size; cheap enough to run every frame.</summary>
-    public void Layout() => _layout.Build(_world.All<Canvas>(), _world.Device.ScreenWidth, _world.Device.ScreenHeight);
+    public void Layout() => _layout.Build(_world.All<Canvas>(), _world.Device.ScreenWidth, _world.Device.ScreenHeight, InterfaceScale);
+
+    /// <summary>The player's interface scale, 1 for the layout as designed; each canvas keeps it within what its layout fits.</summary>
+    public float InterfaceScale { get; set; } = 1f;
 
     /// <summary>Whether a point (window pixels) is over a control or a pointer-catching panel.</summary>
     public bool IsOverUi(Vector2 point)

@@ -16,6 +16,7 @@ public sealed partial class Game_Controller
         Level_timer[Level] -= Time.DeltaTime;
         if (Level_timer[Level] > 0f) return;
         Timerbool = false;
+        RecordFailure(FailureReason.TimeUp);
         Game_Failed();
         Timerbool = false;
     }
@@ -30,6 +31,7 @@ public sealed partial class Game_Controller
     public void timerEnded()
     {
         Timerbool = false;
+        RecordFailure(FailureReason.TimeUp);
         Game_Failed();
     }
 

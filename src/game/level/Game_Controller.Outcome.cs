@@ -28,6 +28,7 @@ public sealed partial class Game_Controller
     public void Game_Complete()
     {
         if (!BeginEnding(Outcome.Completed)) return;
+        KeepBestTime();
         if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Complete_Play();
         var settings = World.Settings;
         var levelNumber = Main_Menu_Controller.levelNo;

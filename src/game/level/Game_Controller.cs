@@ -69,6 +69,7 @@ public sealed partial class Game_Controller : Behaviour
         Level = Main_Menu_Controller.levelNo;
         if (World.Settings.GetInt(StoredKeys.Current_M) == 1) Level += 10;
 
+        _timeLimit = Level_timer[Level];
         TimerText!.Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
         level_text!.Value = level_Description[Level];
         Levels[Level].SetActive(true);

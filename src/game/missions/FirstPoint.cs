@@ -8,7 +8,7 @@ namespace ConvoyDuty.Game;
 /// A fuel point: the truck parked on all four wheels is held while the fuel gauge fills, and let go two seconds
 /// after the gauge is full.
 /// </summary>
-public sealed class FirstPoint : Behaviour
+public sealed class FirstPoint : Behaviour, IWheelBay
 {
     // Level numbers 2, 7 and 14 fuel the truck.
     private const int FuelLevels = 0x4084;
@@ -26,6 +26,9 @@ public sealed class FirstPoint : Behaviour
     public Image? fuelBar;
     public GameObject? F_base;
     public GameObject? goNext;
+
+    public bool IsWaitingForWheels => once;
+    public Wheels WheelsInside => FourWheelLatch.Inside(wfl, wfr, wbl, wbr);
 
     protected override void Start()
     {

@@ -38,6 +38,11 @@ public static class FourWheelLatch
         return true;
     }
 
+    /// <summary>The wheels whose flags are set.</summary>
+    public static Wheels Inside(bool frontLeft, bool frontRight, bool rearLeft, bool rearRight) =>
+        (frontLeft ? Wheels.FrontLeft : 0) | (frontRight ? Wheels.FrontRight : 0)
+        | (rearLeft ? Wheels.RearLeft : 0) | (rearRight ? Wheels.RearRight : 0);
+
     /// <summary>Freezes the truck where it stands (held) or lets it drive again. A bay without a truck skips this.</summary>
     public static void Hold(TruckController? truck, bool held)
     {

@@ -8,7 +8,7 @@ namespace ConvoyDuty.Game;
 /// <see cref="TART"/>, the soldier step in the frame after, and the outcome reports. Each stop declares its own
 /// fields; this reaches them through the accessors below.
 /// </summary>
-public abstract class MissionStop : Behaviour
+public abstract class MissionStop : Behaviour, IWheelBay
 {
     private protected abstract ref bool Flag1 { get; }
     private protected abstract ref bool Once { get; }
@@ -20,6 +20,9 @@ public abstract class MissionStop : Behaviour
     private protected abstract ref Game_Controller? LevelController { get; }
     private protected abstract GameObject[] Soldiers { get; }
     private protected abstract float SecondsBeforeTart { get; }
+
+    public bool IsWaitingForWheels => Once;
+    public Wheels WheelsInside => FourWheelLatch.Inside(FrontLeft, FrontRight, RearLeft, RearRight);
 
     public abstract void TART();
 

@@ -9,7 +9,7 @@ namespace ConvoyDuty.Game;
 /// A base-camp bay: once the truck stands in it on all four wheels it is held, the camp's soldiers set off a
 /// second later, and the first soldier to reach the bay lets the truck go two seconds after.
 /// </summary>
-public sealed class MyParking : Behaviour
+public sealed class MyParking : Behaviour, IWheelBay
 {
     // Level numbers 3, 5, 8, 10 and 12 send the camp's soldiers walking.
     private const int WalkingLevels = 0x1528;
@@ -24,6 +24,9 @@ public sealed class MyParking : Behaviour
     public TruckController? truck;
     public Game_Controller? gc;
     public GameObject? goNext;
+
+    public bool IsWaitingForWheels => once;
+    public Wheels WheelsInside => FourWheelLatch.Inside(wfl, wfr, wbl, wbr);
 
     protected override void Start()
     {

@@ -33,6 +33,7 @@ public sealed class PlayerScript : Behaviour
     public Image? fillBar;
 
     private Rigidbody? _body;
+    private FailureReason? _crashReason;
 
     protected override void Start()
     {
@@ -102,7 +103,12 @@ public sealed class PlayerScript : Behaviour
     {
     }
 
-    private void gamefail() => Game_Controller.Instance!.Game_Failed();
+    private void gamefail()
+    {
+        var level = Game_Controller.Instance!;
+        if (_crashReason is { } reason) level.RecordFailure(reason);
+        level.Game_Failed();
+    }
 
     private void delayon() => _body!.Drag = 1f;
 
@@ -126,7 +132,8 @@ public sealed class PlayerScript : Behaviour
             var health = LoseHealth();
             if (health == 0f)
             {
-                Game_Controller.Instance!.Game_Failed();
+                Game_Controller.Instance!.RecordFailure(FailureReason.Wrecked);
+                Game_Controller.Instance.Game_Failed();
                 var flash = FlashMaterialOf(other);
                 yield return Wait.ForSeconds(duration);
                 hitSound!.Play();
@@ -159,12 +166,12 @@ public sealed class PlayerScript : Behaviour
 
         if (other.Tag == "Human")
         {
-            FailAfterCrash();
+            FailAfterCrash(FailureReason.PersonHit);
         }
         else if (other.Tag == "Fail" && once)
         {
             once = false;
-            FailAfterCrash();
+            FailAfterCrash(FailureReason.FailVolume);
         }
     }
 
@@ -206,8 +213,10 @@ public sealed class PlayerScript : Behaviour
         return own;
     }
 
-    private void FailAfterCrash()
+    private void FailAfterCrash(FailureReason reason)
     {
+        // Every crash's gamefail runs 2 s after it, in order, so the first crash's reason is the one told.
+        _crashReason ??= reason;
         endcamera!.StopFollowing();
         hitSound!.Play();
         Invoke(nameof(gamefail), 2f);

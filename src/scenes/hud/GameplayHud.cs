@@ -9,6 +9,9 @@ public sealed class GameplayHud
     private GameplayHud(GameObject root) => Root = root;
 
     public GameObject Root { get; }
+
+    /// <summary>Drawn under every panel: where the driving aids go.</summary>
+    public GameObject PlayLayer { get; private set; } = null!;
     public GameObject InstructionPanel { get; private set; } = null!;
     public Text Description { get; private set; } = null!;
     public GameObject LevelInfoPanel { get; private set; } = null!;
@@ -55,12 +58,13 @@ public sealed class GameplayHud
     public static GameplayHud Build()
     {
         var hud = new GameplayHud(Canvas("HUD", 10));
+        hud.PlayLayer = Node(hud.Root, "Play", UiRect.Stretched());
         hud.BuildPlayBar();
+        hud.BuildTutorial();
         // The instruction strip stays readable above the dimmed briefing card.
         hud.BuildLevelInfoPanel();
         hud.BuildInstructionPanel();
         hud.BuildSpeech();
-        hud.BuildTutorial();
         hud.BuildOverlays();
         hud.BuildResultPanels();
         hud.BuildRatePanel();
@@ -75,11 +79,11 @@ public sealed class GameplayHud
 
         var health = Panel(Root, "HealthBox", At(0, 0, 16, 78, 200, 34), Palette.PanelDark, 10).GameObject;
         Icon(health, "Truck", At(0, 0.5f, 8, 0, 30, 26), "truck", Palette.Sand);
-        Panel(health, "Track", At(0, 0.5f, 46, 0, 144, 16), new Color(0, 0, 0, 0.5f), 6);
-        Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 144, 16), Color.Green, 6);
+        Panel(health, "Track", At(0, 0.5f, 46, 0, 100, 16), new Color(0, 0, 0, 0.5f), 6);
+        Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 100, 16), Color.Green, 6);
         Health.FillMethod = FillMethod.Horizontal;
 
-        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 102, 300, 24), Palette.PanelDark, 10);
+        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 178, 300, 24), Palette.PanelDark, 10);
         Destination = Panel(destination.GameObject, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
         Destination.FillMethod = FillMethod.Horizontal;
         Destination.FillAmount = 0f;
@@ -100,7 +104,9 @@ public sealed class GameplayHud
 
     private void BuildInstructionPanel()
     {
-        var panel = Panel(Root, "insteructionpanel", At(0.5f, 0, 0, 16, 720, 78), Palette.PanelDark);
+        // Between the gauges at the left and the clock and buttons at the right, as wide as the window allows.
+        var strip = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 0), OffsetMin = new(232, 16), OffsetMax = new(-282, 94) };
+        var panel = Panel(Root, "insteructionpanel", strip, Palette.PanelDark);
         InstructionPanel = panel.GameObject;
         Description = Label(InstructionPanel, "level_text", UiRect.Stretched(12), "", 22);
     }
@@ -111,9 +117,9 @@ public sealed class GameplayHud
         LevelInfoPanel = dim.GameObject;
         var card = Panel(LevelInfoPanel, "Card", At(0.5f, 0.5f, 0, 0, 620, 380), Palette.PanelCard, 20).GameObject;
         Label(card, "Title", At(0.5f, 0, 0, 20, 560, 40), "MISSION BRIEFING", 30, bold: true, color: Palette.Sand);
-        Label(card, "LevelCaption", At(0, 0, 40, 80, 140, 30), "LEVEL", 20, TextAlignment.Left, color: Palette.Sand);
+        Label(card, "LevelCaption", At(0, 0, 40, 76, 140, 30), "LEVEL", 20, TextAlignment.Left, color: Palette.Sand);
         LevelNumber = Label(card, "levelssssnosss", At(0, 0, 40, 108, 140, 56), "1", 48, TextAlignment.Left, bold: true);
-        Label(card, "TimeCaption", At(1, 0, -40, 80, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
+        Label(card, "TimeCaption", At(1, 0, -40, 76, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
         InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
@@ -128,7 +134,7 @@ public sealed class GameplayHud
 
     private (GameObject Panel, Text Line) Speech(string name, string who, float across, Color accent)
     {
-        var panel = Panel(Root, name, At(across, 0.5f, 0, -120, 380, 110), Palette.PanelCard, 18).GameObject;
+        var panel = Panel(Root, name, At(across, 0.5f, 0, -40, 380, 110), Palette.PanelCard, 18).GameObject;
         Label(panel, "Who", At(0, 0, 18, 10, 200, 28), who, 20, TextAlignment.Left, bold: true, color: accent);
         var line = Label(panel, "Line", At(0, 0, 18, 40, 344, 60), "", 24, TextAlignment.Left);
         panel.SetActive(false);
@@ -219,9 +225,12 @@ public sealed class GameplayHud
 
     private GameObject Hint(string name, string caption)
     {
-        var page = Panel(Tutorial, name, At(0.5f, 1, 0, -24, 640, 80), Palette.PanelDark).GameObject;
+        // At the bottom between the steering buttons and the pedals, as wide as the window allows.
+        var place = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(296, -104), OffsetMax = new(-296, -24) };
+        var page = Panel(Tutorial, name, place, Palette.PanelDark).GameObject;
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
-        Label(page, "Caption", At(0, 0.5f, 76, 0, 440, 70), caption, 22, TextAlignment.Left);
+        var text = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(76, 5), OffsetMax = new(-124, -5) };
+        Label(page, "Caption", text, caption, 22, TextAlignment.Left);
         TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, fontSize: 20)];
         return page;
     }

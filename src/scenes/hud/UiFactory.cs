@@ -6,10 +6,15 @@ namespace ConvoyDuty.Scenes;
 /// <summary>Small builders for HUD objects, so a screen reads as a list of widgets and where they sit.</summary>
 public static class UiFactory
 {
+    /// <summary>The smallest box, in reference units, that every screen of the game is laid out to fit: the
+    /// interface scale may grow a canvas until the window holds no more than this.</summary>
+    public const float MinimumWidth = 1000f;
+    public const float MinimumHeight = 600f;
+
     public static GameObject Canvas(string name, int sortOrder)
     {
         var root = new GameObject(name);
-        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        root.AddComponent(new Canvas { SortOrder = sortOrder, MinimumWidth = MinimumWidth, MinimumHeight = MinimumHeight });
         return root;
     }
 

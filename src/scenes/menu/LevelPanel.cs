@@ -13,8 +13,8 @@ internal static class LevelPanel
 {
     private const int Columns = 5;
     private const float ButtonWidth = 150f;
-    private const float ButtonHeight = 104f;
-    private const float Gap = 26f;
+    private const float ButtonHeight = 96f;
+    private const float Gap = 18f;
 
     /// <summary>The look of a level that no pass has tinted.</summary>
     private static readonly Color Untinted = new(0.66f, 0.68f, 0.56f);
@@ -28,8 +28,9 @@ internal static class LevelPanel
         Label(panel, "Prompt", At(0.5f, 0, 0, 98, 800, 36), "Choose a level", 28);
         MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(4));
 
-        var grid = Node(panel, "Grid", At(0.5f, 0, 0, 160, Columns * ButtonWidth + (Columns - 1) * Gap, 3 * ButtonHeight + 2 * Gap));
+        var grid = Node(panel, "Grid", At(0.5f, 0, 0, 146, Columns * ButtonWidth + (Columns - 1) * Gap, 3 * ButtonHeight + 2 * Gap));
         levels = new GameObject[MenuModes.LevelCount];
+        var bests = panel.AddComponent(new BestTimeTiles { Ticks = new GameObject[levels.Length], Times = new Text[levels.Length] });
         for (var i = 0; i < levels.Length; i++)
         {
             var level = i;
@@ -38,14 +39,20 @@ internal static class LevelPanel
             var entry = Node(grid, "Level " + (i + 1), At(0, 0, x, y, ButtonWidth, ButtonHeight));
             entry.AddComponent(new Image { Color = Untinted, CornerRadius = 16f });
             entry.AddComponent(new Button()).OnClick(() => c.LevelSelection_Play(level));
-            Label(entry, "Number", UiRect.Stretched(6f), (i + 1).ToString(CultureInfo.InvariantCulture), 44, bold: true,
+            Label(entry, "Number", At(0.5f, 0, 0, 8, 76, 54), (i + 1).ToString(CultureInfo.InvariantCulture), 44, bold: true,
                 color: MenuWidgets.DarkText);
             Icon(entry, "Lock", At(1, 1, -8, -8, 34, 34), "lock", MenuWidgets.DarkText);
+            // After the lock marker, which must stay the second child.
+            bests.Ticks[i] = Icon(entry, "Done", At(0, 0, 8, 8, 28, 28), "check", Palette.Go).GameObject;
+            bests.Ticks[i].SetActive(false);
+            bests.Times[i] = Label(entry, "Best", At(0, 1, 10, -8, 94, 26), "", 19, TextAlignment.Left, bold: true, color: MenuWidgets.DarkText);
             levels[i] = entry;
         }
 
-        // A green tile keeps its lock until the level before it is finished; the legend says so.
-        Label(panel, "Legend", At(0.5f, 1, 0, -110, 1180, 34),
+        // A green tile keeps its lock until the level before it is finished; the legend says so. It sits beside
+        // the quick-play button, so both fit a small window.
+        var legend = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(40, -126), OffsetMax = new(-320, -80) };
+        Label(panel, "Legend", legend,
             "White: ready to play   ·   Green: opens once you finish the level before it   ·   Lock: not open in this mission yet",
             20, color: Palette.Sand);
         Button(panel, "Quick Play", At(1, 1, -40, -32, 260, 66), "QUICK PLAY", Palette.Go, shortcut: Key.Enter, fontSize: 24)

@@ -12,8 +12,8 @@ internal static class MainPanel
         var panel = MenuWidgets.Panel(canvas, "Main Panel");
         // A card under the title keeps it readable over the sky and mountains of the live scene.
         var title = UiFactory.Panel(panel, "Title Card", At(0, 0, 40, 30, 600, 150), Palette.PanelDark, 20f).GameObject;
-        Label(title, "Title", At(0, 0, 24, 14, 560, 90), "CONVOY DUTY", 76, TextAlignment.Left, bold: true, color: Palette.Sand);
-        Label(title, "Tagline", At(0, 0, 28, 102, 560, 40), "Army truck errands against the clock", 28, TextAlignment.Left);
+        Label(title, "Title", At(0, 0, 24, 12, 560, 88), "CONVOY DUTY", 76, TextAlignment.Left, bold: true, color: Palette.Sand);
+        Label(title, "Tagline", At(0, 0, 28, 104, 560, 38), "Army truck errands against the clock", 28, TextAlignment.Left);
 
         var column = UiFactory.Panel(panel, "Actions", At(0, 0, 40, 200, 380, 320), Palette.PanelDark, 20f).GameObject;
         Button(column, "Play", At(0.5f, 0, 0, 24, 332, 96), "PLAY", Palette.Go, shortcut: Key.Enter, fontSize: 40).OnClick(c.MainMenu_Play);

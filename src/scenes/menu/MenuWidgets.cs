@@ -23,8 +23,10 @@ internal static class MenuWidgets
     public static GameObject Card(GameObject parent, float width, float height, float y = 0f) =>
         UiFactory.Panel(parent, "Card", At(0.5f, 0.5f, 0, y, width, height), Palette.PanelCard, 20f).GameObject;
 
+    /// <summary>A centred heading kept clear of the back button at the top left.</summary>
     public static Text Heading(GameObject parent, string text, float y, float size = 44f) =>
-        Label(parent, "Heading", At(0.5f, 0, 0, y, 1000, size + 16), text, size, bold: true, color: Palette.Sand);
+        Label(parent, "Heading", new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 0), OffsetMin = new(256, y), OffsetMax = new(-256, y + size + 16) },
+            text, size, bold: true, color: Palette.Sand);
 
     /// <summary>The top-left back button; Esc presses it while it is reachable.</summary>
     public static Button Back(GameObject panel, string caption = "BACK") =>

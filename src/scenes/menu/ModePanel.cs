@@ -7,8 +7,8 @@ namespace ConvoyDuty.Scenes.Menu;
 /// <summary>Panel 2: three mode cards side by side; Enter takes the first, Esc goes back to the main panel.</summary>
 internal static class ModePanel
 {
-    private const float CardWidth = 340f;
-    private const float Gap = 40f;
+    private const float CardWidth = 300f;
+    private const float Gap = 30f;
 
     public static GameObject Build(GameObject canvas, Main_Menu_Controller c)
     {
@@ -25,9 +25,9 @@ internal static class ModePanel
                 shortcut: p == 0 ? Key.Enter : null);
             var node = button.GameObject;
             Icon(node, "Icon", At(0.5f, 0, 0, 36, 130, 110), modes[p].Icon, Palette.Sand);
-            Label(node, "Name", At(0.5f, 0, 0, 170, 300, 52), modes[p].Name, 40, bold: true);
-            Label(node, "Description", At(0.5f, 0, 0, 232, 290, 100), modes[p].Description, 22);
-            Label(node, "Missions", At(0.5f, 1, 0, -24, 300, 30), "2 missions  >", 22, color: Palette.Sand);
+            Label(node, "Name", At(0.5f, 0, 0, 170, 276, 52), modes[p].Name, 40, bold: true);
+            Label(node, "Description", At(0.5f, 0, 0, 232, 266, 100), modes[p].Description, 22);
+            Label(node, "Missions", At(0.5f, 1, 0, -24, 276, 30), "2 missions  >", 22, color: Palette.Sand);
             button.OnClick(() => c.ModeSelection_Play(mode));
         }
         return panel;

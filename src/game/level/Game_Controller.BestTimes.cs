@@ -1,0 +1,31 @@
+namespace ConvoyDuty.Game;
+
+public sealed partial class Game_Controller
+{
+    private float _timeLimit;
+
+    /// <summary>The time of this level's accepted completion; null until then.</summary>
+    public RunTime? LastRun { get; private set; }
+
+    /// <summary>
+    /// Keeps the run's time (the limit less the time left) as the best of its mission and level when it beats
+    /// the stored one. A run whose clock never started has no time to keep.
+    /// </summary>
+    private void KeepBestTime()
+    {
+        if (Level < 0 || Level >= Level_timer.Length) return;
+        var seconds = _timeLimit - Level_timer[Level];
+        if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
+        var settings = World.Settings;
+        var key = OptionKeys.BestTime(settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
+        var best = settings.GetFloat(key, float.NaN);
+        // A damaged or impossible record counts as none.
+        var isNewBest = !(best > 0f) || !float.IsFinite(best) || seconds < best;
+        if (isNewBest)
+        {
+            settings.SetFloat(key, seconds);
+            best = seconds;
+        }
+        LastRun = new RunTime(seconds, best, isNewBest);
+    }
+}

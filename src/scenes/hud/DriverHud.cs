@@ -1,0 +1,84 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using static ConvoyDuty.Scenes.UiFactory;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// The driver's aids on the play screen (clock, speedometer, health number, bay wheels, guidance arrow and map)
+/// and the result panels' lines (why the level failed, the run's time). They only read the level's state; none
+/// of them changes it.
+/// </summary>
+public static class DriverHud
+{
+    public static void Build(GameplayHud hud, Game_Controller level)
+    {
+        Clock(hud.PlayLayer, level);
+        Speed(hud.PlayLayer);
+        HealthNumber(hud.Health);
+        WheelsIcon(hud.PlayLayer);
+        Guide(hud.PlayLayer, level);
+        var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
+        times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
+        level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    private static void Guide(GameObject root, Game_Controller level)
+    {
+        var guidance = root.AddComponent(new Guidance { Level = level });
+
+        // Under the instruction strip, in the middle: which way and how far to the next station.
+        var holder = Node(root, "Guide", At(0.5f, 0, 0, 102, 250, 66));
+        var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark).GameObject;
+        var pointer = Node(box, "Arrow", At(0, 0.5f, 6, 0, 56, 56)).AddComponent(new Sketch { Size = new(56, 56) });
+        var distance = Label(box, "Distance", At(0, 0, 72, 4, 170, 32), "", 28, TextAlignment.Left, bold: true);
+        var name = Label(box, "Station", At(0, 0, 72, 36, 170, 26), "", 19, TextAlignment.Left, color: Palette.Sand);
+        holder.AddComponent(new GuideArrow { Guidance = guidance, Box = box, Pointer = pointer, DistanceText = distance, NameText = name });
+        box.SetActive(false);
+
+        // Bottom left, above the steering buttons.
+        var frame = Panel(root, "Minimap", At(0, 1, 16, -160, 190, 190), Palette.PanelDark, 14).GameObject;
+        var map = Node(frame, "Map", UiRect.Stretched(5)).AddComponent(new Sketch { Size = new(180, 180) });
+        frame.AddComponent(new Minimap { Guidance = guidance, Map = map });
+    }
+
+    // Beside the map, above the steering buttons: a truck seen from above with its four wheels.
+    private static void WheelsIcon(GameObject root)
+    {
+        var holder = Node(root, "Bay wheels", At(0, 1, 216, -160, 100, 136));
+        var icon = Panel(holder, "Icon", UiRect.Stretched(), Palette.PanelDark).GameObject;
+        var count = Label(icon, "Count", At(0.5f, 0, 0, 4, 92, 26), "", 20, bold: true);
+        Panel(icon, "Body", At(0.5f, 0, 0, 36, 40, 90), Palette.Sand.WithAlpha(0.85f), 8);
+        Image Wheel(string name, float x, float y) => Panel(icon, name, At(0.5f, 0, x, y, 16, 26), BayWheelsIcon.Outside, 4);
+        var wheels = new[] { Wheel("WFL", -30, 44), Wheel("WFR", 30, 44), Wheel("WRL", -30, 92), Wheel("WRR", 30, 92) };
+        holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels });
+        icon.SetActive(false);
+    }
+
+    // Beside the health gauge, in its box.
+    private static void HealthNumber(Image gauge)
+    {
+        var box = gauge.GameObject.Parent!;
+        var number = Label(box, "Health", At(1, 0.5f, -8, 0, 46, 30), "100", 20, TextAlignment.Right, bold: true);
+        box.AddComponent(new HealthFlash { Gauge = gauge, Box = box.GetComponent<Image>(), Number = number });
+    }
+
+    // Top right, between the instruction strip and the button column.
+    private static void Clock(GameObject root, Game_Controller level)
+    {
+        var holder = Node(root, "Clock", At(1, 0, -96, 16, 170, 64));
+        var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark);
+        var readout = Label(box.GameObject, "Time left", UiRect.Stretched(6), "", LevelClock.CalmSize, bold: true);
+        holder.AddComponent(new LevelClock { Level = level, Box = box.GameObject, Background = box, Readout = readout });
+        box.GameObject.SetActive(false);
+    }
+
+    // Under the clock.
+    private static void Speed(GameObject root)
+    {
+        var box = Panel(root, "Speedometer", At(1, 0, -96, 90, 170, 60), Palette.PanelDark);
+        var readout = Label(box.GameObject, "Speed", At(0, 0.5f, 8, 0, 92, 52), "0", 36, TextAlignment.Right, bold: true);
+        Label(box.GameObject, "Unit", At(1, 0.5f, -10, 4, 58, 30), "km/h", 20, TextAlignment.Left, color: Palette.Sand);
+        box.GameObject.AddComponent(new Speedometer { Readout = readout });
+    }
+}

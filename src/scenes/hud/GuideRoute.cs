@@ -1,0 +1,25 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Scenes;
+
+public enum StationKind
+{
+    Bay,
+    FuelPoint,
+    Gate,
+    FinalBay,
+    Destination,
+}
+
+/// <summary>
+/// A station of a level's route: where it stands on the ground (x, z), what it is, its point in the route's
+/// path, and the station's own object, which switches itself off when the station has let the truck go.
+/// </summary>
+public sealed record GuideStation(Vector2 At, StationKind Kind, string Name, int PathIndex, GameObject Station)
+{
+    public bool IsDone => !Station.ActiveInHierarchy;
+}
+
+/// <summary>What the guidance knows of a level: the route's path from the start, its stations in order, and the roads to draw.</summary>
+public sealed record GuideRoute(IReadOnlyList<Vector2> Path, IReadOnlyList<GuideStation> Stations, IReadOnlyList<IReadOnlyList<Vector2>> Roads);

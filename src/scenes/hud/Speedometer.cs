@@ -1,0 +1,24 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>The driven truck's speed in whole km/h, forwards or backwards.</summary>
+public sealed class Speedometer : Behaviour
+{
+    private const int Fastest = 199;
+
+    public Text? Readout;
+
+    private int _shown = -1;
+
+    protected override void Update()
+    {
+        if (Readout is null) return;
+        var truck = World.FindFirstActive<TruckController>();
+        var kmh = truck is null ? 0 : Math.Min(Fastest, (int)MathF.Round(MathF.Abs(truck.Speed)));
+        if (kmh == _shown) return;
+        _shown = kmh;
+        Readout.Value = NumberTexts.Of(kmh);
+    }
+}

@@ -1,0 +1,32 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+
+namespace ConvoyDuty.Scenes.Menu;
+
+/// <summary>
+/// Marks the level tiles of the chosen mission that have been completed there: a tick and the best time. Read
+/// when the panel opens and whenever the mission changes.
+/// </summary>
+internal sealed class BestTimeTiles : Behaviour
+{
+    public GameObject[] Ticks = [];
+    public Text[] Times = [];
+
+    private int _mission = int.MinValue;
+
+    protected override void OnEnable() => _mission = int.MinValue;
+
+    protected override void Update()
+    {
+        var mission = World.Settings.GetInt(StoredKeys.Current_M);
+        if (mission == _mission) return;
+        _mission = mission;
+        for (var level = 0; level < Ticks.Length && level < Times.Length; level++)
+        {
+            var best = World.Settings.GetFloat(OptionKeys.BestTime(mission, level), float.NaN);
+            var done = best > 0f && float.IsFinite(best);
+            Ticks[level].SetActive(done);
+            Times[level].Value = done ? ClockText.Duration(best) : "";
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+using ConvoyDuty.Tests.Game.Level;
+using Xunit.Abstractions;
+
+namespace ConvoyDuty.Tests.Scenes.Hud;
+
+[Collection("Game statics")]
+public sealed class GuidanceTests(ITestOutputHelper output)
+{
+    private static GameplayFixture Level(int mission, int levelNumber, out Guidance guidance)
+    {
+        var f = new GameplayFixture(levelNumber, mission, s => s.SetInt(StoredKeys.Rate, 1));
+        f.Controller.okbtn();
+        f.Host.RunFrames(1);
+        guidance = f.World.All<Guidance>().Single();
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, 0, "Bay Gate FinalBay")]
+    [InlineData(0, 2, "FuelPoint FinalBay")]
+    [InlineData(0, 3, "Bay Gate Destination")]
+    [InlineData(0, 7, "FuelPoint FinalBay")]
+    [InlineData(1, 2, "FuelPoint FinalBay")]
+    [InlineData(1, 5, "Gate Bay FinalBay")]
+    [InlineData(1, 14, "FuelPoint FinalBay")]
+    public void The_arrow_leads_to_each_station_in_turn_as_the_level_lets_the_truck_go(int mission, int levelNumber, string kinds)
+    {
+        var f = Level(mission, levelNumber, out var guidance);
+        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route));
+        var stations = guidance.Route!.Stations;
+        Assert.Equal(kinds, string.Join(' ', stations.Select(s => s.Kind)));
+        Assert.Equal(route.Where(p => p.IsStop).Select(p => p.What), stations.Select(s => s.Name));
+        Assert.Empty(f.Log.Errors);
+
+        Assert.Equal(0, guidance.TargetIndex);
+        Assert.Equal(Vector2.Distance(guidance.TruckAt, stations[0].At), guidance.Distance, 3);
+
+        // Driven to the end: each station is the target until it is done, and the truck comes close to it while
+        // it is (a gate or a destination holds the truck before it reaches the middle of the station).
+        var pilot = new Autopilot(f.World, route);
+        var order = new List<int> { 0 };
+        var nearest = stations.Select(_ => float.MaxValue).ToArray();
+        for (var frame = 0; frame < 60 * 300 && !f.Controller.HasEnded && pilot.Stuck is null; frame++)
+        {
+            pilot.Drive();
+            f.Host.RunFrames(1);
+            if (guidance.TargetIndex != order[^1])
+            {
+                Assert.True(stations[order[^1]].IsDone, $"the target moved on from the {stations[order[^1]].Name} before it was done");
+                order.Add(guidance.TargetIndex);
+            }
+            if (guidance.TargetIndex >= 0) nearest[guidance.TargetIndex] = MathF.Min(nearest[guidance.TargetIndex], guidance.Distance);
+        }
+        output.WriteLine($"targets {string.Join(", ", order)}; nearest {string.Join(", ", nearest.Select(n => n.ToString("F1")))} m");
+
+        Assert.True(f.Controller.HasEnded, pilot.Stuck ?? pilot.Where);
+        // The last station completes the level before it lets the truck go.
+        Assert.Equal(Enumerable.Range(0, stations.Count), order);
+        Assert.All(nearest, n => Assert.True(n < 10f, $"came no nearer than {n} m"));
+    }
+
+    public static TheoryData<int, int> Routed()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (mission, level) in LevelPlans.Routed()) data.Add(mission, level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Routed))]
+    public void Every_stop_of_every_route_is_matched_to_a_station(int mission, int levelNumber)
+    {
+        var f = Level(mission, levelNumber, out var guidance);
+        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route));
+
+        Assert.Empty(f.Log.Errors);
+        Assert.Equal(route.Count(p => p.IsStop), guidance.Route!.Stations.Count);
+        Assert.All(guidance.Route.Stations, s => Assert.False(s.IsDone));
+        Assert.Equal(route.Count + 1, guidance.Route.Path.Count);
+    }
+
+    [Fact]
+    public void The_map_marks_the_next_station_ahead_of_the_truck_at_its_distance()
+    {
+        var f = Level(0, 0, out var guidance);
+        var map = f.World.All<Minimap>().Single().Map!;
+        f.Host.RunFrames(1);
+
+        var marks = map.Strokes.Where(s => s.Filled && s.Color == Palette.Stop).ToList();
+        Assert.Equal(2, marks.Count);
+        var centre = (marks[0].A + marks[0].C) / 2f - map.Size / 2f;
+        var scale = map.Size.X / Minimap.MetresAcross;
+        Assert.Equal(0f, centre.X, 1);
+        Assert.Equal(-guidance.Distance * scale, centre.Y, 1);
+        // The truck, last, at the middle.
+        var truck = map.Strokes[^1];
+        Assert.Equal(Color.White, truck.Color);
+        Assert.True(Vector2.Distance(map.Size / 2f, (truck.A + truck.B + truck.C) / 3f) < 8f);
+    }
+
+    [Fact]
+    public void A_station_is_done_when_the_station_itself_is_switched_off()
+    {
+        var f = Level(0, 0, out var guidance);
+        var stations = guidance.Route!.Stations;
+
+        stations[0].Station.SetActive(false);
+        f.Host.RunFrames(1);
+
+        Assert.Equal(1, guidance.TargetIndex);
+        Assert.Equal("gate", guidance.Target!.Name);
+        Assert.Equal(Vector2.Distance(guidance.TruckAt, stations[1].At), guidance.Distance, 3);
+    }
+
+    [Fact]
+    public void The_arrow_points_to_the_station_on_the_screen()
+    {
+        var f = Level(0, 3, out var guidance);
+        var arrow = f.World.All<GuideArrow>().Single();
+        f.Host.RunFrames(1);
+
+        Assert.True(arrow.Box!.ActiveInHierarchy);
+        Assert.Equal("base camp bay", arrow.NameText!.Value);
+        Assert.Equal($"{MathF.Round(guidance.Distance)} m", arrow.DistanceText!.Value);
+        // The camp lies ahead and off to the right (west, -x) of the truck at the start, facing north.
+        var tip = arrow.Pointer!.Strokes[0].A - arrow.Pointer.Size / 2f;
+        Assert.True(tip.Y < 0f && tip.X > 0f, $"the arrow's tip is at {tip}");
+    }
+}

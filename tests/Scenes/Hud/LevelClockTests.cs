@@ -1,0 +1,70 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes;
+using ConvoyDuty.Tests.Game.Level;
+
+namespace ConvoyDuty.Tests.Scenes.Hud;
+
+[Collection("Game statics")]
+public sealed class LevelClockTests
+{
+    [Theory]
+    [InlineData(120f, "2:00")]
+    [InlineData(119.01f, "2:00")]
+    [InlineData(119f, "1:59")]
+    [InlineData(61f, "1:01")]
+    [InlineData(59.5f, "1:00")]
+    [InlineData(10f, "0:10")]
+    [InlineData(9.99f, "0:10")]
+    [InlineData(0.01f, "0:01")]
+    [InlineData(0f, "0:00")]
+    [InlineData(-0.5f, "0:00")]
+    [InlineData(float.NaN, "0:00")]
+    [InlineData(725f, "12:05")]
+    public void The_countdown_reads_minutes_and_seconds_rounded_up_and_never_below_zero(float left, string shown) =>
+        Assert.Equal(shown, ClockText.Countdown(left));
+
+    [Theory]
+    [InlineData(83.44f, "1:23.4")]
+    [InlineData(83.46f, "1:23.5")]
+    [InlineData(59.96f, "1:00.0")]
+    [InlineData(0f, "0:00.0")]
+    public void A_run_time_reads_to_the_tenth(float seconds, string shown) => Assert.Equal(shown, ClockText.Duration(seconds));
+
+    [Fact]
+    public void The_clock_shows_the_time_left_only_while_it_runs_and_warns_in_the_last_ten_seconds()
+    {
+        var f = new GameplayFixture(0);
+        var clock = f.World.All<LevelClock>().Single();
+        var box = clock.Box!;
+        f.Controller.Level_timer[0] = 12.5f;
+        f.Host.RunFrames(2);
+        Assert.False(box.ActiveSelf);
+
+        f.Controller.okbtn();
+        f.Host.RunFrames(1);
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Equal("0:13", clock.Readout!.Value);
+        Assert.Equal(LevelClock.CalmSize, clock.Readout.FontSize);
+
+        f.Host.RunSeconds(3);
+        Assert.Equal("0:10", clock.Readout.Value);
+        Assert.True(clock.Readout.FontSize >= LevelClock.WarningSize, "the clock should grow in the last ten seconds");
+        var sizes = new HashSet<float>();
+        var backgrounds = new HashSet<ConvoyDuty.Engine.Color>();
+        for (var i = 0; i < 120; i++)
+        {
+            f.Host.RunFrames(1);
+            sizes.Add(clock.Readout.FontSize);
+            backgrounds.Add(clock.Background!.Color);
+        }
+        Assert.Equal([LevelClock.WarningSize, LevelClock.BeatSize], sizes.Order());
+        Assert.Equal(2, backgrounds.Count);
+        Assert.NotEqual(Palette.TextLight, clock.Readout.Color);
+        // The limit it counts down is the controller's own; the briefing's text stays the limit.
+        Assert.Equal("80", f.Controller.TimerText!.Value);
+
+        f.Host.RunSeconds(8);
+        Assert.True(f.Controller.HasEnded);
+        Assert.False(box.ActiveSelf);
+    }
+}
