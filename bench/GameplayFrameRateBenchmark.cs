@@ -1,4 +1,3 @@
-using ConvoyDuty.Game;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Game;
 
