@@ -17,7 +17,8 @@ public static class GameplayScene
         MissionDress.Materials(setting, materials);
         var roots = new List<GameObject>();
         context.Report(0.2f);
-        roots.Add(Valley.Build(materials, setting));
+        var valley = Valley.Build(materials, setting);
+        roots.Add(valley);
         context.Report(0.5f);
         var first = Truck("Troop Carrier", materials);
         var second = Truck("Troop Carrier 2", materials);
@@ -45,6 +46,8 @@ public static class GameplayScene
         });
         roots.Add(levels.Root);
         MissionDress.StationLamps(setting, materials, levels.Root);
+        BlobShadows.Lay(valley, materials);
+        BlobShadows.Lay(levels.Root, materials);
         second.Transform.Position = levels.Starts[0].Transform.Position;
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);

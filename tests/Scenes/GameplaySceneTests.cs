@@ -206,4 +206,22 @@ public sealed class GameplaySceneTests
             Collect(child, into, names);
         }
     }
+
+    [Fact]
+    public void Every_tree_of_the_valley_has_a_blob_under_it_and_the_truck_and_the_walkers_carry_their_own()
+    {
+        var (world, _, _) = Start(levelNo: 0, mission: 0);
+        var valley = world.Roots.Single(r => r.Name == "Valley");
+        var trees = Enumerable.Range(0, valley.ChildCount).Select(valley.GetChild).Where(c => c.Name.StartsWith("Tree ", StringComparison.Ordinal)).ToList();
+        var layer = valley.FindChild("Shadows")!.GetComponent<MeshRenderer>()!;
+
+        Assert.Equal(2 * trees.Count, layer.Mesh!.TriangleCount);
+        // Each blob lies flat round the foot of its tree.
+        foreach (var tree in trees)
+            Assert.Contains(layer.Mesh.Positions, p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(tree.Transform.Position.X, tree.Transform.Position.Z)) < 4f);
+        Assert.All(layer.Mesh.Positions, p => Assert.InRange(p.Y, 0.05f, 0.15f));
+        var blobs = world.All<MeshRenderer>().Where(r => r.GameObject.Name == "Shadow").Select(r => r.GameObject.Parent!).ToList();
+        Assert.Contains(blobs, b => b.Name == "Troop Carrier Model");
+        Assert.Contains(blobs, b => b.GetComponent<Animator>() is not null && b.Name != "Troop Carrier Model");
+    }
 }
