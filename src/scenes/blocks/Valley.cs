@@ -27,7 +27,8 @@ public static class Valley
         sun.AddComponent(new Light { Color = setting.Sun, Intensity = setting.SunIntensity });
         sun.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(setting.SunDirection), Vector3.UnitY);
 
-        Place.At(root, RoadPieces.GroundTile(materials, 1000f), 0, 0);
+        // A few centimetres down, so the verges along every road lie between it and the road.
+        Place.At(root, RoadPieces.GroundTile(materials, 1000f), 0, 0).Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         Place.At(root, RoadPieces.Straight(materials, RoadNorth - RoadSouth), 0, (RoadNorth + RoadSouth) / 2f);
 
         for (var i = 0; i < 16; i++)

@@ -18,7 +18,15 @@ public static class RoadPieces
         var metres = MathF.Round(Math.Clamp(length, 1f, 2000f));
         var mesh = MeshCache.Get($"Road/Straight{metres}", b =>
             b.Plane(RoadWidth, metres, Color.White, Matrix4x4.CreateTranslation(0, 0.02f, 0), 1f, metres / DashPeriod));
-        return ModelPart.Root("Road", mesh, materials.Road);
+        var road = ModelPart.Root("Road", mesh, materials.Road);
+        var verges = MeshCache.Get($"Road/Verges{metres}", b =>
+        {
+            // Worn grass, then packed dirt, both under the road and a little above the ground.
+            b.Plane(RoadWidth + 5.5f, metres + 5.5f, Palette.Verge, Matrix4x4.CreateTranslation(0, -0.035f, 0));
+            b.Plane(RoadWidth + 2.6f, metres + 2.6f, Palette.Dirt, Matrix4x4.CreateTranslation(0, -0.015f, 0));
+        });
+        ModelPart.Add(road, "Verges", verges, materials.Props, Vector3.Zero);
+        return road;
     }
 
     /// <summary>A square of ground <paramref name="size"/> metres wide.</summary>
