@@ -11,6 +11,8 @@ public static class RoadPieces
 {
     public const float RoadWidth = 7f;
     private const float DashPeriod = 8f;
+    private const float Shoulder = 1.3f;
+    private const float Verge = 1.5f;
 
     /// <summary>A straight road of <paramref name="length"/> metres, centred on the origin.</summary>
     public static GameObject Straight(SceneMaterials materials, float length)
@@ -21,9 +23,13 @@ public static class RoadPieces
         var road = ModelPart.Root("Road", mesh, materials.Road);
         var verges = MeshCache.Get($"Road/Verges{metres}", b =>
         {
-            // Worn grass, then packed dirt, both under the road and a little above the ground.
-            b.Plane(RoadWidth + 5.5f, metres + 5.5f, Palette.Verge, Matrix4x4.CreateTranslation(0, -0.035f, 0));
-            b.Plane(RoadWidth + 2.6f, metres + 2.6f, Palette.Dirt, Matrix4x4.CreateTranslation(0, -0.015f, 0));
+            // Packed dirt, then worn grass, beside the road (not under it: a software renderer pays for every layer).
+            foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                b.Plane(Shoulder, metres + 2f * Shoulder, Palette.Dirt, Matrix4x4.CreateTranslation(side * (RoadWidth + Shoulder) / 2f, -0.015f, 0));
+                b.Plane(Verge, metres + 2f * (Shoulder + Verge), Palette.Verge,
+                    Matrix4x4.CreateTranslation(side * (RoadWidth / 2f + Shoulder + Verge / 2f), -0.035f, 0));
+            }
         });
         ModelPart.Add(road, "Verges", verges, materials.Props, Vector3.Zero);
         return road;
