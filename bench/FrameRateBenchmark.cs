@@ -1,51 +1,94 @@
-using System.Numerics;
+using System.Diagnostics;
 using ConvoyDuty.Desktop;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;
 
 /// <summary>
-/// Runs the real window under the current display at 1280x720 without vsync, with the first scene filled up to a few
-/// hundred drawn objects, and prints the frames per second it managed.
+/// Rendered frames per second of the real window at 1280x720 without vsync, at the busiest level while the
+/// autopilot drives, and in the same run a bare loop that draws the same frame; with and without MSAA.
 /// </summary>
 internal static class FrameRateBenchmark
 {
-    private const int TargetRenderers = 300;
+    public const string ChildSwitch = "--fps-run";
+    private const int BusiestMission = 0;
+    private const int BusiestLevel = 13;
+    private const double WarmupSeconds = 3;
 
-    public static int Run(double seconds, bool antialias)
+    public static int Run(int repeats, double seconds)
+    {
+        var data = ChildRun.NewDataFolder("fps");
+        var figures = new Figures();
+        var failed = 0;
+        for (var repeat = 0; repeat < repeats; repeat++)
+        {
+            foreach (var msaa in (ReadOnlySpan<bool>)[false, true])
+            {
+                var run = ChildRun.Run(data, ChildSwitch, msaa ? "msaa" : "plain", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (run.Figures.Count == 0)
+                {
+                    failed++;
+                    continue;
+                }
+                var look = msaa ? "4x MSAA" : "no MSAA";
+                figures.Add($"game fps, {look}", run.Figures["game_fps"]);
+                figures.Add($"bare fps, {look}", run.Figures["bare_fps"]);
+                figures.Add($"game / bare, {look}", run.Figures["game_fps"] / run.Figures["bare_fps"]);
+                figures.Add($"drawn renderers, {look}", run.Figures["renderers"]);
+                if (run.Notes.TryGetValue("renderer", out var renderer)) Renderer = renderer;
+            }
+        }
+        Console.WriteLine($"rendered frames per second at mission {BusiestMission} level {BusiestLevel} while driving, 1280x720, no vsync, {seconds} s each");
+        Console.WriteLine($"renderer: {Renderer}");
+        figures.Print();
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static string Renderer { get; set; } = "unknown";
+
+    /// <summary>One process: the game's own loop, then the bare loop on the same window.</summary>
+    public static int RunOnce(bool msaa, double seconds)
     {
         using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
-        using var host = new GameHost(new HostOptions { Width = 1280, Height = 720, VSync = false, Antialias = antialias, RunSeconds = seconds }, log, device);
+        var options = new HostOptions { Width = 1280, Height = 720, VSync = false, Antialias = msaa, Drive = true };
+        using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
         var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
         GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameBuild.FirstScene);
-        world.Step(0f);
-        var renderers = Populate(world);
-        var summary = host.Run(world);
-        Console.WriteLine($"fps: {summary.FramesPerSecond:F1} ({summary.Frames} frames in {summary.Seconds:F2} s, {renderers} mesh renderers, 1280x720, {(antialias ? "4x MSAA" : "no MSAA")})");
-        return summary.ExitCode;
-    }
-
-    /// <summary>Copies the scene's small objects onto a grid in front of the start until enough are drawn.</summary>
-    private static int Populate(World world)
-    {
-        var templates = new List<GameObject>();
-        foreach (var renderer in world.All<MeshRenderer>())
+        Desktop.Program.StartIn(world, BusiestMission, BusiestLevel);
+        var clock = new Stopwatch();
+        double? startedAt = null, measuredFrom = null;
+        var frames = 0;
+        var gameFps = 0.0;
+        var bareFps = 0.0;
+        var renderers = 0;
+        host.Run(world, frame =>
         {
-            var root = renderer.GameObject;
-            while (root.Parent is not null) root = root.Parent;
-            if (root.Transform.LocalScale.Length() < 10f && !templates.Contains(root)) templates.Add(root);
-        }
-        if (templates.Count == 0) return world.All<MeshRenderer>().Count;
-        for (var i = 0; world.All<MeshRenderer>().Count < TargetRenderers; i++)
-        {
-            var copy = world.Instantiate(templates[i % templates.Count]);
-            copy.Transform.Position = new Vector3((i % 20 - 10) * 3.5f, copy.Transform.Position.Y, 6f + i / 20 * 4f);
-        }
-        return world.All<MeshRenderer>().Count;
+            if (frame.World.Scenes.ActiveScene?.Name != GameplayScene.Name) return true;
+            if (startedAt is null)
+            {
+                clock.Start();
+                startedAt = 0;
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            if (now < WarmupSeconds) return true;
+            measuredFrom ??= now;
+            if (now - measuredFrom.Value < seconds)
+            {
+                frames++;
+                return true;
+            }
+            gameFps = frames / (now - measuredFrom.Value);
+            renderers = frame.Scene.DrawnRenderers;
+            bareFps = BareFrame.Measure(frame, seconds);
+            return false;
+        });
+        Console.WriteLine($"{ChildRun.NotePrefix}renderer {GraphicsDevice.RendererName}");
+        ChildRun.Report("game_fps", gameFps);
+        ChildRun.Report("bare_fps", bareFps);
+        ChildRun.Report("renderers", renderers);
+        return gameFps > 0 ? 0 : 1;
     }
 }

@@ -1,21 +1,35 @@
 using System.Globalization;
 using ConvoyDuty.Bench;
 
+// The launch benchmark checks the window as the game does, through a copy of this process.
+if (ConvoyDuty.Desktop.WindowProbe.IsChild) return ConvoyDuty.Desktop.WindowProbe.TryWindow();
+var repeats = Math.Max(3, (int)Option("--repeats", 3));
 return args.FirstOrDefault() switch
 {
-    "--fps" => FrameRateBenchmark.Run(NumberAt(1, 10), antialias: !args.Contains("--no-msaa")),
-    "--headless" => HeadlessFrameBenchmark.Run(levelNo: 0, (int)NumberAt(1, 3000)) | TracerVolleyBenchmark.Run(),
-    "--fps-gameplay" => GameplayFrameRateBenchmark.Run(NumberAt(1, 10), antialias: !args.Contains("--no-msaa")),
+    "--headless" => HeadlessFrameBenchmark.Run(repeats, (int)Option("--frames", 600)) | TracerVolleyBenchmark.Run(),
+    "--fps" => FrameRateBenchmark.Run(repeats, Option("--seconds", 6)),
+    "--fps-gameplay" => GameplayFrameRateBenchmark.Run(Option("--seconds", 10), antialias: !args.Contains("--no-msaa")),
+    "--load" => LoadBenchmark.Run(repeats),
+    FrameRateBenchmark.ChildSwitch => FrameRateBenchmark.RunOnce(args.ElementAtOrDefault(1) == "msaa", NumberAt(2, 6)),
+    LoadBenchmark.ChildSwitch => LoadBenchmark.RunOnce(),
     _ => Usage(),
 };
 
+double Option(string name, double fallback)
+{
+    var index = Array.IndexOf(args, name);
+    return index < 0 ? fallback : NumberAt(index + 1, fallback);
+}
+
 double NumberAt(int index, double fallback) =>
-    args.Length > index && double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    args.Length > index && double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: ConvoyDuty.Bench --fps [seconds] [--no-msaa]   rendered frames per second of the real window at 1280x720");
-    Console.Error.WriteLine("       ConvoyDuty.Bench --fps-gameplay [seconds]     rendered frames per second of level 1, forward and with the rear picture open");
-    Console.Error.WriteLine("       ConvoyDuty.Bench --headless [frames]          headless gameplay frame cost and allocation, and a tracer volley's");
+    Console.Error.WriteLine("usage: ConvoyDuty.Bench --headless [--frames N] [--repeats N]   frame cost and bytes of every level while driving, and a tracer volley's");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --fps [--seconds S] [--repeats N]       frame rate of the busiest level against a bare loop");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --fps-gameplay [--seconds S] [--no-msaa] frame rate of level 1, forward and with the rear picture open");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --load [--repeats N]                    launch -> first frame and menu -> level");
+    Console.Error.WriteLine("--headless, --fps and --load print min / median / max over the repeats (at least 3)");
     return 2;
 }

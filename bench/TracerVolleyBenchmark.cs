@@ -13,8 +13,8 @@ internal static class TracerVolleyBenchmark
     public static int Run()
     {
         AppLaunch.Reset();
-        Main_Menu_Controller.levelNo = 0;
         var world = new World(new WorldServices { RandomSeed = 1 });
+        new LevelChoice(0, 0).Store(world.Settings);
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameplayScene.Name);
         var host = new HeadlessHost(world);

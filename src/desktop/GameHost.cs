@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Menu;
 using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;
@@ -16,29 +17,51 @@ internal sealed class GameHost : IDisposable
     private readonly HostOptions _options;
     private readonly ILog _log;
     private readonly DesktopDevice _device;
+    private GraphicsOptions _graphics;
+    private GraphicsOptions? _applied;
 
-    public GameHost(HostOptions options, ILog log, DesktopDevice device)
+    public GameHost(HostOptions options, ILog log, DesktopDevice device, SettingsStore? settings = null)
     {
         _options = options;
         _log = log;
         _device = device;
+        _graphics = settings is null ? GraphicsOptions.Default : GraphicsOptions.Read(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsOpen = (options.Antialias && Open(ConfigFlags.Msaa4xHint)) || Open(0);
+        // Hidden until it is known whether the renderer can afford multisampling, which is chosen at opening.
+        IsOpen = Open(ConfigFlags.HiddenWindow);
         if (!IsOpen) return;
+        GraphicsDevice.Detect();
+        Antialiased = options.Antialias ?? _graphics.WantsAntialias(GraphicsDevice.IsSoftware);
+        if (Antialiased)
+        {
+            Raylib.CloseWindow();
+            Antialiased = Open(ConfigFlags.Msaa4xHint);
+            IsOpen = Antialiased || Open(0);
+            if (!IsOpen) return;
+        }
+        else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _log.Info($"graphics: {GraphicsDevice.RendererName}{(GraphicsDevice.IsSoftware ? ", a software renderer" : "")}, {(Antialiased ? "4x MSAA" : "no MSAA")}");
         GameIcon.SetOnWindow();
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         device.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
+    /// <summary>Whether the window multisamples; fixed when it opens.</summary>
+    public bool Antialiased { get; }
+
     public bool IsOpen { get; }
 
-    /// <summary>Runs until the window closes, the game quits, the screenshot is taken or the run time is up.</summary>
-    public RunSummary Run(World world)
+    /// <summary>
+    /// Runs until the window closes, the game quits, the screenshot is taken, the run time is up or
+    /// <paramref name="afterFrame"/> (benchmarks watch the loop through it) returns false.
+    /// </summary>
+    public RunSummary Run(World world, Func<HostFrame, bool>? afterFrame = null)
     {
         if (!IsOpen) return new RunSummary(1, 0, 0);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
-        using var scene = new SceneRenderer(world, _log);
+        using var scene = new SceneRenderer(world, _log, GraphicsDevice.IsSoftware);
+        using var view = new ScaledView();
         using var views = new ViewTextures(world);
         var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
@@ -65,16 +88,20 @@ internal sealed class GameHost : IDisposable
             showcase?.Drive();
             world.Step(frameSeconds);
             (world.Audio as RaylibAudioOutput)?.Update();
+            ApplyGraphics(world.Settings);
 
             views.Render(scene);
             Raylib.BeginDrawing();
-            scene.Draw(width, height);
+            var (viewWidth, viewHeight) = view.Begin(width, height, _graphics.RenderScale);
+            scene.Draw(viewWidth, viewHeight);
+            view.End(width, height);
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
             var screenshotDue = _options.ScreenshotPath is not null && now >= _options.ScreenshotAfterSeconds;
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
             frames++;
+            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui))) break;
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;
@@ -89,14 +116,26 @@ internal sealed class GameHost : IDisposable
         if (IsOpen) Raylib.CloseWindow();
     }
 
+    /// <summary>Follows the stored options as the graphics panel changes them; antialiasing waits for the next start.</summary>
+    private void ApplyGraphics(SettingsStore settings)
+    {
+        _graphics = GraphicsOptions.Read(settings);
+        var vsync = _options.VSync ?? _graphics.VSync;
+        if (_applied is { } applied && applied.VSync == vsync && applied.FrameCap == _graphics.FrameCap) return;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(_graphics.FrameCap);
+        _applied = _graphics with { VSync = vsync };
+    }
+
     private bool Open(ConfigFlags extra)
     {
         var flags = ConfigFlags.ResizableWindow | extra;
-        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_options.VSync ?? _graphics.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(MinWindowWidth, _options.Width), Math.Max(MinWindowHeight, _options.Height), AppInfo.Title);
         if (Raylib.IsWindowReady()) return true;
-        _log.Error(extra == 0 ? "the window could not be opened" : $"the window could not be opened with {extra}; trying without");
+        _log.Error(extra is 0 or ConfigFlags.HiddenWindow ? "the window could not be opened" : $"the window could not be opened with {extra}; trying without");
         return false;
     }
 

@@ -38,10 +38,11 @@ public static class Program
         if (options.Refusal is not null) return RefusedExitCode;
         if (!WindowProbe.CanOpenWindow(log)) return 1;
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
-        using var host = new GameHost(options, log, device);
+        // Before the window: the graphics options choose how it opens.
+        var world = CreateWorld(log, device, folders.Data);
+        using var host = new GameHost(options, log, device, world.Settings);
         if (!host.IsOpen) return 1;
         CrashNotice.Pending = CrashReport.TakeNotice(folders.State);
-        var world = CreateWorld(log, device, folders.Data);
         InterfaceScale.Apply(world);
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
@@ -53,10 +54,7 @@ public static class Program
     // What the menu stores when it starts a level.
     internal static void StartIn(World world, int mission, int level)
     {
-        world.Settings.SetInt(StoredKeys.Current_M, mission);
-        world.Settings.SetInt(StoredKeys.Current_L, level);
-        world.Settings.SetInt(StoredKeys.Levels, level);
-        Main_Menu_Controller.levelNo = level;
+        new LevelChoice(mission, level).Store(world.Settings);
         world.Scenes.LoadScene(GameplayScene.Name);
     }
 
@@ -64,13 +62,14 @@ public static class Program
     {
         Log = log,
         Device = device,
-        Audio = CreateAudioOutput(log),
+        Audio = CreateAudioOutput(log, dataFolder),
         SettingsBackend = CreateSettingsBackend(log, dataFolder),
     });
 
     /// <summary>The one place the game's sound output is chosen.</summary>
-    private static IAudioOutput CreateAudioOutput(ILog log)
+    private static IAudioOutput CreateAudioOutput(ILog log, string? dataFolder)
     {
+        SoundClips.Prepare(dataFolder is null ? null : new ClipCache(dataFolder, log));
         return new RaylibAudioOutput(log);
     }
 

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Scenes;
@@ -12,8 +13,11 @@ public static class GameBuild
     public static void AddScenes(SceneManager scenes, Func<SceneDefinition, SceneDefinition>? adjust = null)
     {
         adjust ??= static definition => definition;
-        scenes.AddToBuild(adjust(new SceneDefinition(0, StartupScene.Name, StartupScene.Build)));
+        scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.StartupIndex, StartupScene.Name, StartupScene.Build)));
         scenes.AddToBuild(adjust(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build)));
-        scenes.AddToBuild(adjust(new SceneDefinition(2, GameplayScene.Name, GameplayScene.Build)));
+        // The one place the gameplay scene learns the chosen level: read as its build starts, handed down from there.
+        var settings = scenes.World.Settings;
+        scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name,
+            context => GameplayScene.Build(context, LevelChoice.Current(settings)))));
     }
 }

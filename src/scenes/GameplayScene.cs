@@ -8,9 +8,9 @@ namespace ConvoyDuty.Scenes;
 /// <summary>The level scene: every level's objects, the two trucks, the camera, the HUD and the panels.</summary>
 public static class GameplayScene
 {
-    public const string Name = "gameplay";
+    public const string Name = SceneNames.Gameplay;
 
-    public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
+    public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelChoice chosen)
     {
         var setting = MissionSettings.For(context.GetInt(StoredKeys.Current_M));
         var materials = new SceneMaterials();
@@ -39,11 +39,8 @@ public static class GameplayScene
 
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
-        var level = new LevelContext(materials, hud, first, second, controller);
-        var levels = LevelGroups.Build((index, group) =>
-        {
-            LevelPlans.For(index).Furnish(group, level);
-        });
+        var level = new LevelContext(materials, hud, first, second, controller, chosen);
+        var levels = LevelGroups.Build(chosen.Index, group => LevelBuilder.Furnish(group, LevelPlans.For(chosen.Index), level));
         roots.Add(levels.Root);
         MissionDress.StationLamps(setting, materials, levels.Root);
         BlobShadows.Lay(valley, materials);
@@ -54,7 +51,7 @@ public static class GameplayScene
         Bind(controller, hud);
         DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
-        roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups)));
+        roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index)));
         context.Report(1f);
         return roots;
     }

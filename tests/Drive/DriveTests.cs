@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Drive;
@@ -20,7 +21,7 @@ public sealed class DriveTests(ITestOutputHelper output)
     public void Every_level_of_both_missions_has_a_route()
     {
         var routed = LevelPlans.Routed().ToHashSet();
-        var all = from mission in new[] { 0, 1 } from level in Enumerable.Range(0, 15) select (mission, level);
+        var all = from mission in new[] { 0, 1 } from level in Enumerable.Range(0, 15) select new LevelChoice(mission, level);
 
         Assert.All(all, pair => Assert.Contains(pair, routed));
     }
@@ -29,26 +30,17 @@ public sealed class DriveTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
     {
-        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route), "no route for this level");
-        AppLaunch.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 11 });
-        // As the menu starts a level.
-        world.Settings.SetInt(StoredKeys.Current_M, mission);
-        world.Settings.SetInt(StoredKeys.Current_L, levelNumber);
-        world.Settings.SetInt(StoredKeys.Levels, levelNumber);
-        world.Settings.SetInt(StoredKeys.Rate, 1);
-        Main_Menu_Controller.levelNo = levelNumber;
-        GameBuild.AddScenes(world.Scenes);
-        world.Scenes.LoadScene(GameplayScene.Name);
-        var host = new HeadlessHost(world);
-        host.RunFrames(2);
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route), "no route for this level");
+        // As the menu starts a level; the rating prompt was answered before.
+        using var level = LevelStart.Open(new LevelChoice(mission, levelNumber), seed: 11,
+            settings => settings.SetInt(StoredKeys.Rate, 1));
+        var (world, host, log) = (level.World, level.Host, level.Log);
         var controller = Game_Controller.Instance!;
         var limit = controller.Level_timer[controller.Level];
         var health = world.FindFirstActive<PlayerScript>()!.HeathImage!;
         controller.okbtn();
 
-        var pilot = new Autopilot(world, route);
+        var pilot = new Autopilot(world, route.Legs);
         var frames = 0;
         while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 600)
         {

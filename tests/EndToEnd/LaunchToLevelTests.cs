@@ -52,8 +52,8 @@ public sealed class LaunchToLevelTests
         Assert.Equal("Pickup the soldiers from the Base camp and park the truck at other point.", level.info!.Value);
 
         _hands.Click("OkButton");
-        Assert.True(LevelPlans.TryGetRoute(0, 0, out var route));
-        var pilot = new Autopilot(_world, route);
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 0), out var route));
+        var pilot = new Autopilot(_world, route.Legs);
         _hands.WaitFor(() =>
         {
             pilot.Drive();

@@ -11,18 +11,8 @@ public sealed class GameplaySceneTests
 {
     private static (World World, HeadlessHost Host, MemoryLog Log) Start(int levelNo, int mission)
     {
-        AppLaunch.Reset();
-        Main_Menu_Controller.levelNo = levelNo;
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Log = log, RandomSeed = 3 });
-        world.Settings.SetInt("Current_M", mission);
-        GameBuild.AddScenes(world.Scenes);
-        // Scene 0 leaves the run's sound player behind; the level scene has none of its own.
-        world.Add(SoundPlayerBlock.Create());
-        world.Scenes.LoadScene(GameplayScene.Name);
-        var host = new HeadlessHost(world);
-        host.RunFrames(2);
-        return (world, host, log);
+        var level = LevelStart.Open(new LevelChoice(mission, levelNo));
+        return (level.World, level.Host, level.Log);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class RidersGetOffTests
     [InlineData(1, 4)] // soldiers who march off to a tent
     public void The_riders_leave_the_truck_in_the_frame_the_dropped_soldiers_appear(int mission, int levelNumber)
     {
-        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route), "no route for this level");
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route), "no route for this level");
         var f = new GameplayFixture(levelNumber, mission);
         f.Host.RunFrames(1);
         var riders = f.World.FindFirstActive<PlayerScript>()!.soldiers;
@@ -23,7 +23,7 @@ public sealed class RidersGetOffTests
         Assert.All(riders, r => Assert.True(r.ActiveSelf, "the level starts with soldiers riding"));
 
         f.Controller.okbtn();
-        var pilot = new Autopilot(f.World, route);
+        var pilot = new Autopilot(f.World, route.Legs);
         var frames = 0;
         while (!dropped.Any(s => s.ActiveInHierarchy))
         {

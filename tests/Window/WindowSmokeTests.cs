@@ -39,6 +39,28 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     [XvfbFact]
+    public void At_half_render_scale_the_world_is_softer_and_the_text_panel_as_sharp()
+    {
+        var full = Path.Combine(_folder, "full.png");
+        var half = Path.Combine(_folder, "half.png");
+        using (var display = VirtualDisplay.Start(1280, 720))
+        {
+            RunGame(display, "--level", "0:0", "--screenshot", full, "--after", "2");
+            StoreRenderScale(50);
+            RunGame(display, "--level", "0:0", "--screenshot", half, "--after", "2");
+        }
+
+        var (fullImage, halfImage) = (PngImage.Load(full), PngImage.Load(half));
+        var (fullText, halfText) = (SharpEdges(fullImage, 300, 980, 24, 86), SharpEdges(halfImage, 300, 980, 24, 86));
+        // Trees and mountains on the horizon, between the text panel and the mission card.
+        var (fullWorld, halfWorld) = (SoftEdges(fullImage, 0, 1280, 120, 170), SoftEdges(halfImage, 0, 1280, 120, 170));
+        output.WriteLine($"text panel edges {fullText} / {halfText}, world edges {fullWorld} / {halfWorld}");
+        Assert.Equal((1280, 720), (halfImage.Width, halfImage.Height));
+        Assert.InRange(halfText, fullText * 0.9, fullText * 1.1 + 5);
+        Assert.True(halfWorld < fullWorld * 0.8, $"the world is not drawn at a lower resolution ({halfWorld} edges against {fullWorld})");
+    }
+
+    [XvfbFact]
     public void The_game_opens_on_the_start_up_loading_bar()
     {
         var shot = Path.Combine(_folder, "startup.png");
@@ -64,10 +86,14 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Load(shot);
         // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
         var picture = DistinctColours(image, 22, 274, 196, 338);
-        var (r, g, b) = image[148, 320];
-        output.WriteLine($"reverse: {picture} colours in the rear picture, road at ({r}, {g}, {b})");
         Assert.True(picture > 40, $"the rear picture is (nearly) flat ({picture} colours)");
-        Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b})");
+        // Either side of the painted centre line, whose dashes pass under the middle as the truck moves.
+        foreach (var x in (ReadOnlySpan<int>)[120, 176])
+        {
+            var (r, g, b) = image[x, 320];
+            output.WriteLine($"reverse: {picture} colours in the rear picture, road at x {x}: ({r}, {g}, {b})");
+            Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b} at x {x})");
+        }
     }
 
     [XvfbTheory]
@@ -115,5 +141,23 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(errors.Result);
         output.WriteLine(printed.Result);
         Assert.Equal(0, process.ExitCode);
+    }
+
+    private void StoreRenderScale(int percent)
+    {
+        var folder = Path.Combine(_folder, "convoy-duty");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"),
+            $$"""{ "format": "convoy-duty-settings", "version": 1, "values": { "Opt_RenderScale": { "int": {{percent}} } } }""");
+    }
+
+    /// <summary>Neighbouring pixels that differ at all visibly: a view stretched from fewer pixels has fewer.</summary>
+    private static int SoftEdges(PngImage image, int left, int right, int top, int bottom)
+    {
+        var edges = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(image.Height, bottom); y++)
+            for (var x = Math.Max(0, left); x + 1 < Math.Min(image.Width, right); x++)
+                if (MathF.Abs(image.Luminance(x, y) - image.Luminance(x + 1, y)) > 12) edges++;
+        return edges;
     }
 }

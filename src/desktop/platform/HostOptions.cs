@@ -28,10 +28,11 @@ internal sealed class HostOptions
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public bool VSync { get; init; } = true;
+    /// <summary>Vertical sync; null follows the stored graphics options.</summary>
+    public bool? VSync { get; init; }
 
-    /// <summary>4x multisampling; cheap on graphics hardware, costly on a software renderer.</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>4x multisampling, cheap on graphics hardware, costly on a software renderer; null follows the stored options.</summary>
+    public bool? Antialias { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2;
 

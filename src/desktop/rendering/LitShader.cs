@@ -5,115 +5,118 @@ using Raylib_cs;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// The world's one shader: vertex colour x tint x texture, a sun, ambient light, a few lamps and distance fog.
+/// The world's shader: vertex colour x tint x texture, a sun, ambient light, a few lamps and distance fog.
+/// The sun, the ambient light and lamps on small flat-shaded meshes are worked out per vertex, where they cost
+/// little and look the same; the per-pixel variant adds lamps on large surfaces such as the ground, whose
+/// vertices lie too far apart to catch a headlight's pool. Fog stays per pixel.
 /// If the driver cannot compile it the default shader is used and the world is drawn flat.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        out vec3 fragLight;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
+    private const string LampLight = """
+        uniform vec4 pointPositionRange[4];
+        uniform vec3 pointColor[4];
+        vec3 lampLight(int i, vec3 position, vec3 normal)
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLight = ambientColor + sunColor * max(dot(fragNormal, -sunDirection), 0.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 toLamp = pointPositionRange[i].xyz - position;
+            float distance = length(toLamp);
+            float falloff = clamp(1.0 - distance / pointPositionRange[i].w, 0.0, 1.0);
+            return pointColor[i] * falloff * falloff * max(dot(normal, toLamp / max(distance, 0.001)), 0.0);
         }
         """;
 
-    /// <summary>The same surface for many copies of one mesh in one draw: each copy brings its own model matrix.</summary>
-    private const string InstancedVertexSource = """
-        #version 330
+    private const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
         in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        out vec3 fragLight;
-        out vec3 fragPosition;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        uniform int lampCount;
+        uniform vec3 grade;
+        uniform vec3 coverColor;
+        uniform float cover;
+        out vec4 fragTint;
+        out vec4 fragCover;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        out vec3 fragView;
+        #ifdef PIXEL_LAMPS
+        out vec3 fragColor;
         out vec3 fragNormal;
+        #endif
         void main()
         {
+        #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            fragLight = ambientColor + sunColor * max(dot(fragNormal, -sunDirection), 0.0);
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 color = vertexColor * colDiffuse;
+            vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+        #ifdef PIXEL_LAMPS
+            fragColor = color.rgb;
+            fragNormal = normal;
+        #else
+            for (int i = 0; i < lampCount; i++) light += lampLight(i, world.xyz, normal);
+        #endif
+            light = unlit == 1 ? vec3(1.0) : light * grade;
+            fragTint = vec4(color.rgb * light, color.a);
+            // Snow or dry grass on what faces up, lit as the surface is.
+            fragCover = vec4(coverColor * light, unlit == 1 ? 0.0 : cover * smoothstep(0.55, 0.85, normal.y));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragView = world.xyz - viewPosition;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
+        in vec4 fragTint;
+        in vec4 fragCover;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        in vec3 fragView;
+        #ifdef PIXEL_LAMPS
+        in vec3 fragColor;
         in vec3 fragNormal;
-        in vec3 fragLight;
+        uniform int lampCount;
+        #endif
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform int textured;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPosition;
-        uniform int unlit;
-        uniform int pointCount;
-        uniform vec4 pointPositionRange[4];
-        uniform vec3 pointColor[4];
-        uniform vec3 grade;
-        uniform vec3 coverColor;
-        uniform float cover;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            if (textured == 1) base *= texture(texture0, fragTexCoord);
-            vec3 shaded = base.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                if (cover > 0.0) shaded = mix(shaded, coverColor, cover * smoothstep(0.55, 0.85, n.y));
-                vec3 light = fragLight;
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLamp = pointPositionRange[i].xyz - fragPosition;
-                    float distance = length(toLamp);
-                    float falloff = clamp(1.0 - distance / pointPositionRange[i].w, 0.0, 1.0);
-                    light += pointColor[i] * falloff * falloff * max(dot(n, toLamp / max(distance, 0.001)), 0.0);
-                }
-                shaded *= light * grade;
-            }
-            float fogAmount = fogDensity * length(viewPosition - fragPosition);
+            vec4 shaded = fragTint;
+        #ifdef PIXEL_LAMPS
+            vec3 normal = normalize(fragNormal);
+            vec3 position = viewPosition + fragView;
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < lampCount; i++) lamps += lampLight(i, position, normal);
+            shaded.rgb += fragColor * lamps;
+        #endif
+            if (textured == 1) shaded *= texture(texture0, fragTexCoord);
+            shaded.rgb = mix(shaded.rgb, fragCover.rgb, fragCover.a);
+            float fogAmount = fogDensity * length(fragView);
             float visibility = exp(-fogAmount * fogAmount);
-            finalColor = vec4(mix(fogColor, shaded, visibility), base.a);
+            finalColor = vec4(mix(fogColor, shaded.rgb, visibility), shaded.a);
         }
         """;
 
@@ -126,22 +129,24 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _unlit;
     private readonly int _textured;
-    private readonly int _pointCount;
+    private readonly int _lampCount;
     private readonly int _pointPositionRange;
     private readonly int _pointColor;
     private readonly int _grade;
     private readonly int _coverColor;
     private readonly int _cover;
-    private readonly Vector4[] _points = new Vector4[MaxPointLights];
-    private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
+    private float _lastCover = float.NaN;
     private int _lastUnlit = -1;
     private int _lastTextured = -1;
-    private float _lastCover = float.NaN;
+    private int _lastLamps = -1;
     private Vector4 _lastUv = new(float.NaN);
 
-    public LitShader(ILog log, bool instanced)
+    public LitShader(ILog log, bool instanced, bool pixelLamps)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        Instanced = instanced;
+        PixelLamps = pixelLamps;
+        var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (pixelLamps ? "#define PIXEL_LAMPS\n" : "") + LampLight + "\n";
+        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
         IsLit = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
         {
@@ -159,7 +164,7 @@ internal sealed unsafe class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _textured = Raylib.GetShaderLocation(Shader, "textured");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
         _pointPositionRange = Raylib.GetShaderLocation(Shader, "pointPositionRange");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
         _grade = Raylib.GetShaderLocation(Shader, "grade");
@@ -169,6 +174,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
     public bool IsLit { get; }
+    public bool Instanced { get; }
+    public bool PixelLamps { get; }
 
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, SceneLighting air, Vector3 viewPosition)
     {
@@ -185,20 +192,21 @@ internal sealed unsafe class LitShader : IDisposable
         _lastCover = float.NaN;
         _lastUnlit = -1;
         _lastTextured = -1;
+        _lastLamps = -1;
         _lastUv = new Vector4(float.NaN);
     }
 
-    /// <summary>Lamps for this frame: position and range, colour times intensity.</summary>
-    public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colors)
+    /// <summary>The lamps that reach what is drawn next: position and range, colour times intensity.</summary>
+    public void SetLamps(LampSet lamps)
     {
         if (!IsLit) return;
-        var count = Math.Min(MaxPointLights, positionRange.Length);
-        positionRange[..count].CopyTo(_points);
-        colors[..count].CopyTo(_pointColors);
-        Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+        var count = lamps.Count;
+        if (count == 0 && _lastLamps == 0) return;
+        _lastLamps = count;
+        Raylib.SetShaderValue(Shader, _lampCount, &count, ShaderUniformDataType.Int);
         if (count == 0) return;
-        fixed (Vector4* points = _points) Raylib.SetShaderValueV(Shader, _pointPositionRange, points, ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* pointColors = _pointColors) Raylib.SetShaderValueV(Shader, _pointColor, pointColors, ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* points = lamps.PositionRange) Raylib.SetShaderValueV(Shader, _pointPositionRange, points, ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* colors = lamps.Colors) Raylib.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec3, count);
     }
 
     public void SetSurface(bool unlit, bool textured, float cover, Vector2 scale, Vector2 offset)

@@ -89,7 +89,9 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         }
         if (partIndices.Count > 0) parts.Add(BuildPart(mesh, partVertices, partIndices));
         var (center, radius) = Bounds(positions);
-        return new GpuMesh(parts.ToArray(), center, radius);
+        var opaque = true;
+        foreach (var color in mesh.Colors) opaque &= color.A >= 1f;
+        return new GpuMesh(parts.ToArray(), center, radius, opaque);
     }
 
     private static Raylib_cs.Mesh BuildPart(EngineMesh mesh, List<int> vertices, List<int> indices)

@@ -8,39 +8,53 @@ using RMaterial = Raylib_cs.Material;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Draws the 3D world through the deepest active camera that draws to the window: sky, every visible mesh renderer lit by the sun,
-/// ambient light, lamps and fog, then the see-through effects.
+/// Draws the 3D world through the deepest active camera that draws to the window: every visible mesh renderer
+/// lit by the sun, ambient light, the lamps in range and fog, then the sky where nothing was drawn, then the
+/// see-through effects.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Meshes at least this large (world radius) take lamps per pixel: their vertices are too far apart.</summary>
+    private const float LargeSurfaceRadius = 6f;
+    private const int MaxSceneLamps = 64;
     private static readonly SceneLighting s_defaultAir = new();
     private readonly World _world;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly LitShader _shader;
-    private readonly LitShader _instancedShader;
+    private readonly LitShader[] _shaders;
+    private readonly RMaterial[] _materials;
     private readonly Dictionary<(GpuMesh, Material?), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _filled = new();
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
-    private readonly Vector4[] _lamps = new Vector4[LitShader.MaxPointLights];
-    private readonly Vector3[] _lampColors = new Vector3[LitShader.MaxPointLights];
-    private RMaterial _material;
-    private RMaterial _instancedMaterial;
+    private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
+    private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
+    private readonly LampSet _noLamps = new();
+    private readonly bool _frontToBack;
+    private int _sceneLampCount;
+    private FrameView _view;
     private Frustum _frustum;
-    private Vector3 _viewPosition;
 
-    public SceneRenderer(World world, ILog log)
+    public SceneRenderer(World world, ILog log, bool softwareRenderer = false)
     {
         _world = world;
         _meshes = new MeshCache(log);
-        _textures = new TextureCache(log);
-        _shader = new LitShader(log, instanced: false);
-        _instancedShader = new LitShader(log, instanced: true);
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsLit) _material.Shader = _shader.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        if (_instancedShader.IsLit) _instancedMaterial.Shader = _instancedShader.Shader;
+        _textures = new TextureCache(log, softwareRenderer);
+        _frontToBack = softwareRenderer;
+        // Ordered by cost per pixel; the draw order follows this order first.
+        _shaders =
+        [
+            new LitShader(log, instanced: false, pixelLamps: false),
+            new LitShader(log, instanced: true, pixelLamps: false),
+            new LitShader(log, instanced: false, pixelLamps: true),
+            new LitShader(log, instanced: true, pixelLamps: true),
+        ];
+        _materials = new RMaterial[_shaders.Length];
+        for (var i = 0; i < _shaders.Length; i++)
+        {
+            _materials[i] = Raylib.LoadMaterialDefault();
+            if (_shaders[i].IsLit) _materials[i].Shader = _shaders[i].Shader;
+        }
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
     }
 
@@ -50,71 +64,91 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool Draw(int screenWidth, int screenHeight)
     {
         var air = FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir;
-        DrawSky(air, screenWidth, screenHeight);
         var camera = DeepestCamera();
         DrawnRenderers = 0;
-        if (camera is null) return false;
+        if (camera is null)
+        {
+            SkyPainter.DrawFlat(air, screenWidth, screenHeight);
+            return false;
+        }
         DrawView(camera, air, screenWidth, screenHeight);
         return true;
     }
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target (a picture of that size).</summary>
-    public void DrawInto(Camera camera, int width, int height)
+    public void DrawInto(Camera camera, int width, int height) =>
+        DrawView(camera, FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir, width, height);
+
+    private void DrawView(Camera camera, SceneLighting air, int width, int height)
     {
-        var air = FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir;
-        DrawSky(air, width, height);
-        DrawView(camera, air, width, height);
+        _view = FrameView.From(camera, air, _world.All<Light>(), width, height);
+        _frustum = Frustum.From(_view.ViewProjection);
+        FindLamps();
+        Collect(_world.All<MeshRenderer>());
+        DrawCollected(_view, _filled, _seeThrough);
+        foreach (var batch in _filled) batch.Clear();
+        _filled.Clear();
+        _seeThrough.Clear();
     }
 
-    private void DrawView(Camera camera, SceneLighting air, int screenWidth, int screenHeight)
+    /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
+    public FrameCapture Capture()
     {
-        var transform = camera.Transform;
-        var position = transform.Position;
-        var forward = transform.Forward;
-        var up = transform.Up;
-        var near = MathF.Max(0.01f, camera.NearClip);
-        var far = MathF.Max(near + 0.1f, camera.FarClip);
-        var fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
-        var aspect = (float)screenWidth / Math.Max(1, screenHeight);
-        var view = Matrix4x4.CreateLookAt(position, position + forward, up);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
-        _frustum = Frustum.From(view * projection);
-        _viewPosition = position;
-
-        SetLights(air, position);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new RCamera(position, position + forward, up, fov, CameraProjection.Perspective));
-        DrawRenderers(_world.All<MeshRenderer>());
-        DrawSeeThrough();
-        var right = Vector3.Normalize(Vector3.Cross(forward, up));
-        // Quads of effects face whichever way the camera looks.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        _effects.Draw(_world, _textures, right, up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
+        FindLamps();
+        Collect(_world.All<MeshRenderer>());
+        var capture = new FrameCapture(_view, [.. _filled.Select(static b => b.Snapshot())], [.. _seeThrough]);
+        foreach (var batch in _filled) batch.Clear();
+        _filled.Clear();
+        _seeThrough.Clear();
+        return capture;
     }
+
+    /// <summary>Draws a captured frame exactly as the world's frame is drawn, without walking the world's renderers.</summary>
+    public void DrawCaptured(FrameCapture capture) => DrawCollected(capture.View, capture.Solids, capture.SeeThrough);
 
     public void Dispose()
     {
         _world.Scenes.UnusedAssetsReleased -= ReleaseUnused;
         _effects.Dispose();
+        foreach (var batch in _batches.Values) batch.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _shader.Dispose();
-        _instancedShader.Dispose();
+        foreach (var shader in _shaders) shader.Dispose();
     }
 
-    private static void DrawSky(SceneLighting air, int width, int height)
+    /// <summary>Clears, draws the solids in order, the sky behind them, then what is see-through and the effects.</summary>
+    private void DrawCollected(in FrameView view, List<InstanceBatch> batches, List<MeshRenderer> seeThrough)
     {
-        var zenith = air.SkyColor.Scaled(0.82f);
-        var horizon = new Engine.Color(
-            (air.SkyColor.R + air.FogColor.R) * 0.5f,
-            (air.SkyColor.G + air.FogColor.G) * 0.5f,
-            (air.SkyColor.B + air.FogColor.B) * 0.5f);
-        Raylib.ClearBackground(horizon.ToRaylib());
-        Raylib.DrawRectangleGradientV(0, 0, width, height, zenith.ToRaylib(), horizon.ToRaylib());
+        Raylib.ClearBackground(SkyPainter.Horizon(view.Air).ToRaylib());
+        foreach (var shader in _shaders) shader.SetFrame(view.SunDirection, view.SunColor, view.Air, view.Position);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(new RCamera(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective));
+        // Blending an opaque pixel changes nothing but costs a read of the target per pixel.
+        var blending = true;
+        foreach (var batch in batches)
+        {
+            SetBlending(ref blending, !batch.Mesh.Opaque || !_textures.IsOpaque(batch.TextureId));
+            var slot = Array.IndexOf(_shaders, batch.Shader);
+            // Without the lighting shader there is no instance attribute to feed: copies go one by one.
+            if (batch.Count == 1 || !batch.Shader!.Instanced || !batch.Shader.IsLit) DrawEach(batch, slot);
+            else DrawInstanced(batch, slot);
+        }
+        // After the solids, so only the pixels none of them covered are shaded.
+        SetBlending(ref blending, false);
+        SkyPainter.DrawBehind(view);
+        SetBlending(ref blending, true);
+        DrawSeeThrough(seeThrough);
+        DrawEffects(view);
+        Raylib.EndMode3D();
+    }
+
+    private static void SetBlending(ref bool blending, bool wanted)
+    {
+        if (blending == wanted) return;
+        Rlgl.DrawRenderBatchActive();
+        if (wanted) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = wanted;
     }
 
     private Camera? DeepestCamera()
@@ -133,56 +167,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return null;
     }
 
-    private void SetLights(SceneLighting air, Vector3 viewPosition)
+    private void FindLamps()
     {
-        var sunDirection = -Vector3.UnitY;
-        var sunColor = Vector3.Zero;
-        var lamps = 0;
+        _sceneLampCount = 0;
         var lights = _world.All<Light>();
-        var haveSun = false;
-        for (var i = 0; i < lights.Count; i++)
+        for (var i = 0; i < lights.Count && _sceneLampCount < MaxSceneLamps; i++)
         {
             var light = lights[i];
-            if (!light.IsActiveAndEnabled) continue;
-            var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            if (light.Kind == LightKind.Directional)
-            {
-                if (haveSun) continue;
-                haveSun = true;
-                sunDirection = Vector3.Normalize(light.Transform.Forward);
-                sunColor = color;
-            }
-            else if (light.Range > 0f)
-            {
-                // The lamps whose light reaches nearest the eye light the frame: at night the camp ahead beats the far ones.
-                var position = light.Transform.Position;
-                var full = lamps == _lamps.Length;
-                var slot = full ? FarthestLamp(viewPosition) : lamps++;
-                if (full && Reach(_lamps[slot], viewPosition) <= Reach(new Vector4(position, light.Range), viewPosition)) continue;
-                _lamps[slot] = new Vector4(position, light.Range);
-                _lampColors[slot] = color;
-            }
-        }
-        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
-        {
-            shader.SetFrame(sunDirection, sunColor, air, viewPosition);
-            shader.SetPointLights(_lamps.AsSpan(0, lamps), _lampColors.AsSpan(0, lamps));
+            if (!light.IsActiveAndEnabled || light.Kind == LightKind.Directional || light.Range <= 0f) continue;
+            _sceneLamps[_sceneLampCount] = new Vector4(light.Transform.Position, light.Range);
+            _sceneLampColors[_sceneLampCount++] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         }
     }
 
-    private int FarthestLamp(Vector3 viewPosition)
-    {
-        var farthest = 0;
-        for (var i = 1; i < _lamps.Length; i++)
-            if (Reach(_lamps[i], viewPosition) > Reach(_lamps[farthest], viewPosition)) farthest = i;
-        return farthest;
-    }
-
-    /// <summary>How far the eye stands outside a lamp's lit sphere (negative inside it).</summary>
-    private static float Reach(Vector4 lamp, Vector3 eye) => Vector3.Distance(new Vector3(lamp.X, lamp.Y, lamp.Z), eye) - lamp.W;
-
-    /// <summary>Solid renderers are grouped by mesh and material, and each group is drawn as one instanced draw.</summary>
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>Groups the visible solid renderers by mesh and material and puts the groups in drawing order.</summary>
+    private void Collect(IReadOnlyList<MeshRenderer> renderers)
     {
         _seeThrough.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -197,67 +196,110 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var gpu = _meshes.Get(renderer.Mesh);
-            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
+            var model = renderer.Transform.LocalToWorld;
+            if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
             var key = (gpu, renderer.Material);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
             if (batch.Count == 0) _filled.Add(batch);
-            batch.Add(Matrix4x4.Transpose(model), Vector3.DistanceSquared(model.Translation, _viewPosition));
+            batch.Add(model, Vector3.DistanceSquared(center, _view.Position), radius);
+            batch.LampMask |= LampsReaching(center, radius);
             DrawnRenderers++;
         }
         foreach (var batch in _filled)
         {
             batch.SortNearestFirst();
-            if (batch.Count == 1 || !_instancedShader.IsLit) DrawEach(batch);
-            else DrawInstanced(batch);
-            batch.Clear();
+            batch.TextureId = _textures.Get(batch.Material?.MainTexture).Id;
+            var unlit = batch.Material?.Unlit ?? false;
+            if (!unlit) FillLamps(batch.Lamps, batch.LampMask);
+            var pixelLamps = batch.Lamps.Count > 0 && batch.LargestRadius >= LargeSurfaceRadius;
+            batch.Shader = _shaders[(pixelLamps ? 2 : 0) + (batch.Count > 1 ? 1 : 0)];
         }
-        _filled.Clear();
+        _filled.Sort(_frontToBack ? FrontToBack.Instance : DrawOrder.Instance);
     }
 
-    private void DrawSeeThrough()
+    private ulong LampsReaching(Vector3 center, float radius)
     {
-        foreach (var renderer in _seeThrough)
+        var mask = 0UL;
+        for (var i = 0; i < _sceneLampCount; i++)
+        {
+            var lamp = _sceneLamps[i];
+            var reach = lamp.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(lamp.X, lamp.Y, lamp.Z), center) < reach * reach) mask |= 1UL << i;
+        }
+        return mask;
+    }
+
+    private void FillLamps(LampSet lamps, ulong mask)
+    {
+        for (var i = 0; i < _sceneLampCount && mask != 0; i++, mask >>= 1)
+            if ((mask & 1) != 0 && !lamps.TryAdd(_sceneLamps[i], _sceneLampColors[i])) return;
+    }
+
+    private void DrawSeeThrough(List<MeshRenderer> renderers)
+    {
+        foreach (var renderer in renderers)
         {
             var gpu = _meshes.Get(renderer.Mesh!);
-            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
-            PrepareSurface(ref _material, _shader, renderer.Material);
+            var model = renderer.Transform.LocalToWorld;
+            if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
+            _noLamps.Clear();
+            if (!(renderer.Material?.Unlit ?? false)) FillLamps(_noLamps, LampsReaching(center, radius));
+            PrepareSurface(0, renderer.Material, _textures.Get(renderer.Material?.MainTexture), _noLamps);
             var transposed = Matrix4x4.Transpose(model);
-            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _material, transposed);
+            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _materials[0], transposed);
             DrawnRenderers++;
         }
-        _seeThrough.Clear();
     }
 
-    private bool IsVisible(GpuMesh gpu, Matrix4x4 model, out Matrix4x4 same)
+    private void DrawEffects(in FrameView view)
     {
-        same = model;
-        var center = Vector3.Transform(gpu.Center, model);
+        var right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
+        // Quads of effects face whichever way the camera looks.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _effects.Draw(_world, _textures, right, view.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private bool IsVisible(GpuMesh gpu, Matrix4x4 model, out Vector3 center, out float radius)
+    {
+        center = Vector3.Transform(gpu.Center, model);
         var scale = MathF.Sqrt(MathF.Max(
             new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        return _frustum.Intersects(center, gpu.Radius * scale);
+        radius = gpu.Radius * scale;
+        return _frustum.Intersects(center, radius);
     }
 
-    private void DrawEach(InstanceBatch batch)
+    private void DrawEach(InstanceBatch batch, int slot)
     {
-        PrepareSurface(ref _material, _shader, batch.Material);
+        PrepareSurface(slot & ~1, batch.Material, TextureOf(batch), batch.Lamps);
+        var material = _materials[slot & ~1];
         for (var i = 0; i < batch.Count; i++)
-            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, _material, batch.Transforms[i]);
+        {
+            var transposed = Matrix4x4.Transpose(batch.Transforms[i]);
+            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, material, transposed);
+        }
     }
 
-    private void DrawInstanced(InstanceBatch batch)
+    private void DrawInstanced(InstanceBatch batch, int slot)
     {
-        PrepareSurface(ref _instancedMaterial, _instancedShader, batch.Material);
-        foreach (var part in batch.Mesh.Parts) Raylib.DrawMeshInstanced(part, _instancedMaterial, batch.Transforms, batch.Count);
+        PrepareSurface(slot, batch.Material, TextureOf(batch), batch.Lamps);
+        batch.Buffer.Draw(batch.Mesh.Parts, _materials[slot], batch.Transforms.AsSpan(0, batch.Count));
     }
 
-    private void PrepareSurface(ref RMaterial target, LitShader shader, Material? material)
+    private Texture2D TextureOf(InstanceBatch batch) => _textures.Get(batch.Material?.MainTexture);
+
+    private void PrepareSurface(int slot, Material? material, Texture2D texture, LampSet lamps)
     {
-        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+        var map = &_materials[slot].Maps[(int)MaterialMapIndex.Albedo];
         map->Color = (material?.Color ?? Engine.Color.White).ToRaylib();
-        map->Texture = _textures.Get(material?.MainTexture);
+        map->Texture = texture;
+        var shader = _shaders[slot];
         shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.Cover ?? 0f,
             material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        shader.SetLamps(material?.Unlit ?? false ? _noLamps : lamps);
     }
 
     private void ReleaseUnused()
@@ -271,6 +313,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
+        foreach (var batch in _batches.Values) batch.Dispose();
         _batches.Clear();
+    }
+
+    /// <summary>
+    /// Where shading is cheap and state changes are not (graphics hardware): cheapest shader first, then by
+    /// texture so binds change least, then nearest first for the depth test.
+    /// </summary>
+    private sealed class DrawOrder : IComparer<InstanceBatch>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(InstanceBatch? a, InstanceBatch? b)
+        {
+            var byShader = ShaderRank(a!).CompareTo(ShaderRank(b!));
+            if (byShader != 0) return byShader;
+            var byTexture = a!.TextureId.CompareTo(b!.TextureId);
+            return byTexture != 0 ? byTexture : a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared);
+        }
+
+        private static int ShaderRank(InstanceBatch batch) => (batch.Shader!.PixelLamps ? 2 : 0) + (batch.Shader.Instanced ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Where every shaded pixel costs time (software renderers): the nearest things first, so the depth test
+    /// skips what they hide, and the large surfaces everything stands on (ground, roads, mountains) last,
+    /// smallest first.
+    /// </summary>
+    private sealed class FrontToBack : IComparer<InstanceBatch>
+    {
+        public static readonly FrontToBack Instance = new();
+
+        public int Compare(InstanceBatch? a, InstanceBatch? b)
+        {
+            var aLarge = a!.LargestRadius >= LargeSurfaceRadius;
+            var bLarge = b!.LargestRadius >= LargeSurfaceRadius;
+            if (aLarge != bLarge) return aLarge ? 1 : -1;
+            return aLarge ? a.LargestRadius.CompareTo(b.LargestRadius) : a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared);
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed class AdvertWrapper : Behaviour
 
     public static AdvertWrapper? Instance { get; private set; }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Instance))]
     public static bool InstanceIsLive => IsLive(Instance);
 
     public AdvertIdentifiers? Identifiers { get; set; }

@@ -125,11 +125,18 @@ public sealed class World
         return ((TrackedList<T>)list).Items;
     }
 
-    internal static void Guard(ILog log, Behaviour owner, string step, Action<Behaviour> call)
+    internal static void Guard(ILog log, Behaviour owner, string step, Action<Behaviour> call) =>
+        Guard(log, owner, step, call, static (behaviour, call) => call(behaviour));
+
+    /// <summary>
+    /// Runs one step of a component: whatever it throws (a missing reference, a fault) ends only that step, with
+    /// one line in the log. The state spares the callers a closure on the frame's hot paths.
+    /// </summary>
+    internal static void Guard<TState>(ILog log, Behaviour owner, string step, TState state, Action<Behaviour, TState> call)
     {
         try
         {
-            call(owner);
+            call(owner, state);
         }
         catch (Exception e)
         {
@@ -281,14 +288,7 @@ public sealed class World
         {
             var behaviour = behaviours[i];
             if (!behaviour.HasStarted || !behaviour.IsActiveAndEnabled) continue;
-            try
-            {
-                step(behaviour);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{behaviour.GetType().Name}.{name} on \"{behaviour.GameObject.Name}\": {e.GetType().Name}: {e.Message}");
-            }
+            Guard(Log, behaviour, name, step);
         }
     }
 

@@ -7,6 +7,9 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 internal sealed class PhysicsCallbacks(ILog log)
 {
+    // The log's names of the steps, by event kind.
+    private static readonly string[] StepNames = ["OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnCollisionEnter"];
+
     private readonly List<Behaviour> _targets = new(16);
 
     public void Deliver(List<PhysicsEvent> events)
@@ -52,20 +55,16 @@ internal sealed class PhysicsCallbacks(ILog log)
         {
             var behaviour = _targets[i];
             if (!behaviour.IsActiveAndEnabled) continue;
-            try
+            World.Guard(log, behaviour, StepNames[(int)kind], (kind, other, collision), static (behaviour, e) =>
             {
-                switch (kind)
+                switch (e.kind)
                 {
-                    case PhysicsEventKind.TriggerEnter: behaviour.OnTriggerEnter(other); break;
-                    case PhysicsEventKind.TriggerStay: behaviour.OnTriggerStay(other); break;
-                    case PhysicsEventKind.TriggerExit: behaviour.OnTriggerExit(other); break;
-                    case PhysicsEventKind.CollisionEnter: behaviour.OnCollisionEnter(collision!); break;
+                    case PhysicsEventKind.TriggerEnter: behaviour.OnTriggerEnter(e.other); break;
+                    case PhysicsEventKind.TriggerStay: behaviour.OnTriggerStay(e.other); break;
+                    case PhysicsEventKind.TriggerExit: behaviour.OnTriggerExit(e.other); break;
+                    case PhysicsEventKind.CollisionEnter: behaviour.OnCollisionEnter(e.collision!); break;
                 }
-            }
-            catch (Exception e)
-            {
-                log.Error($"{behaviour.GetType().Name}.On{kind} on \"{target.Name}\": {e.GetType().Name}: {e.Message}");
-            }
+            });
         }
     }
 }

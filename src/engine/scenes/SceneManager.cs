@@ -13,6 +13,9 @@ public sealed class SceneManager
 
     internal SceneManager(World world) => _world = world;
 
+    /// <summary>The world whose scenes these are, for builders that read its settings.</summary>
+    public World World => _world;
+
     public Scene? ActiveScene { get; private set; }
     public LoadingPriority BackgroundLoadingPriority { get; set; } = LoadingPriority.BelowNormal;
     public int UnloadUnusedAssetsCount { get; private set; }

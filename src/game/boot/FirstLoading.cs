@@ -14,7 +14,7 @@ public sealed class FirstLoading : Behaviour
     {
         if (!Game_Controller.fromGame) return;
         Game_Controller.fromGame = false;
-        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance!.ShowBanner(BannerCorner.BottomRight);
+        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance.ShowBanner(BannerCorner.BottomRight);
     }
 
     protected override void Update()
@@ -27,6 +27,6 @@ public sealed class FirstLoading : Behaviour
         }
         fillBar.FillAmount += 1f / loadingTime * Time.SmoothDeltaTime;
         label.Value = PercentTexts.Loading(fillBar.FillAmount);
-        if (fillBar.FillAmount == 1f) World.Scenes.LoadScene(1);
+        if (fillBar.FillAmount == 1f) World.Scenes.LoadScene(SceneNames.MainMenuIndex);
     }
 }

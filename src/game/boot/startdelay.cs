@@ -7,5 +7,5 @@ public sealed class startdelay : Behaviour
 {
     protected override void Start() => Invoke(nameof(delay), 5f);
 
-    public void delay() => World.Scenes.LoadScene("mainmenu");
+    public void delay() => World.Scenes.LoadScene(SceneNames.MainMenu);
 }

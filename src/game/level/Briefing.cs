@@ -5,29 +5,29 @@ public static class Briefing
 {
     public readonly record struct Row(bool SecondTruck, string Text);
 
-    public static readonly IReadOnlyList<Row> Rows =
+    private static readonly string[] s_texts =
     [
-        new(false, "Pickup the soldiers from the Base camp and park the truck at other point."),
-        new(true, "Drop the soldiers to the Base camp and park the truck at other point."),
-        new(false, "Fill the fuel from the petrol pump and park the truck at Base camp."),
-        new(false, "Pickup the soldiers from the Base camp and reach at the destination."),
-        new(false, "Drop the soldiers to the Base camp and park the truck."),
-        new(false, "Pickup the soldiers from Base camp and park the truck."),
-        new(true, "Drop the soldiers to the Base camp and park the truck at other point."),
-        new(false, "Fill the fuel from the petrol pump and park truck at other point."),
-        new(true, "Pickup the soldiers from Base camp and park the truck."),
-        new(false, "Drop the soldiers to the Base camp and park the truck."),
-        new(false, "Pickup the soldiers from the Base camp and park the truck at other point."),
-        new(false, "Drop the soldiers to the Base camp and park the truck at other point."),
-        new(false, "Pickup the soldiers from Base camp and park the truck."),
-        new(false, "Drop the soldiers to the Base camp and park the truck."),
-        new(false, "Fill the fuel from the petrol pump and park truck at other point."),
+        "Pickup the soldiers from the Base camp and park the truck at other point.",
+        "Drop the soldiers to the Base camp and park the truck at other point.",
+        "Fill the fuel from the petrol pump and park the truck at Base camp.",
+        "Pickup the soldiers from the Base camp and reach at the destination.",
+        "Drop the soldiers to the Base camp and park the truck.",
+        "Pickup the soldiers from Base camp and park the truck.",
+        "Drop the soldiers to the Base camp and park the truck at other point.",
+        "Fill the fuel from the petrol pump and park truck at other point.",
+        "Pickup the soldiers from Base camp and park the truck.",
+        "Drop the soldiers to the Base camp and park the truck.",
+        "Pickup the soldiers from the Base camp and park the truck at other point.",
+        "Drop the soldiers to the Base camp and park the truck at other point.",
+        "Pickup the soldiers from Base camp and park the truck.",
+        "Drop the soldiers to the Base camp and park the truck.",
+        "Fill the fuel from the petrol pump and park truck at other point.",
     ];
 
     public static bool TryGet(int levelNumber, out Row row)
     {
-        var inTable = levelNumber >= 0 && levelNumber < Rows.Count;
-        row = inTable ? Rows[levelNumber] : default;
+        var inTable = levelNumber >= 0 && levelNumber < s_texts.Length;
+        row = inTable ? new Row(LevelFacts.SecondTruck.Contains(levelNumber), s_texts[levelNumber]) : default;
         return inTable;
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class Game_Controller
     /// <summary>The level-information panel's button: the clock starts here.</summary>
     public void okbtn()
     {
-        LevelInfopanel!.SetActive(false);
+        Required(LevelInfopanel).SetActive(false);
         Timerbool = true;
     }
 
@@ -38,14 +38,14 @@ public sealed partial class Game_Controller
     public void Game_Paused()
     {
         ButtonClick();
-        adLoading!.SetActive(true);
+        Required(adLoading).SetActive(true);
         Invoke(nameof(ShowPausePanel), 2f);
     }
 
     public void ShowPausePanel()
     {
-        adLoading!.SetActive(false);
-        Game_Paused_Panel!.SetActive(true);
+        Required(adLoading).SetActive(false);
+        Required(Game_Paused_Panel).SetActive(true);
         ShowResultAdverts();
         Time.TimeScale = 0f;
     }
@@ -54,9 +54,9 @@ public sealed partial class Game_Controller
     {
         ButtonClick();
         Time.TimeScale = 1f;
-        Game_Paused_Panel!.SetActive(false);
+        Required(Game_Paused_Panel).SetActive(false);
         if (!AdvertWrapper.InstanceIsLive) return;
-        var adverts = AdvertWrapper.Instance!;
+        var adverts = AdvertWrapper.Instance;
         adverts.HideBanner(BannerCorner.TopLeft);
         adverts.HideBanner(BannerCorner.TopRight);
         adverts.HideBanner(BannerCorner.BottomLeft);
@@ -65,22 +65,22 @@ public sealed partial class Game_Controller
     /// <summary>Sends the walking soldiers of the first two levels on their way.</summary>
     public void walkers()
     {
-        switch (Main_Menu_Controller.levelNo)
+        switch (LevelFacts.Walkers.SlotOf(Main_Menu_Controller.levelNo))
         {
             case 0:
                 foreach (var soldier in level1soldiers)
                 {
-                    soldier.GetComponent<WaypointFollower>()!.Enabled = true;
-                    soldier.GetComponent<armymen>()!.walkk();
+                    RequiredOn<WaypointFollower>(soldier).Enabled = true;
+                    RequiredOn<armymen>(soldier).walkk();
                 }
                 break;
             case 1:
                 foreach (var soldier in level2soldiers)
                 {
-                    var walker = soldier.GetComponent<armymen>()!;
+                    var walker = RequiredOn<armymen>(soldier);
                     walker.Enabled = true;
                     walker.walkk();
-                    soldier.GetComponent<WaypointFollower>()!.Enabled = true;
+                    RequiredOn<WaypointFollower>(soldier).Enabled = true;
                 }
                 break;
         }

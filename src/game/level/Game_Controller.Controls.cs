@@ -12,7 +12,7 @@ public sealed partial class Game_Controller
     /// <summary>Opens the camera tutorial, or closes it at once once it has been seen.</summary>
     public void Ok()
     {
-        if (World.Settings.GetInt(StoredKeys.T_Once) == 1) _tutorial!.SetActive(false);
+        if (World.Settings.GetInt(StoredKeys.T_Once) == 1) Required(_tutorial).SetActive(false);
         else StartSequence(MyTutorial());
     }
 
@@ -20,13 +20,13 @@ public sealed partial class Game_Controller
     {
         yield return Wait.ForSeconds(TutorialPageSeconds);
         Log.Info("Outside");
-        if (_rotate!.ActiveInHierarchy)
+        if (Required(_rotate).ActiveInHierarchy)
         {
             Log.Info("Inside Rotate");
             ShowPinchPage();
             StartSequence(MyTutorial());
         }
-        else if (pinch!.ActiveInHierarchy)
+        else if (Required(pinch).ActiveInHierarchy)
         {
             Log.Info("Inside Pinch");
             EndTutorial();
@@ -36,8 +36,8 @@ public sealed partial class Game_Controller
     /// <summary>The tutorial's next-page button.</summary>
     public void Tutorial()
     {
-        if (_rotate!.ActiveInHierarchy) ShowPinchPage();
-        else if (pinch!.ActiveInHierarchy) EndTutorial();
+        if (Required(_rotate).ActiveInHierarchy) ShowPinchPage();
+        else if (Required(pinch).ActiveInHierarchy) EndTutorial();
     }
 
     public void FOurbyFour()
@@ -48,7 +48,7 @@ public sealed partial class Game_Controller
             fxfbuttons[1].SetActive(true);
             fxfbuttons[0].SetActive(false);
             Log.Info("yes");
-            Player!.MaxSpeed = 70f;
+            Required(Player).MaxSpeed = 70f;
         }
         else
         {
@@ -56,13 +56,13 @@ public sealed partial class Game_Controller
             fxfbuttons[1].SetActive(false);
             fxfbuttons[0].SetActive(true);
             Log.Info("n0");
-            Player!.MaxSpeed = 20f;
+            Required(Player).MaxSpeed = 20f;
         }
     }
 
     public void controlchange()
     {
-        var controls = canGroup!.GameObject.GetComponent<TruckControls>()!;
+        var controls = RequiredOn<TruckControls>(Required(canGroup).GameObject);
         if (controller == 0)
         {
             controls.ControlStyle = 2;
@@ -77,18 +77,18 @@ public sealed partial class Game_Controller
 
     public void ResetCamera()
     {
-        vehiclecamera!.ResetCamera();
-        CameraLens()!.FieldOfView = DefaultFieldOfView;
+        Required(vehiclecamera).ResetCamera();
+        Required(CameraLens()).FieldOfView = DefaultFieldOfView;
     }
 
     /// <summary>Shows the soldiers riding on the truck. On the levels driven with the second truck the first
     /// one is out of play, so the riders appear on the truck being driven.</summary>
     public void calltoplayer()
     {
-        var driven = !Player!.GameObject.ActiveInHierarchy && IsLive(Playersecond) && Playersecond!.GameObject.ActiveInHierarchy
+        var driven = !Required(Player).GameObject.ActiveInHierarchy && IsLive(Playersecond) && Playersecond.GameObject.ActiveInHierarchy
             ? Playersecond
             : Player;
-        foreach (var rider in driven.GameObject.GetComponent<PlayerScript>()!.soldiers) rider.SetActive(true);
+        foreach (var rider in RequiredOn<PlayerScript>(driven.GameObject).soldiers) rider.SetActive(true);
     }
 
     public void Rate_Us() => World.Device.OpenUrl(OutsideAddresses.AppDetails(World.Device.AppIdentifier));
@@ -98,20 +98,20 @@ public sealed partial class Game_Controller
 
     private void ShowPinchPage()
     {
-        _rotate!.SetActive(false);
-        pinch!.SetActive(true);
-        CameraAnimation()!.Enabled = true;
+        Required(_rotate).SetActive(false);
+        Required(pinch).SetActive(true);
+        Required(CameraAnimation()).Enabled = true;
     }
 
     private void EndTutorial()
     {
-        pinch!.SetActive(false);
-        CameraAnimation()!.Enabled = false;
-        CameraLens()!.FieldOfView = DefaultFieldOfView;
+        Required(pinch).SetActive(false);
+        Required(CameraAnimation()).Enabled = false;
+        Required(CameraLens()).FieldOfView = DefaultFieldOfView;
         World.Settings.SetInt(StoredKeys.T_Once, 1);
-        _tutorial!.SetActive(false);
+        Required(_tutorial).SetActive(false);
     }
 
-    private Camera? CameraLens() => vehiclecamera!.GameObject.GetComponentInChildren<Camera>();
-    private Animator? CameraAnimation() => vehiclecamera!.GameObject.GetComponentInChildren<Animator>();
+    private Camera? CameraLens() => Required(vehiclecamera).GameObject.GetComponentInChildren<Camera>();
+    private Animator? CameraAnimation() => Required(vehiclecamera).GameObject.GetComponentInChildren<Animator>();
 }

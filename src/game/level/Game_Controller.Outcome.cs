@@ -7,8 +7,6 @@ namespace ConvoyDuty.Game;
 
 public sealed partial class Game_Controller
 {
-    private static readonly int[] RatingLevels = [2, 5, 8, 11, 14];
-
     private enum Outcome { Open, Completed, Failed }
 
     // A level ends once: the first outcome reported decides it, later reports of the same attempt do nothing.
@@ -29,7 +27,7 @@ public sealed partial class Game_Controller
     {
         if (!BeginEnding(Outcome.Completed)) return;
         KeepBestTime();
-        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Complete_Play();
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Level_Complete_Play();
         var settings = World.Settings;
         var levelNumber = Main_Menu_Controller.levelNo;
         var mission = settings.GetInt(StoredKeys.Current_M);
@@ -40,38 +38,38 @@ public sealed partial class Game_Controller
         // reward shown is what was added, so the panel never promises what the earnings did not get.
         var before = settings.GetInt(StoredKeys.TotalEarning);
         var after = (int)Math.Clamp(before + 250L * settings.GetInt(StoredKeys.Levels), int.MinValue, int.MaxValue);
-        TCash!.Value = ((long)after - before).ToString(CultureInfo.InvariantCulture);
+        Required(TCash).Value = ((long)after - before).ToString(CultureInfo.InvariantCulture);
         settings.SetInt(StoredKeys.TotalEarning, after);
         if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
         if (levelNumber == 14)
         {
-            nextbutton!.SetActive(false);
-            lvlButton!.SetActive(true);
+            Required(nextbutton).SetActive(false);
+            Required(lvlButton).SetActive(true);
         }
         settings.SetInt(StoredKeys.Current_L, levelNumber + 1);
 
-        if (Array.IndexOf(RatingLevels, levelNumber) >= 0 && settings.GetInt(StoredKeys.Rate) == 0) ratePanel!.SetActive(true);
+        if (LevelFacts.Rating.Contains(levelNumber) && settings.GetInt(StoredKeys.Rate) == 0) Required(ratePanel).SetActive(true);
         else DoCom();
     }
 
     public void Game_Failed()
     {
         if (!BeginEnding(Outcome.Failed)) return;
-        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Fail_Play();
-        adLoading!.SetActive(true);
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Level_Fail_Play();
+        Required(adLoading).SetActive(true);
         Invoke(nameof(ShowFailPanel), 2f);
     }
 
     public void DoCom()
     {
-        adLoading!.SetActive(true);
+        Required(adLoading).SetActive(true);
         Invoke(nameof(ShowCompletePanel), 2f);
     }
 
     public void ShowCompletePanel()
     {
-        adLoading!.SetActive(false);
-        Game_Complete_Panel!.SetActive(true);
+        Required(adLoading).SetActive(false);
+        Required(Game_Complete_Panel).SetActive(true);
         ShowResultAdverts();
         Invoke(nameof(delayz), 0.2f);
     }
@@ -84,8 +82,8 @@ public sealed partial class Game_Controller
 
     public void ShowFailPanel()
     {
-        adLoading!.SetActive(false);
-        Game_Failed_Panel!.SetActive(true);
+        Required(adLoading).SetActive(false);
+        Required(Game_Failed_Panel).SetActive(true);
         ShowResultAdverts();
         Time.TimeScale = 0f;
     }
@@ -95,7 +93,7 @@ public sealed partial class Game_Controller
     public void Next()
     {
         ButtonClick();
-        Loading_Screen!.SetActive(true);
+        Required(Loading_Screen).SetActive(true);
         Time.TimeScale = 1f;
         if (Main_Menu_Controller.levelNo > 13) return;
         Main_Menu_Controller.levelNo++;
@@ -105,7 +103,7 @@ public sealed partial class Game_Controller
     public void Restart()
     {
         ButtonClick();
-        Loading_Screen!.SetActive(true);
+        Required(Loading_Screen).SetActive(true);
         World.Scenes.ReloadActiveScene();
         Time.TimeScale = 1f;
     }
@@ -114,14 +112,14 @@ public sealed partial class Game_Controller
     {
         fromGame = true;
         ButtonClick();
-        World.Scenes.LoadScene(0);
+        World.Scenes.LoadScene(SceneNames.StartupIndex);
         Time.TimeScale = 1f;
     }
 
     public void GoToLevel()
     {
         isLevels = true;
-        World.Scenes.LoadScene(1);
+        World.Scenes.LoadScene(SceneNames.MainMenuIndex);
     }
 
     /// <summary>The rating prompt's star buttons: <paramref name="num"/> stars given.</summary>
@@ -134,13 +132,13 @@ public sealed partial class Game_Controller
         if (num >= 4)
         {
             World.Settings.SetInt(StoredKeys.Rate, 1);
-            ratePanel!.SetActive(false);
+            Required(ratePanel).SetActive(false);
             DoCom();
             World.Device.OpenUrl(OutsideAddresses.AppDetails(World.Device.AppIdentifier));
         }
         else
         {
-            ratePanel!.SetActive(false);
+            Required(ratePanel).SetActive(false);
             DoCom();
         }
     }
@@ -158,13 +156,13 @@ public sealed partial class Game_Controller
 
     private void ButtonClick()
     {
-        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Play_Sound();
+        if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Play_Sound();
     }
 
     private static void ShowResultAdverts()
     {
         if (!AdvertWrapper.InstanceIsLive) return;
-        var adverts = AdvertWrapper.Instance!;
+        var adverts = AdvertWrapper.Instance;
         adverts.ShowBanner(BannerCorner.TopLeft);
         adverts.ShowBanner(BannerCorner.TopRight);
         adverts.ShowBanner(BannerCorner.BottomLeft);

@@ -62,40 +62,39 @@ public sealed partial class Game_Controller : Behaviour
         Time.TimeScale = 1f;
         World.Device.SleepTimeout = -1;
         fromGame = false;
-        insteructionpanel!.SetActive(true);
+        Required(insteructionpanel).SetActive(true);
         counter = 0;
         if (!IsLive(Instance)) Instance = this;
 
-        Level = Main_Menu_Controller.levelNo;
-        if (World.Settings.GetInt(StoredKeys.Current_M) == 1) Level += 10;
+        Level = LevelFacts.LevelIndex(Main_Menu_Controller.levelNo, World.Settings.GetInt(StoredKeys.Current_M));
 
         _timeLimit = Level_timer[Level];
-        TimerText!.Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
-        level_text!.Value = level_Description[Level];
+        Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
+        Required(level_text).Value = level_Description[Level];
         Levels[Level].SetActive(true);
         if (Player is not null) PlaceFirstTruck(StartPosition[Level]);
 
         var sound = Sound_Player.Instance;
         if (IsLive(sound))
         {
-            sound!.Game_Play();
+            sound.Game_Play();
             sound.MainMenustop();
         }
 
-        levelssssnosss!.Value = (Level + 1).ToString(CultureInfo.InvariantCulture);
+        Required(levelssssnosss).Value = (Level + 1).ToString(CultureInfo.InvariantCulture);
         counter++;
         ApplyBriefing(Main_Menu_Controller.levelNo);
         isLevels = false;
 
         if (Switches.IsOn(World.Settings, StoredKeys.Music))
         {
-            if (IsLive(sound)) sound!.audios2!.Play();
+            if (IsLive(sound)) Required(sound.audios2).Play();
             else Log.Error("gameplay music: no sound player is alive");
         }
 
         if (AdvertWrapper.InstanceIsLive)
         {
-            var adverts = AdvertWrapper.Instance!;
+            var adverts = AdvertWrapper.Instance;
             adverts.HideBanner(BannerCorner.TopLeft);
             adverts.HideBanner(BannerCorner.TopRight);
             adverts.HideBanner(BannerCorner.BottomLeft);
@@ -105,7 +104,7 @@ public sealed partial class Game_Controller : Behaviour
 
     private void PlaceFirstTruck(GameObject marker)
     {
-        var truck = Player!.GameObject;
+        var truck = Required(Player).GameObject;
         truck.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
         var body = truck.GetComponent<Rigidbody>();
         if (body is not null)
@@ -119,7 +118,7 @@ public sealed partial class Game_Controller : Behaviour
     {
         if (!Briefing.TryGet(levelNumber, out var row)) return;
         var truck = row.SecondTruck ? Playersecond : Player;
-        truck!.GameObject.SetActive(true);
-        info!.Value = row.Text;
+        Required(truck).GameObject.SetActive(true);
+        Required(info).Value = row.Text;
     }
 }

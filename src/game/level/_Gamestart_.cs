@@ -21,89 +21,89 @@ public sealed class _Gamestart_ : Behaviour
     {
         if (CurrentLevel() == 0)
         {
-            Carcamera!.SetActive(true);
+            Required(Carcamera).SetActive(true);
             Log.Info("this is one");
             cars[0].SetActive(true);
-            car_btn!.SetActive(true);
+            Required(car_btn).SetActive(true);
             Carcamera.SetActive(true);
         }
         if (CurrentLevel() == 1)
         {
             Log.Info("this is two");
-            Carcamera!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(Carcamera).SetActive(true);
+            Required(car_btn).SetActive(true);
             cars[1].SetActive(true);
         }
         if (CurrentLevel() == 2)
         {
-            Carcamera!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(Carcamera).SetActive(true);
+            Required(car_btn).SetActive(true);
             Log.Info("this is two");
             cars[0].SetActive(true);
         }
         if (CurrentLevel() == 3)
         {
-            Planecamera!.SetActive(true);
-            Carcamera!.SetActive(false);
+            Required(Planecamera).SetActive(true);
+            Required(Carcamera).SetActive(false);
             Log.Info("this is three");
             cars[2].SetActive(true);
-            car_btn!.SetActive(false);
-            plane_btn!.SetActive(true);
-            traffic!.SetActive(false);
+            Required(car_btn).SetActive(false);
+            Required(plane_btn).SetActive(true);
+            Required(traffic).SetActive(false);
         }
         if (CurrentLevel() == 4)
         {
-            Carcamera!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(Carcamera).SetActive(true);
+            Required(car_btn).SetActive(true);
             Log.Info("this is two");
             cars[0].SetActive(true);
             Log.Info("this is five");
         }
         if (CurrentLevel() == 5)
         {
-            Planecamera!.SetActive(false);
-            Carcamera!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(Planecamera).SetActive(false);
+            Required(Carcamera).SetActive(true);
+            Required(car_btn).SetActive(true);
             Log.Info("this is two");
             cars[1].SetActive(true);
         }
         if (CurrentLevel() == 6)
         {
-            Carcamera!.SetActive(true);
+            Required(Carcamera).SetActive(true);
             cars[3].SetActive(true);
-            forklift_btn!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(forklift_btn).SetActive(true);
+            Required(car_btn).SetActive(true);
         }
         if (CurrentLevel() == 7)
         {
-            Planecamera!.SetActive(true);
-            Carcamera!.SetActive(false);
+            Required(Planecamera).SetActive(true);
+            Required(Carcamera).SetActive(false);
             Log.Info("this is three");
             cars[2].SetActive(true);
-            traffic!.SetActive(false);
-            car_btn!.SetActive(false);
-            plane_btn!.SetActive(true);
+            Required(traffic).SetActive(false);
+            Required(car_btn).SetActive(false);
+            Required(plane_btn).SetActive(true);
         }
         if (CurrentLevel() == 8)
         {
-            Carcamera!.SetActive(true);
+            Required(Carcamera).SetActive(true);
             Carcamera.SetActive(true);
             cars[3].SetActive(true);
-            forklift_btn!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(forklift_btn).SetActive(true);
+            Required(car_btn).SetActive(true);
         }
         if (CurrentLevel() == 9)
         {
-            Planecamera!.SetActive(false);
-            Carcamera!.SetActive(true);
-            car_btn!.SetActive(true);
+            Required(Planecamera).SetActive(false);
+            Required(Carcamera).SetActive(true);
+            Required(car_btn).SetActive(true);
             Log.Info("this is two");
             cars[1].SetActive(true);
         }
     }
 
     /// <summary>The control-change overlay's button.</summary>
-    public void control_change() => controlchange!.SetActive(true);
+    public void control_change() => Required(controlchange).SetActive(true);
 
     private int CurrentLevel() => World.Settings.GetInt(StoredKeys.Current_L);
 }

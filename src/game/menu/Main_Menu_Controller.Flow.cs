@@ -46,12 +46,10 @@ public sealed partial class Main_Menu_Controller
     public void LevelSelection_Play(int L)
     {
         Settings.SetInt(StoredKeys.Gameplay, 0);
-        levelNo = L;
-        Settings.SetInt(StoredKeys.Current_L, L);
+        LevelChoice.StoreLevel(Settings, L);
         ShowOnly(LevelPanel);
         L_No = L;
         Play_Sound();
-        Settings.SetInt(StoredKeys.Levels, L_No);
         Invoke(nameof(DelayForAd), 2f);
     }
 
@@ -60,7 +58,7 @@ public sealed partial class Main_Menu_Controller
     {
         ShowOnly(LoadingPanel);
         ShowBanners(BannerCorner.TopLeft, BannerCorner.TopRight, BannerCorner.BottomLeft, BannerCorner.BottomRight);
-        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance!.ShowInterstitial(AdvertNetwork.First);
+        if (AdvertWrapper.InstanceIsLive) AdvertWrapper.Instance.ShowInterstitial(AdvertNetwork.First);
     }
 
     public void WeaponSelection_Play()

@@ -41,9 +41,9 @@ public sealed partial class Main_Menu_Controller
 
     private static void SetLocked(GameObject entry, bool locked)
     {
-        entry.GetComponent<Button>()!.Interactable = !locked;
+        RequiredOn<Button>(entry).Interactable = !locked;
         entry.GetChild(1).SetActive(locked);
     }
 
-    private static void Tint(GameObject entry, Color color) => entry.GetComponent<Image>()!.Color = color;
+    private static void Tint(GameObject entry, Color color) => RequiredOn<Image>(entry).Color = color;
 }

@@ -32,7 +32,7 @@ public sealed partial class Main_Menu_Controller
         {
             Settings.SetInt(StoredKeys.Music, 0);
             var sound = Sound_Player.Instance;
-            if (IsLive(sound)) sound!.audios2?.Stop();
+            if (IsLive(sound)) sound.audios2?.Stop();
             ShowSwitch(Music_Btns, false);
         }
         else
@@ -43,7 +43,7 @@ public sealed partial class Main_Menu_Controller
         Play_Sound();
     }
 
-    public void Aim_Sensitvity() => Settings.SetFloat(StoredKeys.Aim_S, AimS!.Value);
+    public void Aim_Sensitvity() => Settings.SetFloat(StoredKeys.Aim_S, Required(AimS).Value);
 
     public void Rate_Us()
     {
@@ -74,7 +74,7 @@ public sealed partial class Main_Menu_Controller
         Panels[ExitPanel].SetActive(true);
         Play_Sound();
         if (!AdvertWrapper.InstanceIsLive) return;
-        AdvertWrapper.Instance!.ShowBanner(BannerCorner.BottomLeft);
+        AdvertWrapper.Instance.ShowBanner(BannerCorner.BottomLeft);
         AdvertWrapper.Instance.ShowInterstitial(AdvertNetwork.Second);
     }
 

@@ -64,7 +64,7 @@ public sealed partial class Main_Menu_Controller : Behaviour
         var sound = Sound_Player.Instance;
         if (IsLive(sound))
         {
-            sound!.MainMenusound();
+            sound.MainMenusound();
             sound.audios2?.Stop();
         }
 
@@ -91,7 +91,7 @@ public sealed partial class Main_Menu_Controller : Behaviour
     private void Play_Sound()
     {
         var sound = Sound_Player.Instance;
-        if (IsLive(sound)) sound!.Play_Sound();
+        if (IsLive(sound)) sound.Play_Sound();
     }
 
     /// <summary>Entry 0 of a switch's icons shows while it is on, entry 1 while it is off.</summary>
@@ -104,12 +104,12 @@ public sealed partial class Main_Menu_Controller : Behaviour
     private static void ShowBanners(params ReadOnlySpan<BannerCorner> corners)
     {
         if (!AdvertWrapper.InstanceIsLive) return;
-        foreach (var corner in corners) AdvertWrapper.Instance!.ShowBanner(corner);
+        foreach (var corner in corners) AdvertWrapper.Instance.ShowBanner(corner);
     }
 
     private static void HideBanners(params ReadOnlySpan<BannerCorner> corners)
     {
         if (!AdvertWrapper.InstanceIsLive) return;
-        foreach (var corner in corners) AdvertWrapper.Instance!.HideBanner(corner);
+        foreach (var corner in corners) AdvertWrapper.Instance.HideBanner(corner);
     }
 }

@@ -21,11 +21,11 @@ public sealed class Rate : Behaviour
     public IEnumerator ZoomIn()
     {
         yield return Wait.ForSeconds(2f);
-        starZoom!.Transform.LocalScale = Pulsed;
+        Required(starZoom).Transform.LocalScale = Pulsed;
         yield return Wait.ForSeconds(0.5f);
         starZoom.Transform.LocalScale = Vector3.One;
         yield return Wait.ForSeconds(0.5f);
-        hint!.SetActive(false);
+        Required(hint).SetActive(false);
         foreach (var lit in star) lit.SetActive(true);
         yield return Wait.ForSeconds(1.5f);
         foreach (var lit in star) lit.SetActive(false);

@@ -25,29 +25,29 @@ public sealed class Checkpoint : Behaviour
     public void delay()
     {
         playanim_delay();
-        EndShot(Game_Controller.Instance!.vehiclecamera!).SetActive(true);
+        EndShot(Required(Required(Game_Controller.Instance).vehiclecamera)).SetActive(true);
         Invoke(nameof(gamecomplete), 2f);
     }
 
     public void playanim_delay()
     {
-        var level = Game_Controller.Instance!;
-        level.Playersecond!.GameObject.SetActive(true);
-        level.vehiclecamera!.GameObject.GetComponent<CameraControl>()!.Enabled = true;
+        var level = Required(Game_Controller.Instance);
+        Required(level.Playersecond).GameObject.SetActive(true);
+        RequiredOn<CameraControl>(Required(level.vehiclecamera).GameObject).Enabled = true;
     }
 
-    public void gamecomplete() => Game_Controller.Instance!.Game_Complete();
+    public void gamecomplete() => Required(Game_Controller.Instance).Game_Complete();
 
     public IEnumerator game_complete()
     {
         yield return Wait.ForSeconds(1f);
-        var level = Game_Controller.Instance!;
-        level.Player!.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
-        level.Playersecond!.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
-        EndShot(level.vehiclecamera!).SetActive(true);
-        World.FindFirstActive<TruckController>()!.HandbrakeInput = 1f;
+        var level = Required(Game_Controller.Instance);
+        RequiredOn<Rigidbody>(Required(level.Player).GameObject).IsKinematic = true;
+        RequiredOn<Rigidbody>(Required(level.Playersecond).GameObject).IsKinematic = true;
+        EndShot(Required(level.vehiclecamera)).SetActive(true);
+        Required(World.FindFirstActive<TruckController>()).HandbrakeInput = 1f;
         yield return Wait.ForSeconds(3f);
-        Game_Controller.Instance!.Game_Complete();
+        Required(Game_Controller.Instance).Game_Complete();
     }
 
     /// <summary>The object three levels down the camera rig's first children, shown for the closing shot.</summary>

@@ -20,7 +20,7 @@ public sealed class CheckpointController : Behaviour
 
     public void SetCurrentCheckpoint(Checkpoint checkpoint)
     {
-        if (IsLive(CurrentCheckpoint)) Retire(CurrentCheckpoint!);
+        if (IsLive(CurrentCheckpoint)) Retire(CurrentCheckpoint);
         CurrentCheckpoint = checkpoint;
         checkpoint.CheckpointActivated += CheckpointActivated;
         checkpoint.GameObject.SetActive(true);
@@ -30,13 +30,13 @@ public sealed class CheckpointController : Behaviour
     {
         CheckpointId++;
         if (CheckpointId < CheckpointsList.Length) SetCurrentCheckpoint(CheckpointsList[CheckpointId]);
-        else Retire(CurrentCheckpoint!);
+        else Retire(Required(CurrentCheckpoint));
     }
 
     public void delay()
     {
         Log.Info("invoke called");
-        Retire(CurrentCheckpoint!);
+        Retire(Required(CurrentCheckpoint));
     }
 
     private void Retire(Checkpoint checkpoint)

@@ -10,10 +10,6 @@ namespace ConvoyDuty.Game;
 /// </summary>
 public sealed class FirstPoint : Behaviour, IWheelBay
 {
-    // Level numbers 2, 7 and 14 fuel the truck.
-    private const int FuelLevels = 0x4084;
-    private const int LastFuelLevel = 14;
-
     // The gauge fills from empty in two seconds of game time.
     private const float FillPerSecond = 0.5f;
 
@@ -45,7 +41,7 @@ public sealed class FirstPoint : Behaviour, IWheelBay
     {
         if (FourWheelLatch.Fires(ref once, wfl, wfr, wbl, wbr)) FourWheelLatch.Hold(truck, true);
 
-        if (!once && LevelSet.HoldsChosenLevel(FuelLevels, LastFuelLevel))
+        if (!once && LevelFacts.Fuel.HoldsChosenLevel)
         {
             F_base?.SetActive(true);
             if (fuelBar is not null) fuelBar.FillAmount += Time.DeltaTime * FillPerSecond;

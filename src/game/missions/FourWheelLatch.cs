@@ -9,12 +9,8 @@ namespace ConvoyDuty.Game;
 /// </summary>
 public static class FourWheelLatch
 {
-    public const string FrontLeft = "WFL";
-    public const string FrontRight = "WFR";
-    public const string RearLeft = "WRL";
-    public const string RearRight = "WRR";
-
-    public static bool IsWheel(string tag) => tag is FrontLeft or FrontRight or RearLeft or RearRight;
+    public static bool IsWheel(string tag) =>
+        tag is Tags.WheelFrontLeft or Tags.WheelFrontRight or Tags.WheelRearLeft or Tags.WheelRearRight;
 
     /// <summary>Sets (inside) or clears the flag of the wheel with that tag; false when the tag is no wheel's.</summary>
     public static bool Follow(
@@ -22,10 +18,10 @@ public static class FourWheelLatch
     {
         switch (tag)
         {
-            case FrontLeft: frontLeft = inside; return true;
-            case FrontRight: frontRight = inside; return true;
-            case RearLeft: rearLeft = inside; return true;
-            case RearRight: rearRight = inside; return true;
+            case Tags.WheelFrontLeft: frontLeft = inside; return true;
+            case Tags.WheelFrontRight: frontRight = inside; return true;
+            case Tags.WheelRearLeft: rearLeft = inside; return true;
+            case Tags.WheelRearRight: rearRight = inside; return true;
             default: return false;
         }
     }

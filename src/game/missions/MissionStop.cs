@@ -34,7 +34,7 @@ public abstract class MissionStop : Behaviour, IWheelBay
             Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to complete the level");
             return;
         }
-        level!.ShowCompletePanelAtOnce();
+        level.ShowCompletePanelAtOnce();
         Log.Info("levelcomplete called");
         level.Game_Complete();
     }
@@ -42,7 +42,7 @@ public abstract class MissionStop : Behaviour, IWheelBay
     public void gamefaildelay()
     {
         var level = Game_Controller.Instance;
-        if (IsLive(level)) level!.Game_Failed();
+        if (IsLive(level)) level.Game_Failed();
         else Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to fail the level");
     }
 

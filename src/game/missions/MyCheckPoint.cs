@@ -16,9 +16,9 @@ public sealed class MyCheckPoint : Behaviour
     // Every arrival of the truck holds it again; the gate conversation switches this object off when it is done.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "Player") return;
-        other.AttachedBody!.IsKinematic = true;
-        soldier!.GetComponent<Animator>()!.SetBool("Walk", true);
-        soldier.GetComponent<MoveSoldier>()!.Enabled = true;
+        if (other.GameObject.Tag != Tags.Player) return;
+        Required(other.AttachedBody).IsKinematic = true;
+        RequiredOn<Animator>(Required(soldier)).SetBool(WalkCycle.WalkFlag, true);
+        RequiredOn<MoveSoldier>(soldier).Enabled = true;
     }
 }

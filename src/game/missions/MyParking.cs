@@ -11,10 +11,6 @@ namespace ConvoyDuty.Game;
 /// </summary>
 public sealed class MyParking : Behaviour, IWheelBay
 {
-    // Level numbers 3, 5, 8, 10 and 12 send the camp's soldiers walking.
-    private const int WalkingLevels = 0x1528;
-    private const int LastWalkingLevel = 12;
-
     public GameObject[] soldiers = [];
     public bool wfl;
     public bool wfr;
@@ -48,7 +44,7 @@ public sealed class MyParking : Behaviour, IWheelBay
     {
         var tag = other.GameObject.Tag;
         FourWheelLatch.Follow(tag, true, ref wfl, ref wfr, ref wbl, ref wbr);
-        if (tag == "soldiers") Delay1();
+        if (tag == Tags.Soldiers) Delay1();
     }
 
     protected override void OnTriggerExit(Collider other) =>
@@ -56,7 +52,7 @@ public sealed class MyParking : Behaviour, IWheelBay
 
     private void Delay()
     {
-        if (!LevelSet.HoldsChosenLevel(WalkingLevels, LastWalkingLevel)) return;
+        if (!LevelFacts.CampSendsSoldiers.HoldsChosenLevel) return;
         foreach (var soldier in soldiers)
         {
             var follower = soldier.GetComponent<WaypointFollower>();

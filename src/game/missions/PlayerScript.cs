@@ -7,9 +7,6 @@ namespace ConvoyDuty.Game;
 /// <summary>The truck's crash handling and health gauge, and the final-destination gauge.</summary>
 public sealed class PlayerScript : Behaviour
 {
-    /// <summary>Bits 1, 4, 6, 9, 11 and 13: the levels that start with soldiers riding on the truck.</summary>
-    private const int RiderLevels = 0x2A52;
-
     private const float HitCost = 0.35f;
     private const float GreenAbove = 0.65f;
     private const float YellowAbove = 0.3f;
@@ -38,7 +35,7 @@ public sealed class PlayerScript : Behaviour
     protected override void Start()
     {
         once = true;
-        if (StartsWithRiders(Main_Menu_Controller.levelNo))
+        if (LevelFacts.RidersAtStart.HoldsChosenLevel)
             foreach (var rider in soldiers) rider.SetActive(true);
         isReached = true;
         f1 = false;
@@ -53,12 +50,12 @@ public sealed class PlayerScript : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var volume = other.GameObject;
-        if (volume.Tag == "FinalDestination")
+        if (volume.Tag == Tags.FinalDestination)
         {
             Log.Info(volume.Name);
             f1 = true;
         }
-        else if (volume.Tag == "Final")
+        else if (volume.Tag == Tags.Final)
         {
             Log.Info(volume.Name);
             f2 = true;
@@ -68,10 +65,10 @@ public sealed class PlayerScript : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag == "FinalDestination") f1 = false;
-        else if (tag == "Final") f2 = false;
+        if (tag == Tags.FinalDestination) f1 = false;
+        else if (tag == Tags.Final) f2 = false;
         else return;
-        fillBar!.FillAmount = 0f;
+        Required(fillBar).FillAmount = 0f;
     }
 
     protected override void Update()
@@ -87,7 +84,7 @@ public sealed class PlayerScript : Behaviour
             isReached = false;
             f1 = false;
             f2 = false;
-            var level = Game_Controller.Instance!;
+            var level = Required(Game_Controller.Instance);
             level.Game_Complete();
             level.ShowCompletePanelAtOnce();
         }
@@ -105,14 +102,14 @@ public sealed class PlayerScript : Behaviour
 
     private void gamefail()
     {
-        var level = Game_Controller.Instance!;
+        var level = Required(Game_Controller.Instance);
         if (_crashReason is { } reason) level.RecordFailure(reason);
         level.Game_Failed();
     }
 
-    private void delayon() => _body!.Drag = 1f;
+    private void delayon() => Required(_body).Drag = 1f;
 
-    private void delayoff() => _body!.Drag = 0f;
+    private void delayoff() => Required(_body).Drag = 0f;
 
     private void smalldelay()
     {
@@ -120,23 +117,21 @@ public sealed class PlayerScript : Behaviour
 
     private void sdelay() => CancelInvoke(nameof(sdelay));
 
-    private static bool StartsWithRiders(int levelNo) => levelNo is >= 0 and <= 13 && ((RiderLevels >> levelNo) & 1) != 0;
-
     /// <summary>What one collision does; several of them may be under way at once, each with its own obstacle.</summary>
     private IEnumerator Crash(GameObject other)
     {
-        if (other.Tag == "obstacles")
+        if (other.Tag == Tags.Obstacles)
         {
             yield return Wait.ForSeconds(0.1f);
             World.Device.Vibrate();
             var health = LoseHealth();
             if (health == 0f)
             {
-                Game_Controller.Instance!.RecordFailure(FailureReason.Wrecked);
+                Required(Game_Controller.Instance).RecordFailure(FailureReason.Wrecked);
                 Game_Controller.Instance.Game_Failed();
                 var flash = FlashMaterialOf(other);
                 yield return Wait.ForSeconds(duration);
-                hitSound!.Play();
+                Required(hitSound).Play();
                 for (var turn = 0; turn < 6; turn++)
                 {
                     if (flash is not null) flash.Color = turn % 2 == 0 ? Color.Red : Color.White;
@@ -154,7 +149,7 @@ public sealed class PlayerScript : Behaviour
                 animator.Enabled = false;
             }
 
-            if (other.Tag == "obstacles")
+            if (other.Tag == Tags.Obstacles)
             {
                 if (animator is not null) StartRev(animator, other);
                 yield return Wait.ForSeconds(0.1f);
@@ -164,11 +159,11 @@ public sealed class PlayerScript : Behaviour
             }
         }
 
-        if (other.Tag == "Human")
+        if (other.Tag == Tags.Human)
         {
             FailAfterCrash(FailureReason.PersonHit);
         }
-        else if (other.Tag == "Fail" && once)
+        else if (other.Tag == Tags.Fail && once)
         {
             once = false;
             FailAfterCrash(FailureReason.FailVolume);
@@ -178,7 +173,7 @@ public sealed class PlayerScript : Behaviour
     /// <summary>One hit off the gauge, worked in single precision: the colour bands depend on its rounding.</summary>
     private float LoseHealth()
     {
-        var gauge = HeathImage!;
+        var gauge = Required(HeathImage);
         gauge.FillAmount -= HitCost;
         var health = gauge.FillAmount;
         gauge.Color = health > GreenAbove ? Color.Green : health > YellowAbove ? Yellow : Color.Red;
@@ -217,8 +212,8 @@ public sealed class PlayerScript : Behaviour
     {
         // Every crash's gamefail runs 2 s after it, in order, so the first crash's reason is the one told.
         _crashReason ??= reason;
-        endcamera!.StopFollowing();
-        hitSound!.Play();
+        Required(endcamera).StopFollowing();
+        Required(hitSound).Play();
         Invoke(nameof(gamefail), 2f);
     }
 }

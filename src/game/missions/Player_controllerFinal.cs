@@ -48,7 +48,7 @@ public sealed class Player_controllerFinal : MissionStop
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Tag == "soldiers") Log.Info("soldiers");
+        if (collision.GameObject.Tag == Tags.Soldiers) Log.Info("soldiers");
     }
 
     private protected override void AfterWalkers()

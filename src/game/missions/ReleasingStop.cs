@@ -33,6 +33,6 @@ public abstract class ReleasingStop : MissionStop
 
     private static void RemoveSoldier(GameObject other)
     {
-        if (other.Tag == "soldiers") other.SetActive(false);
+        if (other.Tag == Tags.Soldiers) other.SetActive(false);
     }
 }

@@ -9,6 +9,6 @@ public sealed class plsnetrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == "Player") myobj!.SetActive(true);
+        if (other.GameObject.Tag == Tags.Player) Required(myobj).SetActive(true);
     }
 }

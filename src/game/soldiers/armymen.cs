@@ -14,8 +14,8 @@ public sealed class armymen : Behaviour
 
     public void walkk()
     {
-        SoldierRig.Required(wm, nameof(wm), this).Enabled = true;
-        SoldierRig.Required(anim, nameof(anim), this).SetTrigger(WalkCycle.WalkTrigger);
+        Required(wm).Enabled = true;
+        Required(anim).SetTrigger(WalkCycle.WalkTrigger);
     }
 
     /// <summary>Reached by name, as a waypoint's message.</summary>
@@ -29,12 +29,12 @@ public sealed class armymen : Behaviour
     public IEnumerator call()
     {
         yield return Wait.ForSeconds(0.001f);
-        foreach (var rider in SoldierRig.Required(ps, nameof(ps), this).soldiers) rider.SetActive(true);
+        foreach (var rider in Required(ps).soldiers) rider.SetActive(true);
     }
 
     /// <summary>Names of the truck and of its bays, as the scenes spell them.</summary>
     public static bool IsTruck(GameObject other) =>
-        string.Equals(other.Tag, "Player", StringComparison.Ordinal)
+        string.Equals(other.Tag, Tags.Player, StringComparison.Ordinal)
         || other.Name.Contains("Troop Carrier", StringComparison.Ordinal)
         || other.Name.Contains("ParkingPoint", StringComparison.Ordinal);
 
@@ -47,6 +47,6 @@ public sealed class armymen : Behaviour
     {
         // Any volume ends the walk; only the truck's puts the riders on board.
         GameObject.SetActive(false);
-        if (IsTruck(other.GameObject)) SoldierRig.Required(gc, nameof(gc), this).calltoplayer();
+        if (IsTruck(other.GameObject)) Required(gc).calltoplayer();
     }
 }

@@ -11,6 +11,6 @@ public sealed class soldier_stoper : Behaviour
         var soldier = other.GameObject;
         if (!SoldierRig.IsSoldier(soldier)) return;
         SoldierRig.SetWalking(soldier, false);
-        SoldierRig.Required<WaypointFollower>(soldier).Enabled = false;
+        RequiredOn<WaypointFollower>(soldier).Enabled = false;
     }
 }

@@ -34,9 +34,9 @@ public sealed class soldier_stoper1 : Behaviour
     private void Halt(GameObject guard)
     {
         SoldierRig.SetWalking(guard, false);
-        SoldierRig.Required<MoveSoldier>(guard).Enabled = false;
+        RequiredOn<MoveSoldier>(guard).Enabled = false;
         // Without its volume no later arrival can start the talk again.
-        SoldierRig.Required<BoxCollider>(GameObject).Enabled = false;
+        RequiredOn<BoxCollider>(GameObject).Enabled = false;
         StartSequence(Conversation());
     }
 
@@ -44,19 +44,19 @@ public sealed class soldier_stoper1 : Behaviour
     {
         var level = Main_Menu_Controller.levelNo;
         if (!TryGetGate(level, out var gate)) yield break;
-        if (level == 5) Log.Info("Level 5");
-        var c = SoldierRig.Required(gate, $"checkpoint for level {level}", this);
+        if (level == LevelFacts.LoggedGateLevel) Log.Info("Level 5");
+        var c = Required(gate);
 
-        var contact = SoldierRig.Required(c.contact, nameof(c.contact), c);
-        var cText = SoldierRig.Required(c.cText, nameof(c.cText), c);
+        var contact = Required(c.contact);
+        var cText = Required(c.cText);
         contact.SetActive(true);
         cText.Value = "Hey, Where are you going?";
         yield return Wait.ForSeconds(LineSeconds);
 
-        var contact1 = SoldierRig.Required(c.contact1, nameof(c.contact1), c);
+        var contact1 = Required(c.contact1);
         contact.SetActive(false);
         contact1.SetActive(true);
-        SoldierRig.Required(c.c1Text, nameof(c.c1Text), c).Value = "I'm going to pickup the soldiers.";
+        Required(c.c1Text).Value = "I'm going to pickup the soldiers.";
         yield return Wait.ForSeconds(LineSeconds);
 
         contact.SetActive(true);
@@ -64,31 +64,40 @@ public sealed class soldier_stoper1 : Behaviour
         cText.Value = "Ok, You can go..";
         yield return Wait.ForSeconds(LineSeconds);
 
-        var guard = SoldierRig.Required(c.soldier, nameof(c.soldier), c);
-        var walk = SoldierRig.Required<MoveSoldier>(guard);
+        var guard = Required(c.soldier);
+        var walk = RequiredOn<MoveSoldier>(guard);
         walk.Enabled = true;
         walk.target = walk.second;
         SoldierRig.SetWalking(guard, true);
         yield return Wait.ForSeconds(LineSeconds);
 
         contact.SetActive(false);
-        SoldierRig.AnimatorOf(SoldierRig.Required(c.hurdle, nameof(c.hurdle), c)).Enabled = true;
-        SoldierRig.Required<Rigidbody>(SoldierRig.Required(c.player, nameof(c.player), c)).IsKinematic = false;
+        SoldierRig.AnimatorOf(Required(c.hurdle)).Enabled = true;
+        RequiredOn<Rigidbody>(Required(c.player)).IsKinematic = false;
         c.GameObject.SetActive(false);
     }
 
     /// <summary>The gate of the levels that have one; false for every other level.</summary>
     private bool TryGetGate(int level, out MyCheckPoint? gate)
     {
-        switch (level)
+        var known = LevelFacts.Gate.Contains(level);
+        gate = known ? CheckpointOf(level) : null;
+        return known;
+    }
+
+    /// <summary>The field that holds the checkpoint talking on a gate level: <c>check</c> for the set's first
+    /// member, <c>check1</c> for the second, and so on.</summary>
+    public ref MyCheckPoint? CheckpointOf(int gateLevel)
+    {
+        switch (LevelFacts.Gate.SlotOf(gateLevel))
         {
-            case 0: gate = check; return true;
-            case 3: gate = check1; return true;
-            case 5: gate = check2; return true;
-            case 8: gate = check3; return true;
-            case 10: gate = check4; return true;
-            case 12: gate = check5; return true;
-            default: gate = null; return false;
+            case 0: return ref check;
+            case 1: return ref check1;
+            case 2: return ref check2;
+            case 3: return ref check3;
+            case 4: return ref check4;
+            case 5: return ref check5;
+            default: throw new ArgumentOutOfRangeException(nameof(gateLevel), gateLevel, "not a gate level");
         }
     }
 }

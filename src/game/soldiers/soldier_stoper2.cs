@@ -10,7 +10,7 @@ public sealed class soldier_stoper2 : Behaviour
         var soldier = other.GameObject;
         if (!SoldierRig.IsSoldier(soldier)) return;
         SoldierRig.SetWalking(soldier, false);
-        SoldierRig.Required<MoveSoldier>(soldier).Enabled = false;
+        RequiredOn<MoveSoldier>(soldier).Enabled = false;
         soldier.Transform.Rotation = Transform.Rotation;
     }
 }

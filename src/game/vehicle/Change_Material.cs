@@ -8,9 +8,6 @@ namespace ConvoyDuty.Game;
 /// </summary>
 public sealed class Change_Material : Behaviour
 {
-    private static readonly int[] FirstLook = [0, 2, 4, 6, 8, 10, 12, 14];
-    private static readonly int[] SecondLook = [1, 3, 5, 7, 9, 11, 13];
-
     public Material? RoadMat_;
     public Texture[] Roadtexlist = [];
     public Material? GroundMat_;
@@ -33,16 +30,16 @@ public sealed class Change_Material : Behaviour
     protected override void Start()
     {
         var level = Main_Menu_Controller.levelNo;
-        var look = Array.IndexOf(FirstLook, level) >= 0 ? 0 : Array.IndexOf(SecondLook, level) >= 0 ? 1 : -1;
+        var look = LevelFacts.FirstLook.Contains(level) ? 0 : LevelFacts.SecondLook.Contains(level) ? 1 : -1;
         if (look < 0) return;
-        RoadMat_!.MainTexture = Roadtexlist[look];
-        GroundMat_!.MainTexture = Groundtexlist[look];
-        MountainMat_!.MainTexture = Mountaintexlist[look];
-        Trees1Mat_!.MainTexture = Trees1texlist[look];
-        Trees2Mat_!.MainTexture = Trees2texlist[look];
-        Trees3Mat_!.MainTexture = Trees3texlist[look];
-        Trees4Mat_!.MainTexture = Trees4texlist[look];
-        Trees5Mat_!.MainTexture = Trees5texlist[look];
-        Trees6Mat_!.MainTexture = Trees6texlist[look];
+        Required(RoadMat_).MainTexture = Roadtexlist[look];
+        Required(GroundMat_).MainTexture = Groundtexlist[look];
+        Required(MountainMat_).MainTexture = Mountaintexlist[look];
+        Required(Trees1Mat_).MainTexture = Trees1texlist[look];
+        Required(Trees2Mat_).MainTexture = Trees2texlist[look];
+        Required(Trees3Mat_).MainTexture = Trees3texlist[look];
+        Required(Trees4Mat_).MainTexture = Trees4texlist[look];
+        Required(Trees5Mat_).MainTexture = Trees5texlist[look];
+        Required(Trees6Mat_).MainTexture = Trees6texlist[look];
     }
 }

@@ -11,6 +11,6 @@ public sealed class Cooldown : Behaviour
 
     protected override void Update()
     {
-        if (coolingDown) cooldown!.FillAmount += 1f / waitTime * Time.DeltaTime;
+        if (coolingDown) Required(cooldown).FillAmount += 1f / waitTime * Time.DeltaTime;
     }
 }

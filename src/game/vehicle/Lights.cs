@@ -29,7 +29,7 @@ public sealed class Lights : Behaviour, IVehicleLights
 
     private void SetFlares(float leftBrightness, float rightBrightness)
     {
-        left!.GameObject.GetComponent<LensFlare>()!.Brightness = leftBrightness;
-        right!.GameObject.GetComponent<LensFlare>()!.Brightness = rightBrightness;
+        RequiredOn<LensFlare>(Required(left).GameObject).Brightness = leftBrightness;
+        RequiredOn<LensFlare>(Required(right).GameObject).Brightness = rightBrightness;
     }
 }

@@ -40,7 +40,7 @@ public sealed class PinchZoom : Behaviour
 
     private void Zoom(float deltaMagnitudeDiff, float speed)
     {
-        cam!.FieldOfView += deltaMagnitudeDiff * speed;
+        Required(cam).FieldOfView += deltaMagnitudeDiff * speed;
         cam.FieldOfView = Math.Clamp(cam.FieldOfView, ZoomMinBound, ZoomMaxBound);
     }
 }

@@ -21,7 +21,7 @@ public sealed class SecondCam : Behaviour
 
     protected override void Update()
     {
-        if (truck!.Direction < 0) ReversePressed();
+        if (Required(truck).Direction < 0) ReversePressed();
         else ReverseReleased();
     }
 }

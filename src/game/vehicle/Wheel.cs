@@ -15,7 +15,7 @@ public sealed class Wheel : Behaviour
 
     protected override void Update()
     {
-        var follower = GameObject.GetComponentInParent<WaypointFollower>()!;
+        var follower = Required(GameObject.GetComponentInParent<WaypointFollower>());
         if (follower.MovementSpeed == 0f) return;
         Transform.RotateLocal(Vector3.UnitX, speed * Time.DeltaTime);
     }

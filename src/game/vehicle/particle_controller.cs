@@ -41,7 +41,7 @@ public sealed class particle_controller : Behaviour
         arrayOfExplos = new GameObject?[amount];
         arrayOfTracers = new GameObject?[amount];
         arrayOfTarget = new Vector3[amount];
-        startingPosition = startpos!.Position;
+        startingPosition = Required(startpos).Position;
         GenerTargets();
     }
 
@@ -69,8 +69,8 @@ public sealed class particle_controller : Behaviour
         if (arrayOfTracers[0] is { IsDestroyed: false }) return;
         for (var i = 0; i < amount; i++)
         {
-            var shot = World.Instantiate(preftracer!);
-            shot.Transform.SetPositionAndRotation(startpos!.Position, startpos.Rotation);
+            var shot = World.Instantiate(Required(preftracer));
+            shot.Transform.SetPositionAndRotation(Required(startpos).Position, startpos.Rotation);
             arrayOfTracers[i] = shot;
             played[i] = 1;
         }
@@ -80,7 +80,7 @@ public sealed class particle_controller : Behaviour
     {
         for (var i = 0; i < amount; i++)
         {
-            var shot = arrayOfTracers[i]!.Transform;
+            var shot = Required(arrayOfTracers[i]).Transform;
             var aim = arrayOfTarget[i];
             if (shot.Position.Y < aim.Y)
             {
@@ -89,7 +89,7 @@ public sealed class particle_controller : Behaviour
                 shot.Position = Vector3.Lerp(startingPosition, aim, Math.Clamp(timeLerped / timeToLerp, 0f, 1f));
                 continue;
             }
-            shot.GameObject.GetComponent<ParticleSystem>()!.Stop();
+            RequiredOn<ParticleSystem>(shot.GameObject).Stop();
             if (played[i] != 1) continue;
             var explosion = World.Instantiate(PrefOfExpl[currentexp]);
             explosion.Transform.SetPositionAndRotation(aim, targets[0].Rotation);
@@ -103,7 +103,7 @@ public sealed class particle_controller : Behaviour
         if (played[amount - 1] == 1) return;
         timer += Time.DeltaTime;
         if (timer < PauseSeconds) return;
-        startingPosition = startpos!.Position;
+        startingPosition = Required(startpos).Position;
         for (var i = 0; i < amount; i++)
         {
             played[i] = 1;

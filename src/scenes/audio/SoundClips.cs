@@ -3,50 +3,72 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// Every clip of the game, made once per process: the first scene to need them makes them (possibly on the
-/// loading thread) and every later one shares them.
+/// Every clip of the game, made once per process. The host asks for them at launch, so they are read from the
+/// disk cache or made on worker threads while the window opens; the first scene to need them waits only for
+/// what is left.
 /// </summary>
 public sealed class SoundClips
 {
-    private static readonly Lazy<SoundClips> s_shared = new(() => new SoundClips(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private const int FirstComplete = 11;
+    private static readonly Func<AudioClip>[] s_recipes =
+    [
+        EffectClips.Click, EffectClips.Hurt, EffectClips.Blast, EffectClips.LongHorn, EffectClips.ButtonHorn,
+        EffectClips.StartCue, EffectClips.Fail, EffectClips.Coin, EffectClips.Fuel, MusicClips.MenuTune, MusicClips.GameplayTune,
+        .. Enumerable.Range(0, EffectClips.CompleteVariants).Select(static v => (Func<AudioClip>)(() => EffectClips.Complete(v))),
+    ];
 
-    private SoundClips()
+    private static readonly object s_gate = new();
+    private static Task<SoundClips>? s_preparing;
+    private static SoundClips? s_shared;
+    private readonly AudioClip[] _clips;
+
+    private SoundClips(AudioClip[] clips)
     {
-        var complete = new AudioClip[EffectClips.CompleteVariants];
-        for (var i = 0; i < complete.Length; i++) complete[i] = EffectClips.Complete(i);
-        LevelComplete = complete;
+        _clips = clips;
+        LevelComplete = clips[FirstComplete..];
     }
 
-    public static SoundClips Shared => s_shared.Value;
+    public static SoundClips Shared
+    {
+        get
+        {
+            lock (s_gate)
+                return s_shared ??= s_preparing?.Result ?? Make(null);
+        }
+    }
 
-    public AudioClip Click { get; } = EffectClips.Click();
-    public AudioClip Hurt { get; } = EffectClips.Hurt();
-    public AudioClip Blast { get; } = EffectClips.Blast();
-    public AudioClip LongHorn { get; } = EffectClips.LongHorn();
-    public AudioClip ButtonHorn { get; } = EffectClips.ButtonHorn();
-    public AudioClip StartCue { get; } = EffectClips.StartCue();
-    public AudioClip Fail { get; } = EffectClips.Fail();
-    public AudioClip Coin { get; } = EffectClips.Coin();
-    public AudioClip Fuel { get; } = EffectClips.Fuel();
-    public AudioClip MenuTune { get; } = MusicClips.MenuTune();
-    public AudioClip GameplayTune { get; } = MusicClips.GameplayTune();
+    /// <summary>Starts reading or making the clips in the background; later calls change nothing.</summary>
+    public static void Prepare(ClipCache? cache)
+    {
+        lock (s_gate) s_preparing ??= Task.Run(() => Make(cache));
+    }
+
+    public AudioClip Click => _clips[0];
+    public AudioClip Hurt => _clips[1];
+    public AudioClip Blast => _clips[2];
+    public AudioClip LongHorn => _clips[3];
+    public AudioClip ButtonHorn => _clips[4];
+    public AudioClip StartCue => _clips[5];
+    public AudioClip Fail => _clips[6];
+    public AudioClip Coin => _clips[7];
+    public AudioClip Fuel => _clips[8];
+    public AudioClip MenuTune => _clips[9];
+    public AudioClip GameplayTune => _clips[10];
 
     /// <summary>The completion fanfares; the sound player never plays the first.</summary>
     public IReadOnlyList<AudioClip> LevelComplete { get; }
 
-    public IEnumerable<AudioClip> All()
+    public IEnumerable<AudioClip> All() => _clips;
+
+    /// <summary>The clips as this build makes them: from the cache when it holds this build's, else made afresh.</summary>
+    public static SoundClips Make(ClipCache? cache)
     {
-        yield return Click;
-        yield return Hurt;
-        yield return Blast;
-        yield return LongHorn;
-        yield return ButtonHorn;
-        yield return StartCue;
-        yield return Fail;
-        yield return Coin;
-        yield return Fuel;
-        yield return MenuTune;
-        yield return GameplayTune;
-        foreach (var clip in LevelComplete) yield return clip;
+        var build = typeof(SoundClips).Assembly.ManifestModule.ModuleVersionId;
+        if (cache?.TryLoad(build, s_recipes.Length) is { } cached) return new SoundClips(cached);
+        var clips = new AudioClip[s_recipes.Length];
+        // Every clip has its own synthesiser and noise seed, so they can be made side by side.
+        Parallel.For(0, clips.Length, i => clips[i] = s_recipes[i]());
+        cache?.Save(build, clips);
+        return new SoundClips(clips);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
@@ -28,7 +29,7 @@ public static class ObstacleBlock
             _ => (ObstacleModels.ConcreteBarrier(materials), new Vector3(2f, 0.9f, 0.6f)),
         };
         var obstacle = rocks ? ObstacleModels.Wobbly(model) : model;
-        obstacle.Tag = "obstacles";
+        obstacle.Tag = Tags.Obstacles;
         obstacle.AddComponent(new BoxCollider { Center = new Vector3(0, size.Y / 2f, 0), Size = size });
         return obstacle;
     }

@@ -81,7 +81,7 @@ public static class SoldierBlock
     {
         var figure = PersonModel.Build(materials, style, shirt);
         figure.Name = name;
-        figure.Tag = style == PersonStyle.Civilian ? "Human" : "soldiers";
+        figure.Tag = style == PersonStyle.Civilian ? Tags.Human : Tags.Soldiers;
         figure.Transform.SetParent(parent.Transform);
         figure.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
         figure.AddComponent(new Rigidbody { IsKinematic = true });

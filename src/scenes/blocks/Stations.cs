@@ -46,15 +46,9 @@ public static class Stations
     }
 
     /// <summary>
-    /// A barrier across the road at <paramref name="z"/> with a guard post on the left. The truck is held just
-    /// before it; the guard walks out to the cab, talks, walks back, and the barrier lifts.
-    /// </summary>
-    public static MyCheckPoint Gate(GameObject group, LevelContext level, int levelNumber, float z) =>
-        Gate(group, level, 0f, z, levelNumber);
-
-    /// <summary>
-    /// The gate on a road running north at <paramref name="x"/>, talking on each of <paramref name="levelNumbers"/>
-    /// (a group shared by two levels); those levels must be driven with the same truck.
+    /// A barrier across a road running north at <paramref name="x"/>, with a guard post on the left. The truck is
+    /// held just before <paramref name="z"/>; the guard walks out to the cab, talks, walks back, and the barrier
+    /// lifts, on each of <paramref name="levelNumbers"/> (levels sharing a gate are driven with the same truck).
     /// </summary>
     public static MyCheckPoint Gate(GameObject group, LevelContext level, float x, float z, params int[] levelNumbers)
     {
@@ -89,18 +83,7 @@ public static class Stations
             cText = level.Hud.GuardLine,
             c1Text = level.Hud.DriverLine,
         });
-        foreach (var levelNumber in levelNumbers)
-        {
-            switch (levelNumber)
-            {
-                case 0: talk.check = checkpoint; break;
-                case 3: talk.check1 = checkpoint; break;
-                case 5: talk.check2 = checkpoint; break;
-                case 8: talk.check3 = checkpoint; break;
-                case 10: talk.check4 = checkpoint; break;
-                case 12: talk.check5 = checkpoint; break;
-            }
-        }
+        foreach (var levelNumber in levelNumbers) talk.CheckpointOf(levelNumber) = checkpoint;
         return checkpoint;
     }
 
@@ -135,11 +118,14 @@ public static class Stations
     }
 
     /// <summary>The final destination: standing inside both volumes fills the destination gauge.</summary>
-    public static void FinalDestination(GameObject group, SceneMaterials materials, float x, float z)
+    public static GameObject[] FinalDestination(GameObject group, SceneMaterials materials, float x, float z)
     {
         Place.At(group, RoadPieces.CheckpointMarker(materials), x, z);
-        StationVolume.Build(group, "Destination area", x, z, new Vector3(8f, 3f, 14f)).Tag = "FinalDestination";
-        StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f)).Tag = "Final";
+        var area = StationVolume.Build(group, "Destination area", x, z, new Vector3(8f, 3f, 14f));
+        area.Tag = Tags.FinalDestination;
+        var mark = StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f));
+        mark.Tag = Tags.Final;
+        return [area, mark];
     }
 
     /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch

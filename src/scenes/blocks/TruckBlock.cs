@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Engine.Vehicles;
 
 namespace ConvoyDuty.Scenes;
@@ -17,15 +18,15 @@ public static class TruckBlock
     // An object's right is its -X, so the left wheels sit at +X.
     private static readonly (string Tag, Vector3 At)[] WheelColliders =
     [
-        ("WFL", new Vector3(1.05f, 0.5f, 2.2f)),
-        ("WFR", new Vector3(-1.05f, 0.5f, 2.2f)),
-        ("WRL", new Vector3(1.05f, 0.5f, -2.2f)),
-        ("WRR", new Vector3(-1.05f, 0.5f, -2.2f)),
+        (Tags.WheelFrontLeft, new Vector3(1.05f, 0.5f, 2.2f)),
+        (Tags.WheelFrontRight, new Vector3(-1.05f, 0.5f, 2.2f)),
+        (Tags.WheelRearLeft, new Vector3(1.05f, 0.5f, -2.2f)),
+        (Tags.WheelRearRight, new Vector3(-1.05f, 0.5f, -2.2f)),
     ];
 
     public static TruckController Build(string name)
     {
-        var root = new GameObject(name) { Tag = "Player" };
+        var root = new GameObject(name) { Tag = Tags.Player };
         root.AddComponent(new Rigidbody { Mass = 9000f });
         root.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2f, 0), Size = new Vector3(Width, Height, Length) });
         foreach (var (tag, at) in WheelColliders)
@@ -34,7 +35,7 @@ public static class TruckBlock
             wheel.Transform.LocalPosition = at;
             wheel.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 1f, 1f) });
         }
-        var volume = new GameObject("Troop Carrier Volume", root) { Tag = "Player" };
+        var volume = new GameObject("Troop Carrier Volume", root) { Tag = Tags.Player };
         volume.AddComponent(new BoxCollider
         {
             IsTrigger = true,

@@ -10,7 +10,7 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public static class StartupScene
 {
-    public const string Name = "startup";
+    public const string Name = SceneNames.Startup;
     public const float LoadingTime = 3f;
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)

@@ -3,15 +3,6 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
 
-public enum StationKind
-{
-    Bay,
-    FuelPoint,
-    Gate,
-    FinalBay,
-    Destination,
-}
-
 /// <summary>
 /// A station of a level's route: where it stands on the ground (x, z), what it is, its point in the route's
 /// path, and the station's own object, which switches itself off when the station has let the truck go.

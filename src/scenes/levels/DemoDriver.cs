@@ -19,9 +19,9 @@ public sealed class DemoDriver(World world)
         if (!ReferenceEquals(level, _level))
         {
             _level = level;
-            var mission = world.Settings.GetInt(StoredKeys.Current_M);
-            _pilot = LevelPlans.TryGetRoute(mission, Main_Menu_Controller.levelNo, out var route) ? new Autopilot(world, route) : null;
-            if (_pilot is null) world.Log.Error($"no route to drive for mission {mission} level {Main_Menu_Controller.levelNo}");
+            var chosen = LevelChoice.Current(world.Settings);
+            _pilot = LevelPlans.TryGetRoute(chosen, out var route) ? new Autopilot(world, route.Legs) : null;
+            if (_pilot is null) world.Log.Error($"no route to drive for {chosen}");
         }
         if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)
         {

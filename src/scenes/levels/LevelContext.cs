@@ -4,15 +4,17 @@ using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>What a level's builder may wire its stations to: the shared looks, the HUD, the trucks, the controller.</summary>
+/// <summary>What a level's builder may wire its stations to: the shared looks, the HUD, the trucks, the controller,
+/// and the level the scene is built for.</summary>
 public sealed record LevelContext(
     SceneMaterials Materials,
     GameplayHud Hud,
     TruckController FirstTruck,
     TruckController SecondTruck,
-    Game_Controller Controller)
+    Game_Controller Controller,
+    LevelChoice Chosen)
 {
     /// <summary>The truck a level number is driven with, as its briefing says.</summary>
     public TruckController TruckFor(int levelNumber) =>
-        Briefing.TryGet(levelNumber, out var row) && row.SecondTruck ? SecondTruck : FirstTruck;
+        LevelFacts.SecondTruck.Contains(levelNumber) ? SecondTruck : FirstTruck;
 }

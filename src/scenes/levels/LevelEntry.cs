@@ -2,6 +2,10 @@ using System.Numerics;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>One level group of the gameplay scene: where the truck starts, its time limit and what the
-/// instruction panel says.</summary>
-public sealed record LevelEntry(Vector2 Start, float Heading, float TimeLimit, string Description);
+/// <summary>One level group of the gameplay scene: its time limit, what the instruction panel says, and where
+/// the truck starts: on the valley road's south end, heading north, unless a group says otherwise.</summary>
+public sealed record LevelEntry(float TimeLimit, string Description)
+{
+    public Vector2 Start { get; init; } = new(0f, LevelLayout.StartZ);
+    public float Heading { get; init; }
+}

@@ -3,7 +3,10 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>The 25 level groups (inactive until the level set-up picks one) and their start markers.</summary>
+/// <summary>
+/// The 25 level groups (inactive until the level set-up picks one) and their start markers. Only the group of the
+/// chosen level is furnished: the level set-up activates no other, so the others stay empty.
+/// </summary>
 public sealed class LevelGroups
 {
     private LevelGroups(GameObject root, GameObject[] groups, GameObject[] starts)
@@ -17,7 +20,7 @@ public sealed class LevelGroups
     public GameObject[] Groups { get; }
     public GameObject[] Starts { get; }
 
-    public static LevelGroups Build(Action<int, GameObject> furnish)
+    public static LevelGroups Build(int chosenIndex, Action<GameObject> furnish)
     {
         var root = new GameObject("Levels");
         var groups = new GameObject[LevelPlans.Count];
@@ -29,7 +32,7 @@ public sealed class LevelGroups
             var start = new GameObject($"StartPosition {index}", group);
             start.Transform.Position = new Vector3(entry.Start.X, 0f, entry.Start.Y);
             start.Transform.Rotation = Transform.FromYaw(entry.Heading);
-            furnish(index, group);
+            if (index == chosenIndex) furnish(group);
             group.SetActive(false);
             groups[index] = group;
             starts[index] = start;

@@ -3,11 +3,13 @@ using System.Numerics;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// A point of a level's route on the ground (x, z). A stop is where the truck must come to rest and wait
-/// until the level lets it go on (a bay, a gate, the final bay).
+/// A point of a level's route on the ground (x, z), where one leg ends and the next begins. A stop is where the
+/// truck must come to rest and wait until the level lets it go on; its stations stand there.
 /// </summary>
-public readonly record struct RoutePoint(Vector2 At, bool IsStop, string What)
+public readonly record struct RoutePoint(Vector2 At, bool IsStop, string What, IReadOnlyList<Station> Stations)
 {
-    public static RoutePoint Via(float x, float z) => new(new Vector2(x, z), false, "road");
-    public static RoutePoint Stop(float x, float z, string what) => new(new Vector2(x, z), true, what);
+    public static RoutePoint Via(float x, float z) => new(new Vector2(x, z), false, "road", []);
+
+    public static RoutePoint Stop(float x, float z, string what, params Station[] stations) =>
+        new(new Vector2(x, z), true, what, stations);
 }

@@ -6,8 +6,8 @@ namespace ConvoyDuty.Scenes.Menu;
 /// <summary>Scene 1, the main menu: the panels and their controller over the live scene of the camp.</summary>
 public static class MenuScene
 {
-    public const string Name = "mainmenu";
-    public const int BuildIndex = 1;
+    public const string Name = SceneNames.MainMenu;
+    public const int BuildIndex = SceneNames.MainMenuIndex;
     private const int OpeningPanel = 1;
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)

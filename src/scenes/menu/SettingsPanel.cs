@@ -29,6 +29,7 @@ internal static class SettingsPanel
         Label(card, "Version", At(0, 1, 30, -42, 220, 28), $"Version {GameVersion.Text}", 20, TextAlignment.Left, color: Palette.Sand);
         RatingCard.Build(card, c);
         InterfacePanel.Attach(card, panel);
+        GraphicsPanel.AddTo(panel, card);
         Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(c.SS_Back_Btn);
         return panel;
     }

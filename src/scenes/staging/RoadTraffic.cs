@@ -15,19 +15,21 @@ public static class RoadTraffic
     private const float CarSpeed = 9f;
     private const float VanSpeed = 7f;
 
-    public static GameObject Build(Models.SceneMaterials m, GameObject[] groups)
+    /// <summary>The traffic of the chosen group alone; the other groups are never played in this build.</summary>
+    public static GameObject Build(Models.SceneMaterials m, GameObject[] groups, int chosen)
     {
         var root = new GameObject("traffic");
         var sets = new GameObject[groups.Length];
         for (var i = 0; i < groups.Length; i++)
         {
+            sets[i] = new GameObject($"Traffic {i}", root);
+            sets[i].SetActive(false);
+            if (i != chosen) continue;
             var stretch = StagingTable.ByGroup[i].Traffic;
-            var set = new GameObject($"Traffic {i}", root);
+            var set = sets[i];
             var loop = Loop(set, stretch.X, stretch.Y);
             Drive(Placed(StagedModels.Car(m), set), loop, CarSpeed, 0);
             Drive(Placed(StagedModels.Van(m), set), loop, VanSpeed, loop.Length / 2);
-            set.SetActive(false);
-            sets[i] = set;
         }
         root.AddComponent(new TrafficByLevel { Groups = groups, Sets = sets });
         return root;

@@ -19,7 +19,8 @@ public static class Staging
         VehicleCamera CarCamera,
         GameObject CarButtons,
         Button CameraReset,
-        GameObject[] LevelGroups);
+        GameObject[] LevelGroups,
+        int ChosenGroup);
 
     /// <summary>The zoom range of the chase cameras, degrees of field of view.</summary>
     public const float ZoomMin = 30f;
@@ -41,7 +42,7 @@ public static class Staging
         planeButtons.Canvas.GameObject.AddComponent(new FollowsControlStyle { Controls = planeButtons.Controls });
         var run = forklift.GetComponent<WaypointFollower>()!;
         var hud = StagingHud.Build(run, Vector2.Distance(StagingTable.DepotFrom, StagingTable.DepotTo) / run.MovementSpeed);
-        var traffic = RoadTraffic.Build(m, c.LevelGroups);
+        var traffic = RoadTraffic.Build(m, c.LevelGroups, c.ChosenGroup);
         // The car camera and its buttons stay on as built: stored levels the staging has no row for (10 to 14)
         // switch nothing on, and must still be driven and seen.
         GameObject[] staged = [escort, bowser, helicopter, forklift, planeCamera, planeButtons.Canvas.GameObject, hud.ForkliftButtons];
@@ -68,8 +69,9 @@ public static class Staging
             TruckLamps.Fit(truck);
             ReverseView.Fit(truck, reverse);
         }
-        for (var i = 0; i < c.LevelGroups.Length; i++)
-            foreach (var spot in StagingTable.ByGroup[i].TracerFire) TracerFire.Place(c.LevelGroups[i], m, spot);
+        // Only the chosen level's group is built: the extras of the others would never be seen.
+        if (c.ChosenGroup >= 0 && c.ChosenGroup < c.LevelGroups.Length)
+            foreach (var spot in StagingTable.ByGroup[c.ChosenGroup].TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot);
 
         return [gamestart, escort, bowser, depot, forklift, helicopter, planeCamera, planeButtons.Canvas.GameObject,
             hud.Root, hud.ForkliftButtons, hud.ControlOverlay, traffic, reverse.Root, LandscapeLooks.Build(m)];

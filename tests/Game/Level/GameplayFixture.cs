@@ -10,11 +10,8 @@ internal sealed class GameplayFixture
     public GameplayFixture(int levelNo, int mission = 0, Action<SettingsStore>? settings = null)
     {
         AppLaunch.Reset();
-        Main_Menu_Controller.levelNo = levelNo;
         World = new World(new WorldServices { Log = Log, Device = Device, Audio = Audio, RandomSeed = 5 });
-        World.Settings.SetInt(StoredKeys.Current_M, mission);
-        World.Settings.SetInt(StoredKeys.Current_L, levelNo);
-        World.Settings.SetInt(StoredKeys.Levels, levelNo);
+        new LevelChoice(mission, levelNo).Store(World.Settings);
         settings?.Invoke(World.Settings);
         GameBuild.AddScenes(World.Scenes);
         // Scene 0 leaves the run's sound player behind; the level scene has none of its own.

@@ -20,20 +20,20 @@ public sealed class GuidanceTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(0, 0, "Bay Gate FinalBay")]
+    [InlineData(0, 0, "CampStop Gate FinalBay")]
     [InlineData(0, 2, "FuelPoint FinalBay")]
-    [InlineData(0, 3, "Bay Gate Destination")]
+    [InlineData(0, 3, "CampBay Gate FinalDestination")]
     [InlineData(0, 7, "FuelPoint FinalBay")]
     [InlineData(1, 2, "FuelPoint FinalBay")]
-    [InlineData(1, 5, "Gate Bay FinalBay")]
+    [InlineData(1, 5, "Gate CampBay FinalBay")]
     [InlineData(1, 14, "FuelPoint FinalBay")]
     public void The_arrow_leads_to_each_station_in_turn_as_the_level_lets_the_truck_go(int mission, int levelNumber, string kinds)
     {
         var f = Level(mission, levelNumber, out var guidance);
-        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route));
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route));
         var stations = guidance.Route!.Stations;
         Assert.Equal(kinds, string.Join(' ', stations.Select(s => s.Kind)));
-        Assert.Equal(route.Where(p => p.IsStop).Select(p => p.What), stations.Select(s => s.Name));
+        Assert.Equal(route.Legs.Where(p => p.IsStop).Select(p => p.What), stations.Select(s => s.Name));
         Assert.Empty(f.Log.Errors);
 
         Assert.Equal(0, guidance.TargetIndex);
@@ -41,7 +41,7 @@ public sealed class GuidanceTests(ITestOutputHelper output)
 
         // Driven to the end: each station is the target until it is done, and the truck comes close to it while
         // it is (a gate or a destination holds the truck before it reaches the middle of the station).
-        var pilot = new Autopilot(f.World, route);
+        var pilot = new Autopilot(f.World, route.Legs);
         var order = new List<int> { 0 };
         var nearest = stations.Select(_ => float.MaxValue).ToArray();
         for (var frame = 0; frame < 60 * 300 && !f.Controller.HasEnded && pilot.Stuck is null; frame++)
@@ -75,12 +75,12 @@ public sealed class GuidanceTests(ITestOutputHelper output)
     public void Every_stop_of_every_route_is_matched_to_a_station(int mission, int levelNumber)
     {
         var f = Level(mission, levelNumber, out var guidance);
-        Assert.True(LevelPlans.TryGetRoute(mission, levelNumber, out var route));
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route));
 
         Assert.Empty(f.Log.Errors);
-        Assert.Equal(route.Count(p => p.IsStop), guidance.Route!.Stations.Count);
+        Assert.Equal(route.Legs.Count(p => p.IsStop), guidance.Route!.Stations.Count);
         Assert.All(guidance.Route.Stations, s => Assert.False(s.IsDone));
-        Assert.Equal(route.Count + 1, guidance.Route.Path.Count);
+        Assert.Equal(route.Legs.Count + 1, guidance.Route.Path.Count);
     }
 
     [Fact]

@@ -154,13 +154,14 @@ public sealed class StagingSceneTests
     [Fact]
     public void Tracer_fire_stands_on_several_levels_well_away_from_their_routes()
     {
-        var f = new GameplayFixture(0);
-        var groups = f.Controller.Levels;
+        // Only the played level's group is built, so each group is looked at in a level that plays it.
         var placed = 0;
-        for (var i = 0; i < groups.Length; i++)
+        for (var i = 0; i < LevelPlans.Count; i++)
         {
+            var plays = LevelFacts.PairsOf(i).First();
+            var f = new GameplayFixture(plays.Level, plays.Mission);
             var fire = new List<particle_controller>();
-            groups[i].GetComponentsInChildren(fire);
+            f.Controller.Levels[i].GetComponentsInChildren(fire);
             placed += fire.Count;
             foreach (var point in fire.SelectMany(c => c.targets.Append(c.startpos!)).Select(t => t.Position))
                 Assert.True(DistanceToRoutes(i, new Vector2(point.X, point.Z)) >= 40f, $"group {i}: tracer fire at {point} is near the route");
@@ -341,10 +342,10 @@ public sealed class StagingSceneTests
     {
         var best = float.MaxValue;
         var start = LevelPlans.For(group).Entry.Start;
-        foreach (var route in LevelPlans.For(group).Routes.Values)
+        foreach (var route in LevelPlans.For(group).Routes)
         {
             var previous = start;
-            foreach (var stop in route)
+            foreach (var stop in route.Legs)
             {
                 best = MathF.Min(best, DistanceToSegment(point, previous, stop.At));
                 previous = stop.At;

@@ -11,7 +11,7 @@ public sealed class MenuCam : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "Truck") return;
+        if (other.GameObject.Tag != Tags.MenuTruck) return;
         var last = GameObject.Name == "Cube (5)";
         Invoke(nameof(Delay), 0f);
         if (last) GoAgain?.AssignPositions();

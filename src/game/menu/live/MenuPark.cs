@@ -37,8 +37,8 @@ public sealed class MenuPark : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var entering = other.GameObject;
-        if (entering.Tag == "Truck") Invoke(nameof(Walks), 1f);
-        if (entering.Tag == "armyman")
+        if (entering.Tag == Tags.MenuTruck) Invoke(nameof(Walks), 1f);
+        if (entering.Tag == Tags.MenuSoldier)
         {
             entering.SetActive(false);
             if (_cloneFollower is null) return;

@@ -7,21 +7,18 @@ namespace ConvoyDuty.Scenes;
 /// <summary>Level 1 of the first mission: pick the camp's soldiers up, pass the gate, park.</summary>
 public static class Group00
 {
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 0)] =
-            [
-                RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp"),
-                RoutePoint.Stop(0f, LevelLayout.GateZ, "gate"),
-                RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay"),
-            ],
-        });
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(80f, "Drive to the base camp, let the soldiers climb aboard, then pass the gate and park in the marked bay."),
+        [
+            LevelRoute.For(new(0, 0),
+                RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp", Station.CampStop()),
+                RoutePoint.Stop(0f, LevelLayout.GateZ, "gate", Station.Gate),
+                RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
     /// <summary>Level 1: the camp's soldiers board at the camp stop, the gate guard checks the truck, then the final bay.</summary>
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, LevelLayout.CampX + 6f, LevelLayout.CampStopZ, 1f);
@@ -37,8 +34,5 @@ public static class Group00
             soldiers[i] = walker.GameObject;
         }
         level.Controller.level1soldiers = soldiers;
-        Stations.Stop(group, m, 0f, LevelLayout.CampStopZ, []);
-        Stations.Gate(group, level, levelNumber: 0, LevelLayout.GateZ);
-        Stations.FinalBay(group, m, 0f, LevelLayout.FinalBayZ);
     }
 }

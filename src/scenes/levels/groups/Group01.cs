@@ -7,23 +7,26 @@ namespace ConvoyDuty.Scenes;
 /// <summary>Level 2 of the first mission: drop the riding soldiers at the camp, park.</summary>
 public static class Group01
 {
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 1)] =
-            [
-                RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp"),
-                RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay"),
-            ],
-        });
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(60f, "Take the soldiers riding with you to the base camp and park in the bay beyond it."),
+        [
+            LevelRoute.For(new(0, 1),
+                RoutePoint.Stop(0f, LevelLayout.CampStopZ, "base camp", Station.CampStop(RidersGettingOff)),
+                RoutePoint.Stop(0f, LevelLayout.FinalBayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
     /// <summary>Level 2: the soldiers riding along get off at the camp stop and walk into the barracks.</summary>
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, LevelLayout.CampX + 6f, LevelLayout.CampStopZ, 1f);
+    }
+
+    /// <summary>The riders, who step off at the camp stop and walk in at the barracks door.</summary>
+    private static GameObject[] RidersGettingOff(StationSite site)
+    {
+        var (group, m, level) = (site.Group, site.Materials, site.Level);
         var door = StationVolume.Build(group, "Barracks door", LevelLayout.CampX + 1f, LevelLayout.CampStopZ, new Vector3(1.2f, 2f, 6f));
         var soldiers = new GameObject[3];
         for (var i = 0; i < soldiers.Length; i++)
@@ -37,7 +40,6 @@ public static class Group01
             soldiers[i] = walker.GameObject;
         }
         level.Controller.level2soldiers = soldiers;
-        Stations.Stop(group, m, 0f, LevelLayout.CampStopZ, soldiers);
-        Stations.FinalBay(group, m, 0f, LevelLayout.FinalBayZ);
+        return soldiers;
     }
 }

@@ -12,31 +12,25 @@ public static class Group02
     private const float CampRoadX = 30f;
     private const float CampBayZ = 10f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 55f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(55f,
             "Stop at the pump on the valley road until the tank is full, then take the east road on your left and park at the base camp."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 2)] =
-            [
-                RoutePoint.Stop(0f, FuelZ, "fuel point"),
+        [
+            LevelRoute.For(new(0, 2),
+                RoutePoint.Stop(0f, FuelZ, "fuel point", Station.FuelPoint),
                 RoutePoint.Via(0f, TurnZ),
                 RoutePoint.Via(CampRoadX, TurnZ),
-                RoutePoint.Stop(CampRoadX, CampBayZ, "base camp bay"),
-            ],
-        });
+                RoutePoint.Stop(CampRoadX, CampBayZ, "base camp bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        Stations.FuelPoint(group, level, 0f, FuelZ);
         Place.At(group, FuelProps.Tank(m), 14f, FuelZ - 4f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Barrel), 4.4f, FuelZ - 9f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel, rocks: true), -4.4f, FuelZ + 8f);
 
-        RoadBlock.Lay(group, m, new Vector2(3.5f, TurnZ), new Vector2(CampRoadX, TurnZ), new Vector2(CampRoadX, CampBayZ + 25f));
-        Stations.Checkpoints(group, m, [new Vector2(0f, TurnZ - 14f), new Vector2(16f, TurnZ), new Vector2(CampRoadX, TurnZ + 16f)]);
         Stations.Sign(group, m, 0f, FuelZ + 20f, Place.At(group, RoadPieces.WarningSign(m), -5f, TurnZ - 8f));
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), -5.2f, TurnZ + 1f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), -5.2f, TurnZ + 3.5f, 90f);
@@ -50,7 +44,6 @@ public static class Group02
             Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), 8f + 4.5f * i, TurnZ - 12f - 3f * (i % 2), 25f * i);
 
         LevelScenery.Camp(group, m, CampRoadX + 20f, CampBayZ, 1f);
-        Stations.FinalBay(group, m, CampRoadX, CampBayZ);
         SoldierBlock.Person(group, m, "Camp cook", [new Vector2(CampRoadX + 6f, CampBayZ - 16f), new Vector2(CampRoadX + 6f, CampBayZ + 4f)]);
     }
 }

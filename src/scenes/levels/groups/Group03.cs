@@ -14,38 +14,26 @@ public static class Group03
     private const float BackZ = 25f;
     private const float DestinationZ = 80f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(100f,
             "Turn right onto the west road and park in the base camp bay until the soldiers are aboard. Show your papers at the gate, then follow the arches back to the valley road and stop on the destination."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 3)] =
-            [
+        [
+            LevelRoute.For(new(0, 3),
                 RoutePoint.Via(0f, OutZ),
                 RoutePoint.Via(RoadX, OutZ),
-                RoutePoint.Stop(RoadX, CampZ, "base camp bay"),
-                RoutePoint.Stop(RoadX, GateZ, "gate"),
+                RoutePoint.Stop(RoadX, CampZ, "base camp bay",
+                    Station.CampBay(site => CampCrew.Boarding(site, -1f, from: 9f, to: 1.2f))),
+                RoutePoint.Stop(RoadX, GateZ, "gate", Station.Gate),
                 RoutePoint.Via(RoadX, BackZ),
                 RoutePoint.Via(0f, BackZ),
-                RoutePoint.Stop(0f, DestinationZ, "destination"),
-            ],
-        });
+                RoutePoint.Stop(0f, DestinationZ, "destination", Station.FinalDestination)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new Vector2(-3.5f, OutZ), new Vector2(RoadX, OutZ), new Vector2(RoadX, BackZ), new Vector2(-3.5f, BackZ));
-        Stations.Checkpoints(group, m,
-        [
-            new Vector2(0f, OutZ - 15f), new Vector2(RoadX / 2f, OutZ), new Vector2(RoadX, OutZ + 15f),
-            new Vector2(RoadX, BackZ - 12f), new Vector2(RoadX / 2f, BackZ), new Vector2(0f, BackZ + 15f),
-        ]);
-
         LevelScenery.Camp(group, m, RoadX - 20f, CampZ, -1f);
-        var squad = SoldierBlock.Squad(group, level, "Camp soldier", new Vector2(RoadX - 9f, CampZ - 2f), RoadX - 1.2f, 3, dropped: false);
-        Stations.CampBay(group, m, RoadX, CampZ, squad);
-        Stations.Gate(group, level, RoadX, GateZ, 3);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), RoadX - 4.4f, GateZ - 8f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), RoadX - 4.4f, GateZ - 12f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), RoadX - 5f, GateZ + 3f, 90f);
@@ -59,7 +47,6 @@ public static class Group03
         for (var i = 0; i < 8; i++)
             Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), RoadX + 10f + 3f * (i % 3), OutZ + 12f + 10f * i, 40f * i);
 
-        Stations.FinalDestination(group, m, 0f, DestinationZ);
         SoldierBlock.Person(group, m, "Officer on the verge", [new Vector2(7f, DestinationZ - 20f), new Vector2(7f, DestinationZ + 10f)], shirt: 1);
         Place.At(group, CampProps.Flag(m), -6f, DestinationZ + 4f);
     }

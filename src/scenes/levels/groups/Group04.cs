@@ -12,35 +12,27 @@ public static class Group04
     private const float RoadX = -30f;
     private const float FinalZ = 40f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(60f,
             "Stop in the base camp bay on the valley road and let the soldiers off. Then take the west road on your right and park in the bay at its end."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 4)] =
-            [
-                RoutePoint.Stop(0f, CampZ, "base camp"),
+        [
+            LevelRoute.For(new(0, 4),
+                RoutePoint.Stop(0f, CampZ, "base camp", Station.DropStop(site => CampCrew.Dropping(site, 1f))),
                 RoutePoint.Via(0f, TurnZ),
                 RoutePoint.Via(RoadX, TurnZ),
-                RoutePoint.Stop(RoadX, FinalZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(RoadX, FinalZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, 20f, CampZ, 1f);
-        StationVolume.Build(group, "Barracks door", 11f, CampZ, new Vector3(1.2f, 2f, 8f));
-        var squad = SoldierBlock.Squad(group, level, "Dropped soldier", new Vector2(2.6f, CampZ - 2f), 12f, 3, dropped: true);
-        Stations.DropStop(group, m, 0f, CampZ, squad);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5f, CampZ - 6f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5f, CampZ - 2.8f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Barrel, rocks: true), 4.6f, CampZ - 16f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel, rocks: true), -4.6f, CampZ + 20f);
 
-        RoadBlock.Lay(group, m, new Vector2(-3.5f, TurnZ), new Vector2(RoadX, TurnZ), new Vector2(RoadX, FinalZ + 20f));
-        Stations.Checkpoints(group, m, [new Vector2(0f, TurnZ - 15f), new Vector2(RoadX / 2f, TurnZ), new Vector2(RoadX, TurnZ + 15f)]);
         Stations.Sign(group, m, 0f, CampZ + 16f, Place.At(group, RoadPieces.WarningSign(m), 5f, TurnZ - 8f));
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), RoadX - 5.2f, TurnZ - 1f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), RoadX - 5.2f, TurnZ + 1.5f, 90f);
@@ -52,6 +44,5 @@ public static class Group04
             Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), -10f - 2f * (i % 3), CampZ - 30f + 8f * i, 30f * i);
             Place.At(group, TerrainProps.Rock(m, i, 1f + 0.2f * (i % 4)), RoadX - 9f, TurnZ + 8f + 5f * i);
         }
-        Stations.FinalBay(group, m, RoadX, FinalZ);
     }
 }

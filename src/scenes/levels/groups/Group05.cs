@@ -14,38 +14,26 @@ public static class Group05
     private const float BackZ = 15f;
     private const float FinalZ = 75f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(100f,
             "Turn left onto the east road, park in the base camp bay and wait for the soldiers. Stop at the gate for the guard, then follow the arches back to the valley road and park."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 5)] =
-            [
+        [
+            LevelRoute.For(new(0, 5),
                 RoutePoint.Via(0f, OutZ),
                 RoutePoint.Via(RoadX, OutZ),
-                RoutePoint.Stop(RoadX, CampZ, "base camp bay"),
-                RoutePoint.Stop(RoadX, GateZ, "gate"),
+                RoutePoint.Stop(RoadX, CampZ, "base camp bay",
+                    Station.CampBay(site => CampCrew.Boarding(site, 1f, count: 4, from: 9f, to: 1.2f))),
+                RoutePoint.Stop(RoadX, GateZ, "gate", Station.Gate),
                 RoutePoint.Via(RoadX, BackZ),
                 RoutePoint.Via(0f, BackZ),
-                RoutePoint.Stop(0f, FinalZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new Vector2(3.5f, OutZ), new Vector2(RoadX, OutZ), new Vector2(RoadX, BackZ), new Vector2(3.5f, BackZ));
-        Stations.Checkpoints(group, m,
-        [
-            new Vector2(0f, OutZ - 14f), new Vector2(RoadX / 2f, OutZ), new Vector2(RoadX, OutZ + 15f),
-            new Vector2(RoadX, BackZ - 14f), new Vector2(RoadX / 2f, BackZ), new Vector2(0f, BackZ + 15f),
-        ]);
-
         LevelScenery.Camp(group, m, RoadX + 20f, CampZ, 1f);
-        var squad = SoldierBlock.Squad(group, level, "Camp soldier", new Vector2(RoadX + 9f, CampZ - 2f), RoadX + 1.2f, 4, dropped: false);
-        Stations.CampBay(group, m, RoadX, CampZ, squad);
-        Stations.Gate(group, level, RoadX, GateZ, 5);
         for (var i = 0; i < 4; i++)
         {
             Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), RoadX - 5f, GateZ - 14f + 3f * i, 90f);
@@ -60,6 +48,5 @@ public static class Group05
         Place.At(group, TerrainProps.Mountain(m, 1, 28f), RoadX + 75f, GateZ + 20f);
         Place.At(group, CampProps.Sandbags(m), -6f, FinalZ - 2f, 90f);
         SoldierBlock.Person(group, m, "Radio operator", [new Vector2(-7f, FinalZ - 25f), new Vector2(-7f, FinalZ + 8f)]);
-        Stations.FinalBay(group, m, 0f, FinalZ);
     }
 }

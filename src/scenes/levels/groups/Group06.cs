@@ -12,22 +12,19 @@ public static class Group06
     private const float RoadX = 30f;
     private const float FinalZ = 60f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(60f,
             "Mind the villagers walking by the road. Let the soldiers off in the base camp bay, then take the east road on your left and park in the far bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 6)] =
-            [
-                RoutePoint.Stop(0f, CampZ, "base camp"),
+        [
+            LevelRoute.For(new(0, 6),
+                RoutePoint.Stop(0f, CampZ, "base camp", Station.DropStop(site => CampCrew.Dropping(site, -1f))),
                 RoutePoint.Via(0f, TurnZ),
                 RoutePoint.Via(RoadX, TurnZ),
-                RoutePoint.Stop(RoadX, FinalZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(RoadX, FinalZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
         // The village: people on both verges, crates and barrels by the houses' tents.
@@ -42,12 +39,7 @@ public static class Group06
         }
 
         LevelScenery.Camp(group, m, -20f, CampZ, -1f);
-        StationVolume.Build(group, "Barracks door", -11f, CampZ, new Vector3(1.2f, 2f, 8f));
-        var squad = SoldierBlock.Squad(group, level, "Dropped soldier", new Vector2(-2.6f, CampZ - 2f), -12f, 3, dropped: true);
-        Stations.DropStop(group, m, 0f, CampZ, squad);
 
-        RoadBlock.Lay(group, m, new Vector2(3.5f, TurnZ), new Vector2(RoadX, TurnZ), new Vector2(RoadX, FinalZ + 20f));
-        Stations.Checkpoints(group, m, [new Vector2(0f, TurnZ - 15f), new Vector2(RoadX / 2f, TurnZ), new Vector2(RoadX, TurnZ + 15f)]);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5.2f, TurnZ + 1f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5.2f, TurnZ + 4.2f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), RoadX - 4.4f, TurnZ + 30f);
@@ -55,6 +47,5 @@ public static class Group06
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < 10; i++)
             Place.At(group, TreeModels.Build(kinds[(i + 1) % kinds.Length], m), RoadX + 9f + 2f * (i % 2), TurnZ + 10f + 7f * i, 33f * i);
-        Stations.FinalBay(group, m, RoadX, FinalZ);
     }
 }

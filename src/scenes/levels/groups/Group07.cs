@@ -13,34 +13,23 @@ public static class Group07
     private const float BackZ = 20f;
     private const float FinalZ = 100f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(75f,
             "Take the west road on your right to the fuel depot and fill up at the pump. Follow the arches back to the valley road and park in the bay at the end of it."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 7)] =
-            [
+        [
+            LevelRoute.For(new(0, 7),
                 RoutePoint.Via(0f, OutZ),
                 RoutePoint.Via(RoadX, OutZ),
-                RoutePoint.Stop(RoadX, FuelZ, "fuel point"),
+                RoutePoint.Stop(RoadX, FuelZ, "fuel point", Station.FuelPoint),
                 RoutePoint.Via(RoadX, BackZ),
                 RoutePoint.Via(0f, BackZ),
-                RoutePoint.Stop(0f, FinalZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new Vector2(-3.5f, OutZ), new Vector2(RoadX, OutZ), new Vector2(RoadX, BackZ), new Vector2(-3.5f, BackZ));
-        Stations.Checkpoints(group, m,
-        [
-            new Vector2(0f, OutZ - 15f), new Vector2(RoadX / 2f, OutZ), new Vector2(RoadX, OutZ + 15f),
-            new Vector2(RoadX, BackZ - 14f), new Vector2(RoadX / 2f, BackZ), new Vector2(0f, BackZ + 15f),
-        ]);
-
-        Stations.FuelPoint(group, level, RoadX, FuelZ);
         Place.At(group, FuelProps.Tank(m), RoadX - 10f, FuelZ - 2f);
         Place.At(group, FuelProps.Tank(m), RoadX - 10f, FuelZ + 6f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel), RoadX - 4.5f, FuelZ - 10f);
@@ -62,6 +51,5 @@ public static class Group07
             Place.At(group, TreeModels.Build(kinds[(i + 3) % kinds.Length], m), 6f + 2f * (i % 3), BackZ + 15f + 6f * i, 17f * i);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), -4.4f, FinalZ - 20f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), 4.4f, FinalZ - 28f);
-        Stations.FinalBay(group, m, 0f, FinalZ);
     }
 }

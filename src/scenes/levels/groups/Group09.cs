@@ -14,37 +14,24 @@ public static class Group09
     private const float MarketZ = 22f;
     private const float FinalZ = 70f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 85f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(85f,
             "Take the east road on your left and let the soldiers off in the base camp bay. Back on the valley road, crawl through the market where people walk, then park."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 9)] =
-            [
+        [
+            LevelRoute.For(new(0, 9),
                 RoutePoint.Via(0f, OutZ),
                 RoutePoint.Via(RoadX, OutZ),
-                RoutePoint.Stop(RoadX, CampZ, "base camp"),
+                RoutePoint.Stop(RoadX, CampZ, "base camp", Station.DropStop(site => CampCrew.Dropping(site, 1f))),
                 RoutePoint.Via(RoadX, BackZ),
                 RoutePoint.Via(0f, BackZ),
-                RoutePoint.Stop(0f, FinalZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new Vector2(3.5f, OutZ), new Vector2(RoadX, OutZ), new Vector2(RoadX, BackZ), new Vector2(3.5f, BackZ));
-        Stations.Checkpoints(group, m,
-        [
-            new Vector2(RoadX / 2f, OutZ), new Vector2(RoadX, OutZ + 15f),
-            new Vector2(RoadX, BackZ - 14f), new Vector2(RoadX / 2f, BackZ), new Vector2(0f, BackZ + 12f),
-        ]);
-
         LevelScenery.Camp(group, m, RoadX + 20f, CampZ, 1f);
-        StationVolume.Build(group, "Barracks door", RoadX + 11f, CampZ, new Vector3(1.2f, 2f, 8f));
-        var squad = SoldierBlock.Squad(group, level, "Dropped soldier", new Vector2(RoadX + 2.6f, CampZ - 2f), RoadX + 12f, 3, dropped: true);
-        Stations.DropStop(group, m, RoadX, CampZ, squad);
         for (var i = 0; i < 3; i++)
             Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: i == 1), RoadX - 4.4f, CampZ - 20f + 4f * i);
 
@@ -62,6 +49,5 @@ public static class Group09
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < 10; i++)
             Place.At(group, TreeModels.Build(kinds[(i + 5) % kinds.Length], m), 10f + 2f * (i % 3), OutZ + 14f + 10f * i, 21f * i);
-        Stations.FinalBay(group, m, 0f, FinalZ);
     }
 }

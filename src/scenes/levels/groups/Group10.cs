@@ -17,39 +17,34 @@ public static class Group10
     private const float RoadX = 35f;
     private const float FinalZ = 90f;
 
-    private static readonly RoutePoint[] Route =
-    [
-        RoutePoint.Stop(0f, CampZ, "base camp bay"),
-        RoutePoint.Stop(0f, GateZ, "gate"),
-        RoutePoint.Via(0f, TurnZ),
-        RoutePoint.Via(RoadX, TurnZ),
-        RoutePoint.Stop(RoadX, FinalZ, "final bay"),
-    ];
-
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 90f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(90f,
             "Park in the base camp bay and wait until the soldiers are aboard. Stop at the gate for the guard, then take the east road on your left and park in the far bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]> { [(0, 10)] = Route, [(1, 0)] = Route });
+        [
+            new LevelRoute([new(0, 10), new(1, 0)],
+            [
+                RoutePoint.Stop(0f, CampZ, "base camp bay",
+                    Station.CampBay(site => CampCrew.AlsoWalkers(site, CampCrew.Boarding(site, 1f, from: 8f, to: 1.2f))),
+                    Station.CampStop()),
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
+                RoutePoint.Via(0f, TurnZ),
+                RoutePoint.Via(RoadX, TurnZ),
+                RoutePoint.Stop(RoadX, FinalZ, "final bay", Station.FinalBay),
+            ]),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
         LevelScenery.Camp(group, m, 20f, CampZ, 1f);
-        var squad = SoldierBlock.Squad(group, level, "Camp soldier", new Vector2(8f, CampZ - 2f), 1.2f, 3, dropped: false);
-        Stations.CampBay(group, m, 0f, CampZ, squad);
-        Stations.Stop(group, m, 0f, CampZ, []);
-        level.Controller.level1soldiers = [.. level.Controller.level1soldiers, .. squad];
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel, rocks: true), -4.6f, CampZ - 12f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel), -4.6f, CampZ - 13.2f);
         Place.At(group, TerrainProps.Mountain(m, 2, 22f), -75f, CampZ + 10f);
 
-        Stations.Gate(group, level, 0f, GateZ, 0, 10);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), -5f, GateZ - 6f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), -5f, GateZ + 10f, 90f);
 
-        RoadBlock.Lay(group, m, new Vector2(3.5f, TurnZ), new Vector2(RoadX, TurnZ), new Vector2(RoadX, FinalZ + 20f));
-        Stations.Checkpoints(group, m, [new Vector2(0f, TurnZ - 15f), new Vector2(RoadX / 2f, TurnZ), new Vector2(RoadX, TurnZ + 15f)]);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5.2f, TurnZ + 1f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), -5.2f, TurnZ + 4.2f, 90f);
         for (var i = 0; i < 4; i++)
@@ -58,6 +53,5 @@ public static class Group10
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < 12; i++)
             Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), RoadX + 10f + 2f * (i % 2), TurnZ + 10f + 8f * i, 31f * i);
-        Stations.FinalBay(group, m, RoadX, FinalZ);
     }
 }

@@ -17,37 +17,26 @@ public static class Group11
     private const float BackZ = 30f;
     private const float FinalZ = 100f;
 
-    private static readonly RoutePoint[] Route =
-    [
-        RoutePoint.Via(0f, OutZ),
-        RoutePoint.Via(RoadX, OutZ),
-        RoutePoint.Stop(RoadX, CampZ, "base camp"),
-        RoutePoint.Via(RoadX, BackZ),
-        RoutePoint.Via(0f, BackZ),
-        RoutePoint.Stop(0f, FinalZ, "final bay"),
-    ];
-
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(75f,
             "Take the west road on your right and let the soldiers off in the base camp bay. Follow the arches back to the valley road and park in the bay at its end."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]> { [(0, 11)] = Route, [(1, 1)] = Route });
+        [
+            new LevelRoute([new(0, 11), new(1, 1)],
+            [
+                RoutePoint.Via(0f, OutZ),
+                RoutePoint.Via(RoadX, OutZ),
+                RoutePoint.Stop(RoadX, CampZ, "base camp", Station.DropStop(site => CampCrew.AlsoWalkers(site, CampCrew.Dropping(site, -1f)))),
+                RoutePoint.Via(RoadX, BackZ),
+                RoutePoint.Via(0f, BackZ),
+                RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay),
+            ]),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new Vector2(-3.5f, OutZ), new Vector2(RoadX, OutZ), new Vector2(RoadX, BackZ), new Vector2(-3.5f, BackZ));
-        Stations.Checkpoints(group, m,
-        [
-            new Vector2(0f, OutZ - 15f), new Vector2(RoadX / 2f, OutZ), new Vector2(RoadX, OutZ + 15f),
-            new Vector2(RoadX, BackZ - 14f), new Vector2(RoadX / 2f, BackZ), new Vector2(0f, BackZ + 15f),
-        ]);
-
         LevelScenery.Camp(group, m, RoadX - 20f, CampZ, -1f);
-        StationVolume.Build(group, "Barracks door", RoadX - 11f, CampZ, new Vector3(1.2f, 2f, 8f));
-        var squad = SoldierBlock.Squad(group, level, "Dropped soldier", new Vector2(RoadX - 2.6f, CampZ - 2f), RoadX - 12f, 3, dropped: true);
-        Stations.DropStop(group, m, RoadX, CampZ, squad);
-        level.Controller.level2soldiers = [.. level.Controller.level2soldiers, .. squad];
         for (var i = 0; i < 4; i++)
             Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Barrel, rocks: i % 2 == 1), RoadX + 4.6f, CampZ - 16f + 3f * i);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Fence), RoadX, BackZ + 5.2f);
@@ -60,6 +49,5 @@ public static class Group11
             Place.At(group, TreeModels.Build(kinds[(i + 2) % kinds.Length], m), -8f - 2f * (i % 2), BackZ + 14f + 6f * i, 13f * i);
         SoldierBlock.Person(group, m, "Medic", [new Vector2(7f, BackZ + 20f), new Vector2(7f, FinalZ + 6f)], shirt: 2);
         Place.At(group, CampProps.Flag(m), 6f, FinalZ + 6f);
-        Stations.FinalBay(group, m, 0f, FinalZ);
     }
 }

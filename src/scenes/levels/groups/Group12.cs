@@ -19,48 +19,38 @@ public static class Group12
     private const float GateZ = 10f;
     private const float FinalZ = 70f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(75f,
             "Soldiers to fetch: stay on the valley road to the base camp bay and the gate, then park beyond. Fuel to fetch: turn right at the fork to the pump, then park at the supply camp."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 12)] =
-            [
-                RoutePoint.Stop(0f, CampZ, "base camp bay"),
-                RoutePoint.Stop(0f, GateZ, "gate"),
-                RoutePoint.Stop(0f, FinalZ, "final bay"),
-            ],
-            [(1, 2)] =
-            [
+        [
+            LevelRoute.For(new(0, 12),
+                RoutePoint.Stop(0f, CampZ, "base camp bay",
+                    Station.CampBay(site => CampCrew.Boarding(site, 1f, from: 9f, to: 1.2f))),
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
+                RoutePoint.Stop(0f, FinalZ, "final bay", Station.FinalBay)),
+            LevelRoute.For(new(1, 2),
                 RoutePoint.Via(0f, ForkZ),
                 RoutePoint.Via(RoadX, ForkZ),
-                RoutePoint.Stop(RoadX, FuelZ, "fuel point"),
-                RoutePoint.Stop(RoadX, SupplyZ, "supply camp bay"),
-            ],
-        });
+                RoutePoint.Stop(RoadX, FuelZ, "fuel point", Station.FuelPoint),
+                RoutePoint.Stop(RoadX, SupplyZ, "supply camp bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
         Stations.Sign(group, m, 0f, ForkZ - 22f, Place.At(group, RoadPieces.WarningSign(m), -5f, ForkZ - 10f));
 
         // West road: the pump, then the supply camp.
-        RoadBlock.Lay(group, m, new Vector2(-3.5f, ForkZ), new Vector2(RoadX, ForkZ), new Vector2(RoadX, SupplyZ + 20f));
         // The depot's gate road: a crawl over the cattle grid.
         Stations.SlowZone(group, m, RoadX, FuelZ - 16f, 8f);
-        Stations.FuelPoint(group, level, RoadX, FuelZ);
         Place.At(group, FuelProps.Tank(m), RoadX - 10f, FuelZ);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Barrel, rocks: true), RoadX - 4.5f, FuelZ - 12f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.BlueBarrel), RoadX - 4.5f, FuelZ + 12f);
         LevelScenery.Camp(group, m, RoadX - 20f, SupplyZ, -1f);
-        Stations.FinalBay(group, m, RoadX, SupplyZ);
 
         // Valley road: the base camp, the gate, the far bay.
         LevelScenery.Camp(group, m, 20f, CampZ, 1f);
-        var squad = SoldierBlock.Squad(group, level, "Camp soldier", new Vector2(9f, CampZ - 2f), 1.2f, 3, dropped: false);
-        Stations.CampBay(group, m, 0f, CampZ, squad);
-        Stations.Gate(group, level, 0f, GateZ, 12);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.ConcreteBarrier), -5f, GateZ - 8f, 90f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), 4.4f, GateZ + 25f);
         Place.At(group, ObstacleBlock.Build(m, ObstacleBlock.Kind.Cone, rocks: true), -4.4f, GateZ + 35f);
@@ -72,6 +62,5 @@ public static class Group12
             Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), -10f - 3f * (i % 3), ForkZ + 12f + 6f * i, 23f * i);
             Place.At(group, TreeModels.Build(kinds[(i + 3) % kinds.Length], m), 9f + 2f * (i % 2), GateZ + 20f + 6f * i, 41f * i);
         }
-        Stations.FinalBay(group, m, 0f, FinalZ);
     }
 }

@@ -19,52 +19,36 @@ public static class Group13
     private const float GateZ = -5f;
     private const float DestinationZ = 95f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(80f,
             "Drop-off: take the camp road to the right, crawl past the camp on it, let the soldiers off and park at the road's end. " +
             "Pickup: stay on the valley road, collect the soldiers at the roadside camp, clear the gate and reach the destination."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(0, 13)] =
-            [
+        [
+            LevelRoute.For(new(0, 13),
                 RoutePoint.Via(0f, ForkZ),
                 RoutePoint.Via(CampRoadX, ForkZ + 30f),
                 RoutePoint.Via(CampRoadX, DropOffZ - 30f),
-                RoutePoint.Stop(CampRoadX, DropOffZ, "river camp"),
-                RoutePoint.Stop(CampRoadX, BayZ, "final bay"),
-            ],
-            [(1, 3)] =
-            [
-                RoutePoint.Stop(0f, PickupZ, "hill camp"),
-                RoutePoint.Stop(0f, GateZ, "gate"),
-                RoutePoint.Stop(0f, DestinationZ, "destination"),
-            ],
-        });
+                RoutePoint.Stop(CampRoadX, DropOffZ, "river camp",
+                    Station.CampStop(site => CampCrew.GettingOff(site, -1f, CampRoadX - 26f, DropOffZ))),
+                RoutePoint.Stop(CampRoadX, BayZ, "final bay", Station.FinalBay))
+            with { Signs = (guidance, level) => RoadsideSign.Warn(guidance, level.Materials, CampRoadX + 5f, -12f, 180f, CampRoadX, -20f) },
+            LevelRoute.For(new(1, 3),
+                RoutePoint.Stop(0f, PickupZ, "hill camp", Station.CampBay(site => CampCrew.Boarding(site, 1f))),
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
+                RoutePoint.Stop(0f, DestinationZ, "destination", Station.FinalDestination))
+            with { Signs = (guidance, level) => RoadsideSign.Warn(guidance, level.Materials, -5f, GateZ - 22f, 180f, 0f, GateZ - 30f) },
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new Vector2(0f, ForkZ), new Vector2(CampRoadX, ForkZ + 30f), new Vector2(CampRoadX, BayZ + 12f));
-
         // The river camp on the camp road: the riders of the drop-off get off here.
         LevelScenery.Camp(group, m, CampRoadX - 20f, DropOffZ, -1f);
-        Stations.Stop(group, m, CampRoadX, DropOffZ, CampCrew.GettingOff(group, m, CampRoadX, DropOffZ, -1f, CampRoadX - 26f, DropOffZ));
         Stations.SlowZone(group, m, CampRoadX, DropOffZ - 22f, 26f);
-        Stations.FinalBay(group, m, CampRoadX, BayZ);
 
         // The hill camp, the gate and the destination on the valley road: the pickup.
         LevelScenery.Camp(group, m, 20f, PickupZ, 1f);
-        Stations.CampBay(group, m, 0f, PickupZ, CampCrew.Boarding(group, level, 3, 0f, PickupZ, 1f));
-        Stations.Gate(group, level, levelNumber: 3, GateZ);
-        Stations.FinalDestination(group, m, 0f, DestinationZ);
-
-        var dropOff = OnlyOnLevels.Under(group, "Drop-off guidance", 13);
-        Stations.Checkpoints(dropOff, m, [new(-14f, ForkZ + 14f), new(CampRoadX, -85f), new(CampRoadX, 5f)]);
-        RoadsideSign.Warn(dropOff, m, CampRoadX + 5f, -12f, 180f, CampRoadX, -20f);
-        var pickup = OnlyOnLevels.Under(group, "Pickup guidance", 3);
-        Stations.Checkpoints(pickup, m, [new(0f, -105f), new(0f, -35f), new(0f, 45f)]);
-        RoadsideSign.Warn(pickup, m, -5f, GateZ - 22f, 180f, 0f, GateZ - 30f);
 
         // Drums and cones along the camp road; a patrol walks the shoulder towards the bay.
         Scenery.Obstacle(group, m, Kind.Barrel, CampRoadX + 3.4f, -70f, rocks: true);

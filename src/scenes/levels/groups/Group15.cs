@@ -12,33 +12,25 @@ public static class Group15
     private const float CampZ = 10f;
     private const float BayZ = 135f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 95f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(95f,
             "Show your papers at the valley gate, take the orchard road on the left to the base camp, wait for the soldiers to board, then park in the bay at the end of the valley road."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 5)] =
-            [
-                RoutePoint.Stop(0f, GateZ, "gate"),
+        [
+            LevelRoute.For(new(1, 5),
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
                 RoutePoint.Via(0f, -60f),
                 RoutePoint.Via(OrchardX, -30f),
-                RoutePoint.Stop(OrchardX, CampZ, "orchard camp"),
+                RoutePoint.Stop(OrchardX, CampZ, "orchard camp", Station.CampBay(site => CampCrew.Boarding(site, 1f))),
                 RoutePoint.Via(OrchardX, 45f),
                 RoutePoint.Via(0f, 80f),
-                RoutePoint.Stop(0f, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -60f), new(OrchardX, -30f), new(OrchardX, 45f), new(0f, 80f));
-        Stations.Gate(group, level, levelNumber: 5, GateZ);
         LevelScenery.Camp(group, m, OrchardX + 20f, CampZ, 1f);
-        Stations.CampBay(group, m, OrchardX, CampZ, CampCrew.Boarding(group, level, 5, OrchardX, CampZ, 1f));
-        Stations.FinalBay(group, m, 0f, BayZ);
-        Stations.Checkpoints(group, m, [new(0f, -120f), new(17f, -45f), new(OrchardX, -15f), new(OrchardX, 30f), new(17f, 62f), new(0f, 105f)]);
         RoadsideSign.Warn(group, m, -5f, GateZ - 24f, 180f, 0f, GateZ - 32f);
         RoadsideSign.Warn(group, m, OrchardX - 5f, CampZ - 22f, 180f, OrchardX, CampZ - 28f);
 

@@ -12,31 +12,25 @@ public static class Group16
     private const float FarX = 30f;
     private const float BayZ = 130f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 70f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(70f,
             "Take the marsh road on the right to the base camp and let your soldiers off, then cross the valley road and park at the far bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 6)] =
-            [
+        [
+            LevelRoute.For(new(1, 6),
                 RoutePoint.Via(0f, -105f),
                 RoutePoint.Via(MarshX, -75f),
-                RoutePoint.Stop(MarshX, DropOffZ, "marsh camp"),
+                RoutePoint.Stop(MarshX, DropOffZ, "marsh camp",
+                    Station.CampStop(site => CampCrew.GettingOff(site, -1f, MarshX - 26f, DropOffZ))),
                 RoutePoint.Via(MarshX, 30f),
                 RoutePoint.Via(FarX, 80f),
-                RoutePoint.Stop(FarX, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(FarX, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -105f), new(MarshX, -75f), new(MarshX, 30f), new(FarX, 80f), new(FarX, BayZ + 12f));
         LevelScenery.Camp(group, m, MarshX - 20f, DropOffZ, -1f);
-        Stations.Stop(group, m, MarshX, DropOffZ, CampCrew.GettingOff(group, m, MarshX, DropOffZ, -1f, MarshX - 26f, DropOffZ));
-        Stations.FinalBay(group, m, FarX, BayZ);
-        Stations.Checkpoints(group, m, [new(-17f, -90f), new(MarshX, -50f), new(MarshX, 10f), new(0f, 56f), new(FarX, 100f)]);
         RoadsideSign.Warn(group, m, MarshX + 5f, 38f, 180f, MarshX, 20f);
 
         // Reeds and puddles of the marsh: rocks, drums and a fence the truck must not clip at the crossing.

@@ -13,33 +13,26 @@ public static class Group17
     private const float WestX = -30f;
     private const float BayZ = 150f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 75f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(75f,
             "The quarry road zig-zags across the valley: fill up at the quarry pump, follow the arches over the valley road and back, and park in the bay at the top."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 7)] =
-            [
+        [
+            LevelRoute.For(new(1, 7),
                 RoutePoint.Via(0f, -115f),
                 RoutePoint.Via(QuarryX, -85f),
-                RoutePoint.Stop(QuarryX, FuelZ, "fuel point"),
+                RoutePoint.Stop(QuarryX, FuelZ, "fuel point", Station.FuelPoint),
                 RoutePoint.Via(QuarryX, 0f),
                 RoutePoint.Via(WestX, 45f),
                 RoutePoint.Via(WestX, 75f),
                 RoutePoint.Via(0f, 105f),
-                RoutePoint.Stop(0f, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -115f), new(QuarryX, -85f), new(QuarryX, 0f), new(WestX, 45f), new(WestX, 75f), new(0f, 105f));
-        Stations.FuelPoint(group, level, QuarryX, FuelZ);
         Place.At(group, FuelProps.Tank(m), QuarryX + 17f, FuelZ - 10f);
-        Stations.FinalBay(group, m, 0f, BayZ);
-        Stations.Checkpoints(group, m, [new(15f, -100f), new(QuarryX, -60f), new(QuarryX, -10f), new(0f, 22f), new(WestX, 60f), new(-15f, 90f), new(0f, 125f)]);
         RoadsideSign.Warn(group, m, QuarryX + 5f, 6f, 0f, QuarryX, -8f);
         RoadsideSign.Warn(group, m, WestX - 5f, 80f, 0f, WestX, 68f);
 

@@ -12,33 +12,25 @@ public static class Group18
     private const float GateZ = 50f;
     private const float BayZ = 120f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 95f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(95f,
             "Turn right onto the forest loop and wait at the base camp while the soldiers board, rejoin the valley road, clear the gate and park in the bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 8)] =
-            [
+        [
+            LevelRoute.For(new(1, 8),
                 RoutePoint.Via(0f, -120f),
                 RoutePoint.Via(ForestX, -95f),
-                RoutePoint.Stop(ForestX, CampZ, "forest camp"),
+                RoutePoint.Stop(ForestX, CampZ, "forest camp", Station.CampBay(site => CampCrew.Boarding(site, -1f))),
                 RoutePoint.Via(ForestX, -20f),
                 RoutePoint.Via(0f, 10f),
-                RoutePoint.Stop(0f, GateZ, "gate"),
-                RoutePoint.Stop(0f, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
+                RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -120f), new(ForestX, -95f), new(ForestX, -20f), new(0f, 10f));
         LevelScenery.Camp(group, m, ForestX - 20f, CampZ, -1f);
-        Stations.CampBay(group, m, ForestX, CampZ, CampCrew.Boarding(group, level, 8, ForestX, CampZ, -1f));
-        Stations.Gate(group, level, levelNumber: 8, GateZ);
-        Stations.FinalBay(group, m, 0f, BayZ);
-        Stations.Checkpoints(group, m, [new(-17f, -108f), new(ForestX, -75f), new(ForestX, -30f), new(-17f, -5f), new(0f, 25f), new(0f, 85f)]);
         RoadsideSign.Warn(group, m, -5f, GateZ - 22f, 180f, 0f, GateZ - 30f);
 
         // A dense wood between the loop and the valley road; logs of concrete and drums on the loop.

@@ -12,32 +12,26 @@ public static class Group19
     private const float LaneX = 15f;
     private const float BayZ = 95f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 60f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(60f,
             "Turn left to the lake camp and let the soldiers riding with you off, then take the lane back towards the valley road and park in its bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 9)] =
-            [
+        [
+            LevelRoute.For(new(1, 9),
                 RoutePoint.Via(0f, -130f),
                 RoutePoint.Via(LakeX, -100f),
-                RoutePoint.Stop(LakeX, DropOffZ, "lake camp"),
+                RoutePoint.Stop(LakeX, DropOffZ, "lake camp",
+                    Station.CampStop(site => CampCrew.GettingOff(site, -1f, LakeX - 24f, DropOffZ))),
                 RoutePoint.Via(LakeX, -10f),
                 RoutePoint.Via(LaneX, 20f),
-                RoutePoint.Stop(LaneX, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(LaneX, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -130f), new(LakeX, -100f), new(LakeX, -10f), new(LaneX, 20f), new(LaneX, BayZ + 12f));
         // This camp stands between the spur and the valley road.
         LevelScenery.Camp(group, m, LakeX - 18f, DropOffZ, -1f);
-        Stations.Stop(group, m, LakeX, DropOffZ, CampCrew.GettingOff(group, m, LakeX, DropOffZ, -1f, LakeX - 24f, DropOffZ));
-        Stations.FinalBay(group, m, LaneX, BayZ);
-        Stations.Checkpoints(group, m, [new(19f, -115f), new(LakeX, -75f), new(LakeX, -20f), new(LaneX, 40f)]);
         RoadsideSign.Warn(group, m, LaneX + 5f, 60f, 180f, LaneX, 52f);
 
         // Rocks along the shore, drums at the jetty, fishers walking the lane.

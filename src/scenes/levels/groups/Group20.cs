@@ -13,37 +13,27 @@ public static class Group20
     private const float FarX = -35f;
     private const float BayZ = 150f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(100f,
             "Climb the ridge loop on the left to the base camp and wait while the soldiers board, clear the valley gate, then bear right to the far bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 10)] =
-            [
+        [
+            LevelRoute.For(new(1, 10),
                 RoutePoint.Via(0f, -125f),
                 RoutePoint.Via(RidgeX, -95f),
-                RoutePoint.Stop(RidgeX, CampZ, "ridge camp"),
+                RoutePoint.Stop(RidgeX, CampZ, "ridge camp", Station.CampBay(site => CampCrew.Boarding(site, 1f))),
                 RoutePoint.Via(RidgeX, -25f),
                 RoutePoint.Via(0f, 5f),
-                RoutePoint.Stop(0f, GateZ, "gate"),
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
                 RoutePoint.Via(0f, 70f),
                 RoutePoint.Via(FarX, 100f),
-                RoutePoint.Stop(FarX, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(FarX, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -125f), new(RidgeX, -95f), new(RidgeX, -25f), new(0f, 5f));
-        RoadBlock.Lay(group, m, new(0f, 70f), new(FarX, 100f), new(FarX, BayZ + 12f));
         LevelScenery.Camp(group, m, RidgeX + 20f, CampZ, 1f);
-        Stations.CampBay(group, m, RidgeX, CampZ, CampCrew.Boarding(group, level, 10, RidgeX, CampZ, 1f));
-        Stations.Gate(group, level, levelNumber: 10, GateZ);
-        Stations.FinalBay(group, m, FarX, BayZ);
-        Stations.Checkpoints(group, m, [new(17f, -110f), new(RidgeX, -75f), new(RidgeX, -35f), new(17f, -10f), new(0f, 20f),
-            new(0f, 60f), new(-17f, 85f), new(FarX, 120f)]);
         RoadsideSign.Warn(group, m, -5f, GateZ - 22f, 180f, 0f, GateZ - 30f);
         RoadsideSign.Warn(group, m, 5f, 66f, 0f, 0f, 55f);
 

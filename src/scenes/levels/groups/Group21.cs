@@ -13,36 +13,28 @@ public static class Group21
     private const float BackX = -15f;
     private const float BayZ = 110f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 65f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(65f,
             "The border road steps out to the right in two bends: let your soldiers off at the border camp, then follow the arches back to the far bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 11)] =
-            [
+        [
+            LevelRoute.For(new(1, 11),
                 RoutePoint.Via(0f, -130f),
                 RoutePoint.Via(StepX, -105f),
                 RoutePoint.Via(StepX, -80f),
                 RoutePoint.Via(BorderX, -55f),
-                RoutePoint.Stop(BorderX, DropOffZ, "border camp"),
+                RoutePoint.Stop(BorderX, DropOffZ, "border camp",
+                    Station.CampStop(site => CampCrew.GettingOff(site, 1f, BorderX + 24f, DropOffZ))),
                 RoutePoint.Via(BorderX, 25f),
                 RoutePoint.Via(BackX, 55f),
-                RoutePoint.Stop(BackX, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(BackX, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -130f), new(StepX, -105f), new(StepX, -80f), new(BorderX, -55f), new(BorderX, 25f),
-            new(BackX, 55f), new(BackX, BayZ + 12f));
         // Tents between the border road and the valley road this time.
         LevelScenery.Camp(group, m, BorderX + 18f, DropOffZ, 1f);
-        Stations.Stop(group, m, BorderX, DropOffZ, CampCrew.GettingOff(group, m, BorderX, DropOffZ, 1f, BorderX + 24f, DropOffZ));
-        Stations.FinalBay(group, m, BackX, BayZ);
-        Stations.Checkpoints(group, m, [new(-10f, -118f), new(StepX, -92f), new(-29f, -68f), new(BorderX, -35f), new(BorderX, 12f),
-            new(-27f, 40f), new(BackX, 80f)]);
         RoadsideSign.Warn(group, m, BackX - 5f, 72f, 180f, BackX, 66f);
 
         // The border: concrete blocks and fences, a patrol and a trader on the shoulder.

@@ -13,36 +13,27 @@ public static class Group22
     private const float CampZ = 45f;
     private const float BayZ = 150f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 100f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(100f,
             "Clear the valley gate, then follow the side road as it bends left twice to the base camp; wait for the soldiers, and park in the bay where the road rejoins."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 12)] =
-            [
-                RoutePoint.Stop(0f, GateZ, "gate"),
+        [
+            LevelRoute.For(new(1, 12),
+                RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),
                 RoutePoint.Via(0f, -75f),
                 RoutePoint.Via(BendX, -50f),
                 RoutePoint.Via(BendX, -20f),
                 RoutePoint.Via(DesertX, 5f),
-                RoutePoint.Stop(DesertX, CampZ, "desert camp"),
+                RoutePoint.Stop(DesertX, CampZ, "desert camp", Station.CampBay(site => CampCrew.Boarding(site, 1f))),
                 RoutePoint.Via(DesertX, 80f),
                 RoutePoint.Via(0f, 110f),
-                RoutePoint.Stop(0f, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -75f), new(BendX, -50f), new(BendX, -20f), new(DesertX, 5f), new(DesertX, 80f), new(0f, 110f));
-        Stations.Gate(group, level, levelNumber: 12, GateZ);
         LevelScenery.Camp(group, m, DesertX + 20f, CampZ, 1f);
-        Stations.CampBay(group, m, DesertX, CampZ, CampCrew.Boarding(group, level, 12, DesertX, CampZ, 1f));
-        Stations.FinalBay(group, m, 0f, BayZ);
-        Stations.Checkpoints(group, m, [new(0f, -130f), new(9f, -62f), new(BendX, -35f), new(27f, -8f), new(DesertX, 25f),
-            new(DesertX, 65f), new(18f, 95f), new(0f, 125f)]);
         RoadsideSign.Warn(group, m, -5f, GateZ - 20f, 180f, 0f, GateZ - 28f);
 
         // Dunes of rock, a dry hill, drums and barriers where the track narrows; a nomad crosses the verge.

@@ -11,32 +11,26 @@ public static class Group23
     private const float DropOffZ = -35f;
     private const float BayZ = 95f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 80f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(80f,
             "Take the mountain road on the right, crawl through the camp lines and let your soldiers off, then return to the valley road and park in the bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 13)] =
-            [
+        [
+            LevelRoute.For(new(1, 13),
                 RoutePoint.Via(0f, -120f),
                 RoutePoint.Via(MountainX, -90f),
-                RoutePoint.Stop(MountainX, DropOffZ, "mountain camp"),
+                RoutePoint.Stop(MountainX, DropOffZ, "mountain camp",
+                    Station.CampStop(site => CampCrew.GettingOff(site, 1f, MountainX + 24f, DropOffZ))),
                 RoutePoint.Via(MountainX, 0f),
                 RoutePoint.Via(0f, 30f),
-                RoutePoint.Stop(0f, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -120f), new(MountainX, -90f), new(MountainX, 0f), new(0f, 30f));
         LevelScenery.Camp(group, m, MountainX + 18f, DropOffZ, 1f);
         Stations.SlowZone(group, m, MountainX, DropOffZ - 22f, 22f);
-        Stations.Stop(group, m, MountainX, DropOffZ, CampCrew.GettingOff(group, m, MountainX, DropOffZ, 1f, MountainX + 24f, DropOffZ));
-        Stations.FinalBay(group, m, 0f, BayZ);
-        Stations.Checkpoints(group, m, [new(-17f, -105f), new(MountainX, -75f), new(MountainX, -15f), new(-17f, 15f), new(0f, 60f)]);
         RoadsideSign.Warn(group, m, MountainX + 5f, DropOffZ - 40f, 180f, MountainX, DropOffZ - 46f);
 
         // Mountains close on the right, boulders, the camp's drums and sandbag line; soldiers' families on the road.

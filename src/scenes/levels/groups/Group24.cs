@@ -13,35 +13,27 @@ public static class Group24
     private const float SlantX = -35f;
     private const float BayZ = 165f;
 
-    public static readonly GroupPlan Plan = new(
-        new LevelEntry(new Vector2(0f, LevelLayout.StartZ), 0f, 85f,
+    public static readonly LevelGroup Plan = new(
+        new LevelEntry(85f,
             "The pass road: turn left to the pass pump and fill the tank, cross the valley on the long slant, then climb back to the summit bay."),
-        Furnish,
-        new Dictionary<(int, int), RoutePoint[]>
-        {
-            [(1, 14)] =
-            [
+        [
+            LevelRoute.For(new(1, 14),
                 RoutePoint.Via(0f, -125f),
                 RoutePoint.Via(PumpX, -95f),
-                RoutePoint.Stop(PumpX, FuelZ, "fuel point"),
+                RoutePoint.Stop(PumpX, FuelZ, "fuel point", Station.FuelPoint),
                 RoutePoint.Via(PumpX, -15f),
                 RoutePoint.Via(SlantX, 45f),
                 RoutePoint.Via(SlantX, 85f),
                 RoutePoint.Via(0f, 115f),
-                RoutePoint.Stop(0f, BayZ, "final bay"),
-            ],
-        });
+                RoutePoint.Stop(0f, BayZ, "final bay", Station.FinalBay)),
+        ],
+        Props);
 
-    private static void Furnish(GameObject group, LevelContext level)
+    private static void Props(GameObject group, LevelContext level)
     {
         var m = level.Materials;
-        RoadBlock.Lay(group, m, new(0f, -125f), new(PumpX, -95f), new(PumpX, -15f), new(SlantX, 45f), new(SlantX, 85f), new(0f, 115f));
-        Stations.FuelPoint(group, level, PumpX, FuelZ);
         Place.At(group, FuelProps.Tank(m), PumpX + 17f, FuelZ + 8f);
         Place.At(group, FuelProps.Tank(m), PumpX + 17f, FuelZ - 8f);
-        Stations.FinalBay(group, m, 0f, BayZ);
-        Stations.Checkpoints(group, m, [new(17f, -110f), new(PumpX, -70f), new(PumpX, -25f), new(0f, 15f), new(SlantX, 65f),
-            new(-17f, 100f), new(0f, 135f)]);
         RoadsideSign.Warn(group, m, PumpX + 5f, -8f, 0f, PumpX, -20f);
         RoadsideSign.Warn(group, m, SlantX - 5f, 92f, 0f, SlantX, 78f);
 

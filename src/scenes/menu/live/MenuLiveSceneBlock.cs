@@ -108,7 +108,7 @@ public static class MenuLiveSceneBlock
     /// <summary>The truck the park copies every lap; kept out of the scene, so only its copies drive.</summary>
     private static GameObject TruckTemplate(SceneMaterials materials, Waypoint[] route)
     {
-        var truck = new GameObject("Menu Truck") { Tag = "Truck" };
+        var truck = new GameObject("Menu Truck") { Tag = Tags.MenuTruck };
         truck.Transform.Position = new Vector3(TruckStart.X, 0, TruckStart.Y);
         // A body, so that the park and the cubes feel it pass.
         truck.AddComponent(new Rigidbody { IsKinematic = true });
@@ -137,7 +137,7 @@ public static class MenuLiveSceneBlock
 
             var man = PersonModel.Build(materials, PersonStyle.Soldier);
             man.Name = $"Soldier ({i + 1})";
-            man.Tag = "armyman";
+            man.Tag = Tags.MenuSoldier;
             man.Transform.SetParent(root.Transform);
             man.Transform.Position = start.Transform.Position;
             man.Transform.Rotation = Transform.FromYaw(-90f);

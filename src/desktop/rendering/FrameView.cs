@@ -1,0 +1,34 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>Where the frame is seen from and the light it is seen in: the camera, the air and the sun.</summary>
+internal readonly record struct FrameView(
+    Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far, float Aspect,
+    SceneLighting Air, Vector3 SunDirection, Vector3 SunColor)
+{
+    public Matrix4x4 ViewProjection =>
+        Matrix4x4.CreateLookAt(Position, Position + Forward, Up)
+        * Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, Near, Far);
+
+    public static FrameView From(Camera camera, SceneLighting air, IReadOnlyList<Light> lights, int width, int height)
+    {
+        var transform = camera.Transform;
+        var near = MathF.Max(0.01f, camera.NearClip);
+        var far = MathF.Max(near + 0.1f, camera.FarClip);
+        var sunDirection = -Vector3.UnitY;
+        var sunColor = Vector3.Zero;
+        // The first active directional light is the sun.
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsActiveAndEnabled || light.Kind != LightKind.Directional) continue;
+            sunDirection = Vector3.Normalize(light.Transform.Forward);
+            sunColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            break;
+        }
+        return new FrameView(transform.Position, transform.Forward, transform.Up, Math.Clamp(camera.FieldOfView, 1f, 170f),
+            near, far, (float)width / Math.Max(1, height), air, sunDirection, sunColor);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>What the OpenGL driver says it is, read once the window's context exists.</summary>
+internal static class GraphicsDevice
+{
+    private const uint GlRenderer = 0x1F01;
+    private static readonly string[] s_libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
+    private static readonly string[] s_softwareNames = ["llvmpipe", "softpipe", "swrast", "software"];
+
+    /// <summary>The driver's renderer string, or "unknown" when it cannot be read.</summary>
+    public static string RendererName { get; private set; } = "unknown";
+
+    /// <summary>True when the pixels are shaded on the processor: there every sample costs time.</summary>
+    public static bool IsSoftware { get; private set; }
+
+    /// <summary>Reads the renderer of the current context; call after the window opened.</summary>
+    public static void Detect()
+    {
+        RendererName = ReadRenderer() ?? "unknown";
+        IsSoftware = IsSoftwareName(RendererName);
+    }
+
+    public static bool IsSoftwareName(string renderer)
+    {
+        foreach (var name in s_softwareNames)
+            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    private static unsafe string? ReadRenderer()
+    {
+        foreach (var name in s_libraries)
+        {
+            if (!NativeLibrary.TryLoad(name, out var library)) continue;
+            if (!NativeLibrary.TryGetExport(library, "glGetString", out var export)) continue;
+            var getString = (delegate* unmanaged<uint, byte*>)export;
+            var text = getString(GlRenderer);
+            if (text != null) return Marshal.PtrToStringUTF8((nint)text);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>
+/// One group's per-copy model matrices in a vertex buffer that lives as long as the group, refilled each frame
+/// and grown when the group grows, where the library's own instanced draw makes and frees a buffer per call.
+/// </summary>
+internal sealed unsafe class InstanceBuffer : IDisposable
+{
+    private const int MatrixBytes = 16 * sizeof(float);
+    private const int GlFloat = 0x1406;
+    private uint _buffer;
+    private int _capacity;
+
+    /// <summary>
+    /// Draws every part of the mesh once per model matrix. The matrices are world transforms as System.Numerics
+    /// holds them, whose memory is already the column order the shader's instance attribute reads.
+    /// </summary>
+    public void Draw(ReadOnlySpan<Raylib_cs.Mesh> parts, RMaterial material, ReadOnlySpan<Matrix4x4> models)
+    {
+        var count = models.Length;
+        if (count == 0) return;
+        var shader = material.Shader;
+        var map = material.Maps[(int)MaterialMapIndex.Albedo];
+        Rlgl.EnableShader(shader.Id);
+        var diffuse = new Vector4(map.Color.R, map.Color.G, map.Color.B, map.Color.A) / 255f;
+        SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, ShaderUniformDataType.Vec4);
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        SetMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixView], view);
+        SetMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixProjection], projection);
+        // The model matrix comes per copy; the shared one is only the batch's own transform.
+        SetMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
+            Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view), projection));
+        var slot = 0;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(map.Texture.Id);
+        SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, ShaderUniformDataType.Int);
+
+        Fill(models);
+        var attribute = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        foreach (var part in parts)
+        {
+            if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
+            Rlgl.EnableVertexBuffer(_buffer);
+            for (var column = 0; column < 4; column++)
+            {
+                var location = (uint)(attribute + column);
+                Rlgl.EnableVertexAttribute(location);
+                Rlgl.SetVertexAttribute(location, 4, GlFloat, false, MatrixBytes, column * 4 * sizeof(float));
+                Rlgl.SetVertexAttributeDivisor(location, 1);
+            }
+            Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, count);
+            Rlgl.DisableVertexArray();
+        }
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+    }
+
+    public void Dispose()
+    {
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _buffer = 0;
+        _capacity = 0;
+    }
+
+    private void Fill(ReadOnlySpan<Matrix4x4> models)
+    {
+        fixed (Matrix4x4* data = models)
+        {
+            if (models.Length <= _capacity)
+            {
+                Rlgl.UpdateVertexBuffer(_buffer, data, models.Length * MatrixBytes, 0);
+                return;
+            }
+            Dispose();
+            // Room to grow, so a group that gains a copy or two does not make a new buffer each time.
+            _capacity = Math.Max(8, models.Length * 2);
+            _buffer = Rlgl.LoadVertexBuffer(null, _capacity * MatrixBytes, true);
+            Rlgl.UpdateVertexBuffer(_buffer, data, models.Length * MatrixBytes, 0);
+        }
+    }
+
+    private static void SetUniform(int location, void* value, ShaderUniformDataType type)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, value, (int)type, 1);
+    }
+
+    private static void SetMatrix(int location, Matrix4x4 matrix)
+    {
+        if (location >= 0) Rlgl.SetUniformMatrix(location, matrix);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Scenes.Models;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>Where a station is being built: its group, the level's wiring, its place, and the levels whose route it is on.</summary>
+public sealed record StationSite(GameObject Group, LevelContext Level, Vector2 At, IReadOnlyList<Game.LevelChoice> Plays)
+{
+    public SceneMaterials Materials => Level.Materials;
+
+    /// <summary>The truck the station's levels are driven with (levels sharing a route share a truck).</summary>
+    public TruckController Truck => Level.TruckFor(Plays[0].Level);
+}

@@ -1,0 +1,44 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes.Menu;
+
+namespace ConvoyDuty.Tests.Scenes;
+
+public class GraphicsOptionsTests
+{
+    [Fact]
+    public void A_new_player_gets_antialiasing_by_the_renderer_full_scale_and_vertical_sync()
+    {
+        var options = GraphicsOptions.Read(new SettingsStore(null, new MemoryLog()));
+
+        Assert.Equal(GraphicsOptions.Default, options);
+        Assert.True(options.WantsAntialias(softwareRenderer: false));
+        Assert.False(options.WantsAntialias(softwareRenderer: true));
+    }
+
+    [Fact]
+    public void Written_options_read_back_the_same()
+    {
+        var settings = new SettingsStore(null, new MemoryLog());
+        var chosen = new GraphicsOptions(1, 70, false, 60);
+
+        chosen.Write(settings);
+
+        Assert.Equal(chosen, GraphicsOptions.Read(settings));
+        Assert.True(chosen.WantsAntialias(softwareRenderer: true));
+    }
+
+    [Theory]
+    [InlineData(OptionKeys.Antialias, 7)]
+    [InlineData(OptionKeys.Antialias, -2)]
+    [InlineData(OptionKeys.RenderScale, 49)]
+    [InlineData(OptionKeys.RenderScale, 101)]
+    [InlineData(OptionKeys.FrameCap, -30)]
+    public void A_stored_value_out_of_range_reads_as_its_default(string key, int stored)
+    {
+        var settings = new SettingsStore(null, new MemoryLog());
+        settings.SetInt(key, stored);
+
+        Assert.Equal(GraphicsOptions.Default, GraphicsOptions.Read(settings));
+    }
+}
