@@ -9,7 +9,6 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed record MissionSetting
 {
-    public string Name { get; init; } = "day";
     public Color Sky { get; init; } = new(0.55f, 0.72f, 0.9f);
     public Color Fog { get; init; } = new(0.7f, 0.78f, 0.86f);
     public float FogDensity { get; init; } = 0.0035f;

@@ -10,7 +10,6 @@ public static class MissionSettings
 
     public static readonly MissionSetting Dusk = new()
     {
-        Name = "dusk",
         Sky = new Color(0.86f, 0.5f, 0.38f),
         Fog = new Color(0.9f, 0.58f, 0.42f),
         FogDensity = 0.0045f,
@@ -24,7 +23,6 @@ public static class MissionSettings
 
     public static readonly MissionSetting Night = new()
     {
-        Name = "night",
         Sky = new Color(0.04f, 0.06f, 0.14f),
         Fog = new Color(0.05f, 0.07f, 0.13f),
         FogDensity = 0.007f,
@@ -38,7 +36,6 @@ public static class MissionSettings
 
     public static readonly MissionSetting Winter = new()
     {
-        Name = "winter",
         Sky = new Color(0.68f, 0.71f, 0.76f),
         Fog = new Color(0.8f, 0.82f, 0.86f),
         FogDensity = 0.006f,
@@ -55,7 +52,6 @@ public static class MissionSettings
 
     public static readonly MissionSetting LateSummer = new()
     {
-        Name = "late summer",
         Sky = new Color(0.86f, 0.83f, 0.7f),
         Fog = new Color(0.9f, 0.87f, 0.77f),
         FogDensity = 0.0095f,
@@ -71,8 +67,6 @@ public static class MissionSettings
     };
 
     private static readonly MissionSetting[] s_byMission = [Day, Day, Dusk, Night, Winter, LateSummer];
-
-    public static int Count => s_byMission.Length;
 
     /// <summary>The setting of a stored mission number; by day for a number no mission has.</summary>
     public static MissionSetting For(int mission) => (uint)mission < (uint)s_byMission.Length ? s_byMission[mission] : Day;
