@@ -12,18 +12,24 @@ public static class GameplayScene
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelChoice chosen)
     {
+        var setting = MissionSettings.For(chosen.Mission);
         var materials = new SceneMaterials();
+        MissionDress.Materials(setting, materials);
         var roots = new List<GameObject>();
         context.Report(0.2f);
-        roots.Add(Valley.Build(materials));
+        var valley = Valley.Build(materials, setting);
+        roots.Add(valley);
         context.Report(0.5f);
         var first = Truck("Troop Carrier", materials);
         var second = Truck("Troop Carrier 2", materials);
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
+        MissionDress.Headlights(setting, first.GameObject);
+        MissionDress.Headlights(setting, second.GameObject);
 
         var camera = CameraRig.Build();
         roots.Add(camera.GameObject);
+        MissionDress.Snowfall(setting, camera.GameObject);
         var controls = DrivingControls.Build();
         roots.Add(controls.Canvas.GameObject);
         var hud = GameplayHud.Build();
@@ -36,6 +42,9 @@ public static class GameplayScene
         var level = new LevelContext(materials, hud, first, second, controller, chosen);
         var levels = LevelGroups.Build(chosen.Index, group => LevelBuilder.Furnish(group, LevelPlans.For(chosen.Index), level));
         roots.Add(levels.Root);
+        MissionDress.StationLamps(setting, materials, levels.Root);
+        BlobShadows.Lay(valley, materials);
+        BlobShadows.Lay(levels.Root, materials);
         second.Transform.Position = levels.Starts[0].Transform.Position;
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);

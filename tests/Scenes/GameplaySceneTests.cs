@@ -1,3 +1,4 @@
+using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
@@ -130,5 +131,87 @@ public sealed class GameplaySceneTests
             Assert.NotEmpty(buttons);
             Assert.All(buttons, b => Assert.True(b.BindingCount > 0, $"{panel}/{b.GameObject.Name} does nothing"));
         }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void After_dark_every_bay_and_pump_of_the_level_has_a_lamp_and_the_truck_its_headlights(int mission, bool dark)
+    {
+        var (world, _, log) = Start(levelNo: 5, mission);
+        var controller = Game_Controller.Instance!;
+        var group = controller.Levels[controller.Level];
+        var stations = new List<GameObject>();
+        var lamps = new List<GameObject>();
+        Collect(group, stations, "ParkingPoint", "Final bay", "Fuel point");
+        Collect(group, lamps, "Lamp post");
+
+        Assert.Empty(log.Errors);
+        Assert.NotEmpty(stations);
+        Assert.Equal(dark ? stations.Count : 0, lamps.Count);
+        foreach (var station in stations)
+            Assert.Equal(dark, lamps.Any(l => Vector3.Distance(l.Transform.Position, station.Transform.Position) < 8f));
+        Assert.Equal(dark, controller.Player!.GameObject.FindChild("Headlights")?.GetComponent<Light>() is { Intensity: > 0f });
+    }
+
+    [Fact]
+    public void Winter_covers_the_ground_but_not_the_road_and_snow_falls_round_the_camera()
+    {
+        var (world, _, _) = Start(levelNo: 5, mission: 4);
+        var renderers = world.All<MeshRenderer>();
+
+        Assert.Contains(renderers, r => r.Material is { Name: "GroundMat_", Cover: > 0.5f });
+        Assert.All(renderers.Where(r => r.Material?.Name == "RoadMat_"), r => Assert.Equal(0f, r.Material!.Cover));
+        var snow = world.All<ParticleSystem>().Single(p => p.GameObject.Name == "Snowfall");
+        Assert.Same(Game_Controller.Instance!.vehiclecamera!.GameObject, snow.GameObject.Parent);
+        Assert.True(snow.StartVelocity.Y < 0f);
+    }
+
+    [Fact]
+    public void The_dry_summer_stands_far_fewer_trees_in_the_valley_than_the_day()
+    {
+        static int ValleyTrees(int mission)
+        {
+            var (world, _, _) = Start(levelNo: 5, mission);
+            var valley = world.Roots.Single(r => r.Name == "Valley");
+            return Enumerable.Range(0, valley.ChildCount).Count(i => valley.GetChild(i).Name.StartsWith("Tree ", StringComparison.Ordinal));
+        }
+
+        var day = ValleyTrees(0);
+        var summer = ValleyTrees(5);
+        Assert.True(day > 100, $"only {day} trees by day");
+        Assert.InRange(summer, day / 5, day / 2);
+    }
+
+    private static void Collect(GameObject parent, List<GameObject> into, params string[] names)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (names.Contains(child.Name)) into.Add(child);
+            Collect(child, into, names);
+        }
+    }
+
+    [Fact]
+    public void Every_tree_of_the_valley_has_a_blob_under_it_and_the_truck_and_the_walkers_carry_their_own()
+    {
+        var (world, _, _) = Start(levelNo: 0, mission: 0);
+        var valley = world.Roots.Single(r => r.Name == "Valley");
+        var trees = Enumerable.Range(0, valley.ChildCount).Select(valley.GetChild).Where(c => c.Name.StartsWith("Tree ", StringComparison.Ordinal)).ToList();
+        var layer = valley.FindChild("Shadows")!.GetComponent<MeshRenderer>()!;
+
+        Assert.Equal(2 * trees.Count, layer.Mesh!.TriangleCount);
+        // Each blob lies flat round the foot of its tree.
+        foreach (var tree in trees)
+            Assert.Contains(layer.Mesh.Positions, p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(tree.Transform.Position.X, tree.Transform.Position.Z)) < 4f);
+        Assert.All(layer.Mesh.Positions, p => Assert.InRange(p.Y, 0.05f, 0.15f));
+        var blobs = world.All<MeshRenderer>().Where(r => r.GameObject.Name == "Shadow").Select(r => r.GameObject.Parent!).ToList();
+        Assert.Contains(blobs, b => b.Name == "Troop Carrier Model");
+        Assert.Contains(blobs, b => b.GetComponent<Animator>() is not null && b.Name != "Troop Carrier Model");
     }
 }

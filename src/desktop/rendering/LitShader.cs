@@ -47,7 +47,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform int unlit;
         uniform int lampCount;
+        uniform vec3 grade;
+        uniform vec3 coverColor;
+        uniform float cover;
         out vec4 fragTint;
+        out vec4 fragCover;
         out vec2 fragTexCoord;
         out vec3 fragView;
         #ifdef PIXEL_LAMPS
@@ -73,8 +77,10 @@ internal sealed unsafe class LitShader : IDisposable
         #else
             for (int i = 0; i < lampCount; i++) light += lampLight(i, world.xyz, normal);
         #endif
-            if (unlit == 1) light = vec3(1.0);
+            light = unlit == 1 ? vec3(1.0) : light * grade;
             fragTint = vec4(color.rgb * light, color.a);
+            // Snow or dry grass on what faces up, lit as the surface is.
+            fragCover = vec4(coverColor * light, unlit == 1 ? 0.0 : cover * smoothstep(0.55, 0.85, normal.y));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragView = world.xyz - viewPosition;
         }
@@ -82,6 +88,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         in vec4 fragTint;
+        in vec4 fragCover;
         in vec2 fragTexCoord;
         in vec3 fragView;
         #ifdef PIXEL_LAMPS
@@ -106,6 +113,7 @@ internal sealed unsafe class LitShader : IDisposable
             shaded.rgb += fragColor * lamps;
         #endif
             if (textured == 1) shaded *= texture(texture0, fragTexCoord);
+            shaded.rgb = mix(shaded.rgb, fragCover.rgb, fragCover.a);
             float fogAmount = fogDensity * length(fragView);
             float visibility = exp(-fogAmount * fogAmount);
             finalColor = vec4(mix(fogColor, shaded.rgb, visibility), shaded.a);
@@ -124,6 +132,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lampCount;
     private readonly int _pointPositionRange;
     private readonly int _pointColor;
+    private readonly int _grade;
+    private readonly int _coverColor;
+    private readonly int _cover;
+    private float _lastCover = float.NaN;
     private int _lastUnlit = -1;
     private int _lastTextured = -1;
     private int _lastLamps = -1;
@@ -155,6 +167,9 @@ internal sealed unsafe class LitShader : IDisposable
         _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
         _pointPositionRange = Raylib.GetShaderLocation(Shader, "pointPositionRange");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        _grade = Raylib.GetShaderLocation(Shader, "grade");
+        _coverColor = Raylib.GetShaderLocation(Shader, "coverColor");
+        _cover = Raylib.GetShaderLocation(Shader, "cover");
     }
 
     public Shader Shader { get; }
@@ -172,6 +187,9 @@ internal sealed unsafe class LitShader : IDisposable
         var density = MathF.Max(0f, air.FogDensity);
         Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
         SetVec3(_viewPosition, viewPosition);
+        SetVec3(_grade, new Vector3(air.Grade.R, air.Grade.G, air.Grade.B));
+        SetVec3(_coverColor, new Vector3(air.CoverColor.R, air.CoverColor.G, air.CoverColor.B));
+        _lastCover = float.NaN;
         _lastUnlit = -1;
         _lastTextured = -1;
         _lastLamps = -1;
@@ -191,9 +209,14 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector3* colors = lamps.Colors) Raylib.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec3, count);
     }
 
-    public void SetSurface(bool unlit, bool textured, Vector2 scale, Vector2 offset)
+    public void SetSurface(bool unlit, bool textured, float cover, Vector2 scale, Vector2 offset)
     {
         if (!IsLit) return;
+        if (cover != _lastCover)
+        {
+            _lastCover = cover;
+            Raylib.SetShaderValue(Shader, _cover, &cover, ShaderUniformDataType.Float);
+        }
         var sample = textured ? 1 : 0;
         if (sample != _lastTextured)
         {

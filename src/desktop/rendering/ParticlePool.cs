@@ -47,9 +47,10 @@ internal sealed class ParticlePool
         {
             _emitDebt -= 1f;
             var jitter = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * (2f * system.Spread);
+            var start = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 2f * system.EmitBox;
             _particles[Count++] = new Particle
             {
-                Position = origin,
+                Position = origin + start,
                 Velocity = Vector3.Transform(system.StartVelocity, rotation) + jitter,
                 Life = system.Lifetime,
             };

@@ -297,7 +297,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = (material?.Color ?? Engine.Color.White).ToRaylib();
         map->Texture = texture;
         var shader = _shaders[slot];
-        shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.Cover ?? 0f,
+            material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
         shader.SetLamps(material?.Unlit ?? false ? _noLamps : lamps);
     }
 

@@ -16,6 +16,9 @@ public sealed class Material(string name)
     /// <summary>Glows regardless of the light (lamps, markers).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>How much of its upward faces the scene's cover hides, 0 (none) to 1.</summary>
+    public float Cover { get; set; }
+
     public Vector2 MainTextureOffset
     {
         get => GetTextureOffset("_MainTex");

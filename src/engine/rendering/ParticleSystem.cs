@@ -13,6 +13,9 @@ public sealed class ParticleSystem : Behaviour
     public Vector3 StartVelocity { get; set; } = Vector3.UnitY;
     public float Spread { get; set; } = 0.5f;
 
+    /// <summary>Half the size of the box around the object in which particles start (falling snow); zero starts them all at its centre.</summary>
+    public Vector3 EmitBox { get; set; }
+
     public void Play() => IsPlaying = true;
     public void Stop() => IsPlaying = false;
 }

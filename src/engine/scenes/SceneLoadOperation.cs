@@ -12,7 +12,11 @@ public sealed class SceneLoadOperation
     private int _begun;
     private Exception? _failure;
 
-    internal SceneLoadOperation(SceneDefinition definition) => Definition = definition;
+    internal SceneLoadOperation(SceneDefinition definition, SceneBuildContext context)
+    {
+        Definition = definition;
+        Context = context;
+    }
 
     public SceneDefinition Definition { get; }
     public bool AllowSceneActivation { get; set; } = true;
@@ -21,7 +25,7 @@ public sealed class SceneLoadOperation
 
     public float Progress => IsDone ? 1f : _built ? 0.9f : Math.Min(0.9f * Context.Progress, 0.9f);
 
-    internal SceneBuildContext Context { get; } = new();
+    internal SceneBuildContext Context { get; }
     internal Exception? Failure => _failure;
 
     /// <summary>Builds the scene; the load runner calls it once, on whichever thread it builds on.</summary>

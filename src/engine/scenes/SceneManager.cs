@@ -55,7 +55,7 @@ public sealed class SceneManager
         var definition = Find(d => d.Name == name, name);
         if (definition is null) return null;
         _background?.Abandon();
-        _background = new SceneLoadOperation(definition);
+        _background = new SceneLoadOperation(definition, new SceneBuildContext(_world.Settings.Snapshot()));
         _runner.Begin(_background, BackgroundLoadingPriority);
         return _background;
     }
@@ -81,7 +81,7 @@ public sealed class SceneManager
             IReadOnlyList<GameObject> roots;
             try
             {
-                roots = definition.Build(new SceneBuildContext());
+                roots = definition.Build(new SceneBuildContext(_world.Settings.Snapshot()));
             }
             catch (Exception e)
             {

@@ -37,6 +37,9 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
+    /// <summary>A copy of every value as it is now.</summary>
+    public IReadOnlyDictionary<string, SettingValue> Snapshot() => new Dictionary<string, SettingValue>(_values, StringComparer.Ordinal);
+
     public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
     /// <summary>Writes pending changes to the backend; the frame-end call. After a failure it waits a while.</summary>

@@ -14,17 +14,21 @@ public static class Valley
     public const float RoadNorth = 200f;
     private const int TreeCount = 180;
 
-    public static GameObject Build(SceneMaterials materials)
+    public static GameObject Build(SceneMaterials materials, MissionSetting setting)
     {
         var root = new GameObject("Valley");
-        var air = root.AddComponent<SceneLighting>();
-        air.FogDensity = 0.0035f;
+        root.AddComponent(new SceneLighting
+        {
+            SkyColor = setting.Sky, FogColor = setting.Fog, FogDensity = setting.FogDensity, AmbientColor = setting.Ambient,
+            Grade = setting.Grade, CoverColor = setting.Cover,
+        });
 
         var sun = new GameObject("Sun", root);
-        sun.AddComponent(new Light { Color = new Color(1f, 0.96f, 0.88f), Intensity = 1.05f });
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(0.45f, -0.8f, 0.35f), Vector3.UnitY);
+        sun.AddComponent(new Light { Color = setting.Sun, Intensity = setting.SunIntensity });
+        sun.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(setting.SunDirection), Vector3.UnitY);
 
-        Place.At(root, RoadPieces.GroundTile(materials, 1000f), 0, 0);
+        // A few centimetres down, so the verges along every road lie between it and the road.
+        Place.At(root, RoadPieces.GroundTile(materials, 1000f), 0, 0).Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         Place.At(root, RoadPieces.Straight(materials, RoadNorth - RoadSouth), 0, (RoadNorth + RoadSouth) / 2f);
 
         for (var i = 0; i < 16; i++)
@@ -38,6 +42,7 @@ public static class Valley
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < TreeCount; i++)
         {
+            if (Primitives.HashUnit(i, 6, 0, 5) >= setting.TreeShare) continue;
             var x = (Primitives.HashUnit(i, 2, 0, 5) * 2f - 1f) * 260f;
             var z = (Primitives.HashUnit(i, 3, 0, 5) * 2f - 1f) * 260f;
             // Keep the road and the camps beside it clear.

@@ -13,19 +13,19 @@ public static class MenuModes
 
     public static readonly IReadOnlyList<MenuMode> Modes =
     [
-        new("TRANSPORT", "Carry troops between the camps and park in the bay.", "truck"),
-        new("RESCUE", "Bring soldiers back from the outposts before the clock runs out.", "star"),
-        new("SUPPLY", "Fill up at the fuel point, pass the gates and deliver on time.", "fuel"),
+        new("TRANSPORT", "Carry troops between the camps by day and park in the bay.", "truck"),
+        new("RESCUE", "Bring soldiers back from the outposts at dusk and by night.", "star"),
+        new("SUPPLY", "Fuel, gates and deliveries through winter snow and summer haze.", "fuel"),
     ];
 
     public static readonly IReadOnlyList<MenuMission> Missions =
     [
-        new("Mission 1: Valley Run", "The campaign: fifteen errands along the valley road."),
-        new("Mission 2: Ridge Convoy", "The campaign's second half, on the steeper roads of the ridge."),
-        new("Mission 3: Outpost Relief", "Relieve the outposts one after another."),
-        new("Mission 4: Border Evacuation", "Get every squad away from the border in time."),
-        new("Mission 5: Fuel Line", "Keep the fuel points running along the line."),
-        new("Mission 6: Supply Drop", "Deliver to the camps through the guarded gates."),
+        new("Mission 1: Valley Run", "The campaign by day: fifteen errands along the green valley road."),
+        new("Mission 2: Ridge Convoy", "The second half by day: fifteen more errands, from the quarry road up to the pass."),
+        new("Mission 3: Outpost Relief", "At dusk: an orange sky, long light and the lamps coming on at the bays."),
+        new("Mission 4: Border Evacuation", "At night: your headlights and the floodlights of the bays and pumps light the way."),
+        new("Mission 5: Fuel Line", "In winter: snow on the ground, a grey sky and snow falling as you drive."),
+        new("Mission 6: Supply Drop", "Late in a dry summer: brown grass, few trees and a hazy sky."),
     ];
 
     public static int ModeOf(int mission) => mission / 2;

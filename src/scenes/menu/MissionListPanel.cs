@@ -26,7 +26,7 @@ internal static class MissionListPanel
                 shortcut: slot == 0 ? Key.Enter : null);
             var node = button.GameObject;
             Label(node, "Name", At(0, 0, 28, 18, 520, 44), missions[m].Name, 32, TextAlignment.Left, bold: true);
-            Label(node, "Description", At(0, 0, 28, 66, 520, 40), missions[m].Description, 22, TextAlignment.Left);
+            Label(node, "Description", At(0, 0, 28, 62, 520, 54), missions[m].Description, 20, TextAlignment.Left);
             Icon(node, "Go", At(1, 0.5f, -24, 0, 48, 48), "arrow-right", Palette.Sand);
             button.OnClick(() => c.MissionSelection_Play(mission));
             node.SetActive(false);

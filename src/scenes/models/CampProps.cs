@@ -22,7 +22,8 @@ public static class CampProps
             Span<Vector2> opening = [new(door, 0), new(0, top), new(-door, 0)];
             b.Prism(opening, 0.04f, Palette.Chassis, Matrix4x4.CreateTranslation(0, 0, length * 0.5f + 0.1f));
         });
-        return ModelPart.Root(large ? "Tent Large" : "Tent", mesh, materials.Props);
+        var tent = ModelPart.Root(large ? "Tent Large" : "Tent", mesh, materials.Props);
+        return Solid.Box(tent, large ? new Vector3(6.3f, 3.6f, 8.2f) : new Vector3(2.7f, 2.1f, 4.2f));
     }
 
     /// <summary>A 6 m pole with a cloth that waves in three strips.</summary>
@@ -34,7 +35,7 @@ public static class CampProps
             b.Sphere(0.1f, Palette.FlagGold, Primitives.Place(new Vector3(0, 6.05f, 0)));
             b.Frustum(0.35f, 0.25f, 0.25f, 6, Palette.Concrete);
         });
-        var root = ModelPart.Root("Flag", pole, materials.Props);
+        var root = Solid.Box(ModelPart.Root("Flag", pole, materials.Props), new Vector3(0.3f, 6f, 0.3f));
         var strip = MeshCache.Get("Camp/FlagStrip", b =>
         {
             // One third of the cloth, hanging from its pole-side edge and reaching along +X.
@@ -75,7 +76,7 @@ public static class CampProps
                 }
             }
         });
-        return ModelPart.Root("Sandbags", mesh, materials.Props);
+        return Solid.Box(ModelPart.Root("Sandbags", mesh, materials.Props), new Vector3(2.8f, 0.75f, 0.4f));
     }
 
     /// <summary>A guard booth, 2 x 2 m and 2.9 m tall, with a window on each side.</summary>
@@ -94,7 +95,7 @@ public static class CampProps
             b.Prism(roof, 2.5f, Palette.BarrierRed.Scaled(0.7f));
             b.Box(new Vector3(2.04f, 0.12f, 2.04f), Palette.BarrierRed, Primitives.Place(new Vector3(0, 0.85f, 0)));
         });
-        return ModelPart.Root("Guard Post", mesh, materials.Props);
+        return Solid.Box(ModelPart.Root("Guard Post", mesh, materials.Props), new Vector3(2.1f, 2.1f, 2.1f));
     }
 
     /// <summary>A wooden crate (1 m) or a small green ammunition box.</summary>
@@ -111,6 +112,7 @@ public static class CampProps
                 b.Box(new Vector3(0.08f, size.Y + 0.02f, size.Z + 0.02f), trim, Primitives.Place(new Vector3(x * (size.X - 0.1f), size.Y * 0.5f, 0)));
             b.Box(new Vector3(size.X + 0.02f, 0.08f, size.Z + 0.02f), trim, Primitives.Place(new Vector3(0, size.Y - 0.06f, 0)));
         });
-        return ModelPart.Root(ammunition ? "Ammo Box" : "Crate", mesh, materials.Props);
+        var crate = ModelPart.Root(ammunition ? "Ammo Box" : "Crate", mesh, materials.Props);
+        return Solid.Box(crate, ammunition ? new Vector3(0.9f, 0.45f, 0.5f) : Vector3.One);
     }
 }

@@ -21,7 +21,7 @@ public static class FuelProps
             b.Cylinder(0.03f, 0.6f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.42f, 1.55f, 0.1f), roll: 165f));
             b.Cylinder(0.03f, 0.16f, 5, Palette.Rubber, Primitives.Place(new Vector3(0.575f, 0.97f, 0.1f), roll: 57f));
         });
-        return ModelPart.Root("Pump", mesh, materials.Props);
+        return Solid.Box(ModelPart.Root("Pump", mesh, materials.Props), new Vector3(0.84f, 1.9f, 0.54f));
     }
 
     /// <summary>A canopy 8 x 10 m on four pillars, 5 m high.</summary>
@@ -38,6 +38,9 @@ public static class FuelProps
             b.Box(new Vector3(1.4f, 0.2f, 4f), Palette.Concrete, Primitives.Place(new Vector3(0, 0.1f, 0)));
         });
         var canopy = ModelPart.Root("Canopy", mesh, materials.Props);
+        foreach (var x in (ReadOnlySpan<float>)[3.2f, -3.2f])
+        foreach (var z in (ReadOnlySpan<float>)[4f, -4f])
+            Solid.Box(canopy, new Vector3(0.35f, 4.6f, 0.35f), x, z);
         foreach (var z in (ReadOnlySpan<float>)[1f, -1f])
         {
             var pump = Pump(materials);
@@ -60,6 +63,6 @@ public static class FuelProps
                 b.Box(new Vector3(1.8f, 0.7f, 0.4f), Palette.Concrete, Primitives.Place(new Vector3(0, 0.35f, z)));
             b.Cylinder(0.2f, 0.3f, 6, Palette.Steel, Primitives.Place(new Vector3(0, 2.6f, 1f)));
         });
-        return ModelPart.Root("Fuel Tank", mesh, materials.Props);
+        return Solid.Box(ModelPart.Root("Fuel Tank", mesh, materials.Props), new Vector3(2.2f, 2.8f, 5f));
     }
 }

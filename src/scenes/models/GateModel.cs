@@ -23,6 +23,8 @@ public static class GateModel
             b.Box(new Vector3(0.3f, 0.12f, 0.3f), Palette.Chassis, Primitives.Place(new Vector3(Hinge.X - BoomLength + 0.3f, 0.92f, 0)));
         });
         var root = ModelPart.Root("Gate", posts, materials.Props);
+        Solid.Box(root, new Vector3(0.45f, 1.3f, 0.45f), Hinge.X + 0.1f);
+        Solid.Box(root, new Vector3(0.2f, 0.9f, 0.2f), Hinge.X - BoomLength + 0.3f);
         var boomMesh = MeshCache.Get("Gate/Boom", b =>
         {
             // Reaches along -X from the hinge; a counterweight sits behind it.

@@ -36,6 +36,8 @@ internal static class Palette
     public static readonly Color PaintYellow = new(1f, 0.82f, 0.1f);
     public static readonly Color Marker = new(0.25f, 1f, 0.55f);
     public static readonly Color Rock = new(0.5f, 0.48f, 0.45f);
+    public static readonly Color Dirt = new(0.52f, 0.42f, 0.3f);
+    public static readonly Color Verge = new(0.46f, 0.45f, 0.28f);
     public static readonly Color DrumRed = new(0.78f, 0.12f, 0.1f);
     public static readonly Color DrumBlue = new(0.13f, 0.3f, 0.72f);
     public static readonly Color FlagGreen = new(0.1f, 0.5f, 0.22f);

@@ -25,6 +25,7 @@ public static class PersonModel
         var root = new GameObject(style == PersonStyle.Civilian ? "Person" : style.ToString());
         var look = Look(style, shirt);
         ModelPart.Add(root, "Body", BodyMesh(style, look), materials.Props, Vector3.Zero);
+        BlobShadows.Under(root, materials, 1f, 1f);
         var walk = new WalkCycle
         {
             ArmLeft = Limb(root, "ArmL", ArmMesh(look), materials, new Vector3(0.27f, ShoulderHeight, 0), -4f),

@@ -11,6 +11,8 @@ public static class RoadPieces
 {
     public const float RoadWidth = 7f;
     private const float DashPeriod = 8f;
+    private const float Shoulder = 1.3f;
+    private const float Verge = 1.5f;
 
     /// <summary>A straight road of <paramref name="length"/> metres, centred on the origin.</summary>
     public static GameObject Straight(SceneMaterials materials, float length)
@@ -18,7 +20,19 @@ public static class RoadPieces
         var metres = MathF.Round(Math.Clamp(length, 1f, 2000f));
         var mesh = MeshCache.Get($"Road/Straight{metres}", b =>
             b.Plane(RoadWidth, metres, Color.White, Matrix4x4.CreateTranslation(0, 0.02f, 0), 1f, metres / DashPeriod));
-        return ModelPart.Root("Road", mesh, materials.Road);
+        var road = ModelPart.Root("Road", mesh, materials.Road);
+        var verges = MeshCache.Get($"Road/Verges{metres}", b =>
+        {
+            // Packed dirt, then worn grass, beside the road (not under it: a software renderer pays for every layer).
+            foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                b.Plane(Shoulder, metres + 2f * Shoulder, Palette.Dirt, Matrix4x4.CreateTranslation(side * (RoadWidth + Shoulder) / 2f, -0.015f, 0));
+                b.Plane(Verge, metres + 2f * (Shoulder + Verge), Palette.Verge,
+                    Matrix4x4.CreateTranslation(side * (RoadWidth / 2f + Shoulder + Verge / 2f), -0.035f, 0));
+            }
+        });
+        ModelPart.Add(road, "Verges", verges, materials.Props, Vector3.Zero);
+        return road;
     }
 
     /// <summary>A square of ground <paramref name="size"/> metres wide.</summary>
@@ -87,7 +101,7 @@ public static class RoadPieces
             b.Box(new Vector3(0.16f, 0.55f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.6f, -0.14f)));
             b.Box(new Vector3(0.16f, 0.16f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, -0.14f)));
         });
-        return ModelPart.Root("Warning Sign", mesh, materials.Props);
+        return Solid.Box(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.3f, 0.3f));
     }
 
     /// <summary>A road-wide strip of chevrons <paramref name="length"/> metres long, drawn with the slow zone's material.</summary>

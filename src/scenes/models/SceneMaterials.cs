@@ -15,6 +15,9 @@ public sealed class SceneMaterials
     /// <summary>Glows whatever the light: markers.</summary>
     public Material Glow { get; init; } = new("Glow") { Unlit = true };
 
+    /// <summary>See-through blobs on the ground under things.</summary>
+    public Material Shadow { get; init; } = BlobShadows.CreateMaterial();
+
     public Material Road { get; init; } = Textured("RoadMat_", LandscapeTextures.RoadLooks[0]);
     public Material Ground { get; init; } = Textured("GroundMat_", LandscapeTextures.GroundLooks[0]);
     public Material Mountain { get; init; } = Textured("MountainMat_", LandscapeTextures.MountainLooks[0]);

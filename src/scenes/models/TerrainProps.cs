@@ -15,7 +15,8 @@ public static class TerrainProps
     {
         var v = Math.Abs(variant) % Variants;
         var mesh = MeshCache.Get($"Terrain/Mountain{v}", b => MountainShape(b, v));
-        var root = ModelPart.Root("Mountain", mesh, materials.Mountain);
+        // The box stays inside the faceted foot, whose corners lie 1.05 to 1.75 of a height from the middle.
+        var root = Solid.Box(ModelPart.Root("Mountain", mesh, materials.Mountain), new Vector3(1.4f, 0.42f, 1.4f) * MeshHeight);
         root.Transform.LocalScale = new Vector3(MathF.Max(1f, height) / MeshHeight);
         return root;
     }
@@ -30,7 +31,7 @@ public static class TerrainProps
             b.Sphere(0.5f, Palette.Rock.Scaled(0.9f + v * 0.08f),
                 Matrix4x4.CreateScale(1f, 0.65f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.42f, 0), roughness: 0.3f, seed: 20 + v);
         });
-        var root = ModelPart.Root("Rock", mesh, materials.Props);
+        var root = Solid.Box(ModelPart.Root("Rock", mesh, materials.Props), new Vector3(0.9f, 0.6f, 0.75f));
         root.Transform.LocalScale = new Vector3(MathF.Max(0.1f, size));
         return root;
     }

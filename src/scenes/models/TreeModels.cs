@@ -11,7 +11,7 @@ namespace ConvoyDuty.Scenes.Models;
 public static class TreeModels
 {
     public static GameObject Build(TreeKind kind, Material material) =>
-        ModelPart.Root($"Tree {kind}", Mesh(kind), material);
+        Solid.Box(ModelPart.Root($"Tree {kind}", Mesh(kind), material), kind == TreeKind.Bush ? new Vector3(2f, 1.6f, 2f) : new Vector3(0.9f, 3f, 0.9f));
 
     public static GameObject Build(TreeKind kind, SceneMaterials materials) => Build(kind, materials.Tree(kind));
 

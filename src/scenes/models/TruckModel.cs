@@ -22,6 +22,7 @@ public static class TruckModel
     {
         var root = new GameObject(name);
         ModelPart.Add(root, "Body", BodyMesh(), materials.Props, Vector3.Zero);
+        BlobShadows.Under(root, materials, 3.4f, 8.4f);
         GameObject[] wheels =
         [
             Wheel(root, materials, "WheelFL", WheelTrack, FrontAxle),

@@ -12,6 +12,7 @@ public sealed class BackgroundLoadTests
     private Probe? _level;
     private SceneLoadOperation? _building;
     private float _progressWhileBuilding = -1f;
+    private int _builderMission = -1;
 
     public BackgroundLoadTests()
     {
@@ -22,6 +23,18 @@ public sealed class BackgroundLoadTests
         _h.World.Scenes.AddToBuild(new SceneDefinition(4, "broken", _ => throw new InvalidOperationException("no road")));
         _h.World.Scenes.LoadScene("mainmenu");
         _h.Step();
+    }
+
+    [Fact]
+    public void The_builder_reads_the_settings_as_they_were_when_the_load_was_asked_for()
+    {
+        _h.World.Settings.SetInt("Current_M", 3);
+        var operation = _h.World.Scenes.LoadSceneAsync("gameplay")!;
+        _h.World.Settings.SetInt("Current_M", 5);
+
+        _h.Host.RunUntil(() => operation.IsDone, 3, "the load to finish", () => $"progress {operation.Progress}");
+        Assert.Equal(3, _builderMission);
+        Assert.Equal(5, _h.World.Settings.GetInt("Current_M"));
     }
 
     [Fact]
@@ -183,6 +196,7 @@ public sealed class BackgroundLoadTests
     {
         context.Report(0.5f);
         if (_building is not null) _progressWhileBuilding = _building.Progress;
+        _builderMission = context.GetInt("Current_M", -1);
         _level = _h.NewProbe("level");
         context.Report(1f);
         return [_level.GameObject];

@@ -41,6 +41,8 @@ public class ModelMeshTests
         var root = Build(model);
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers);
+        // Marks that lie flat on the ground round a model (its shadow, a road's verges) are no part of its size.
+        renderers.RemoveAll(r => r.GameObject.Name is "Shadow" or "Verges");
 
         Assert.NotEmpty(renderers);
         var min = new Vector3(float.MaxValue);

@@ -44,7 +44,7 @@ public static class Group04
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < 10; i++)
         {
-            Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), -10f - 2f * (i % 3), CampZ - 30f + 9f * i, 30f * i);
+            Place.At(group, TreeModels.Build(kinds[i % kinds.Length], m), -10f - 2f * (i % 3), CampZ - 30f + 8f * i, 30f * i);
             Place.At(group, TerrainProps.Rock(m, i, 1f + 0.2f * (i % 4)), RoadX - 9f, TurnZ + 8f + 5f * i);
         }
     }

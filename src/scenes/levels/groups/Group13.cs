@@ -21,8 +21,8 @@ public static class Group13
 
     public static readonly LevelGroup Plan = new(
         new LevelEntry(80f,
-            "Drop-off: take the camp road to the right, crawl through the river camp, let the soldiers off and park at the road's end. " +
-            "Pickup: stay on the valley road, collect the soldiers at the hill camp, clear the gate and reach the destination."),
+            "Drop-off: take the camp road to the right, crawl past the camp on it, let the soldiers off and park at the road's end. " +
+            "Pickup: stay on the valley road, collect the soldiers at the roadside camp, clear the gate and reach the destination."),
         [
             LevelRoute.For(new(0, 13),
                 RoutePoint.Via(0f, ForkZ),

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.ObstacleBlock;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Mission 1, level number 12: the valley gate early, then the desert track bends left twice to the camp and back to the bay.</summary>
+/// <summary>Mission 1, level number 12: the valley gate early, then the side road bends left twice to the camp and back to the bay.</summary>
 public static class Group22
 {
     private const float GateZ = -105f;
@@ -15,7 +15,7 @@ public static class Group22
 
     public static readonly LevelGroup Plan = new(
         new LevelEntry(100f,
-            "Clear the valley gate, then follow the desert track as it bends left twice to the base camp; wait for the soldiers, and park in the bay where the track rejoins."),
+            "Clear the valley gate, then follow the side road as it bends left twice to the base camp; wait for the soldiers, and park in the bay where the road rejoins."),
         [
             LevelRoute.For(new(1, 12),
                 RoutePoint.Stop(0f, GateZ, "gate", Station.Gate),

@@ -43,7 +43,7 @@ public static class Group24
         // The pass: hills on both hands, boulders at the bends, barriers on the slant, a slow stretch to the summit.
         Scenery.Hill(group, m, 100f, 40f, 0.6f, 1);
         Scenery.Hill(group, m, -100f, 120f, 0.6f, 0);
-        Scenery.Rocks(group, m, new(PumpX + 9f, -100f), new(PumpX - 8f, -10f), new(SlantX - 9f, 40f), new(SlantX + 8f, 90f), new(12f, 150f));
+        Scenery.Rocks(group, m, new(PumpX + 9f, -100f), new(PumpX - 8f, -30f), new(SlantX - 9f, 40f), new(SlantX + 8f, 78f), new(12f, 150f));
         Scenery.Row(group, m, Kind.Barrel, new(PumpX - 4f, FuelZ - 18f), new(PumpX - 4f, FuelZ - 10f), 3, rocks: true);
         Scenery.Row(group, m, Kind.ConcreteBarrier, new(SlantX + 3.8f, 50f), new(SlantX + 3.8f, 80f), 4);
         Scenery.Obstacle(group, m, Kind.BlueBarrel, SlantX - 3.4f, 60f, rocks: true);

@@ -26,6 +26,6 @@ public static class RoadsideSign
             b.Box(new Vector3(0.14f, 0.45f, 0.04f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.52f, 0.02f)));
             b.Box(new Vector3(0.14f, 0.13f, 0.04f), Models.Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, 0.02f)));
         });
-        return ModelPart.Root("Warning Sign", mesh, materials.Props);
+        return Solid.Box(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.2f, 0.3f));
     }
 }

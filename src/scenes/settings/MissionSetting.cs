@@ -1,0 +1,37 @@
+using System.Numerics;
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// The hour, season and weather a mission is played in, laid over the landscape look of the level. The
+/// defaults are the valley by day.
+/// </summary>
+public sealed record MissionSetting
+{
+    public Color Sky { get; init; } = new(0.55f, 0.72f, 0.9f);
+    public Color Fog { get; init; } = new(0.7f, 0.78f, 0.86f);
+    public float FogDensity { get; init; } = 0.0035f;
+    public Color Ambient { get; init; } = new(0.42f, 0.45f, 0.5f);
+    public Color Sun { get; init; } = new(1f, 0.96f, 0.88f);
+    public float SunIntensity { get; init; } = 1.05f;
+
+    /// <summary>The way the sunlight travels; a low sun has a small downward part.</summary>
+    public Vector3 SunDirection { get; init; } = new(0.45f, -0.8f, 0.35f);
+
+    public Color Grade { get; init; } = Color.White;
+
+    /// <summary>Snow or dry grass on upward faces, and how much of the ground, the trees and the props it covers.</summary>
+    public Color Cover { get; init; } = Color.White;
+    public float GroundCover { get; init; }
+    public float TreeCover { get; init; }
+    public float PropCover { get; init; }
+
+    /// <summary>The share of the valley's trees that stand.</summary>
+    public float TreeShare { get; init; } = 1f;
+
+    /// <summary>Headlights on the trucks and lamps at the camps, the fuel points and the bays, this bright.</summary>
+    public float LampIntensity { get; init; }
+
+    public bool Snowfall { get; init; }
+}
