@@ -43,7 +43,7 @@ internal sealed class EffectsRenderer : IDisposable
         {
             var sprite = sprites[i];
             if (!sprite.IsActiveAndEnabled || sprite.Color.A <= 0f) continue;
-            var m = sprite.Transform.LocalToWorld;
+            var m = sprite.Transform.DrawnToWorld;
             var half = sprite.Size * 0.5f;
             var u = sprite.FacesCamera ? right * half.X : Vector3.TransformNormal(Vector3.UnitX * half.X, m);
             var v = sprite.FacesCamera ? up * half.Y : Vector3.TransformNormal(Vector3.UnitZ * half.Y, m);
@@ -84,7 +84,7 @@ internal sealed class EffectsRenderer : IDisposable
             if (!flare.IsActiveAndEnabled || flare.Brightness <= 0f) continue;
             var half = FlareSize * MathF.Sqrt(MathF.Max(1f, flare.Brightness)) * 0.5f;
             var glow = flare.Color.WithAlpha(Math.Clamp(flare.Brightness, 0f, 1f));
-            QuadBatch.Draw(_glow.Id, flare.Transform.Position, right * half, up * half, glow.ToRaylib());
+            QuadBatch.Draw(_glow.Id, flare.Transform.DrawnToWorld.Translation, right * half, up * half, glow.ToRaylib());
         }
     }
 }

@@ -55,10 +55,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnRenderers = 0;
         if (camera is null) return false;
 
-        var transform = camera.Transform;
-        var position = transform.Position;
-        var forward = transform.Forward;
-        var up = transform.Up;
+        var drawn = camera.Transform.DrawnToWorld;
+        var position = drawn.Translation;
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, drawn));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, drawn));
         var near = MathF.Max(0.01f, camera.NearClip);
         var far = MathF.Max(near + 0.1f, camera.FarClip);
         var fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
@@ -142,7 +142,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (lamps < _lamps.Length && light.Range > 0f)
             {
-                _lamps[lamps] = new Vector4(light.Transform.Position, light.Range);
+                _lamps[lamps] = new Vector4(light.Transform.DrawnToWorld.Translation, light.Range);
                 _lampColors[lamps++] = color;
             }
         }
@@ -169,7 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var gpu = _meshes.Get(renderer.Mesh);
-            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
+            if (gpu is null || !IsVisible(gpu, renderer.Transform.DrawnToWorld, out var model)) continue;
             var key = (gpu, renderer.Material);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
             if (batch.Count == 0) _filled.Add(batch);
@@ -191,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var renderer in _seeThrough)
         {
             var gpu = _meshes.Get(renderer.Mesh!);
-            if (gpu is null || !IsVisible(gpu, renderer.Transform.LocalToWorld, out var model)) continue;
+            if (gpu is null || !IsVisible(gpu, renderer.Transform.DrawnToWorld, out var model)) continue;
             PrepareSurface(ref _material, _shader, renderer.Material);
             var transposed = Matrix4x4.Transpose(model);
             foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _material, transposed);
