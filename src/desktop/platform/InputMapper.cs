@@ -10,13 +10,13 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
     private const float StickDeadZone = 0.15f;
     private const float StickOrbitPixelsPerSecond = 700f;
 
+    // The keys that never move; the player's bindings press the rest.
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
     [
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
-        (Key.Space, KeyboardKey.Space), (Key.C, KeyboardKey.C), (Key.Escape, KeyboardKey.Escape),
-        (Key.Enter, KeyboardKey.Enter), (Key.F11, KeyboardKey.F11),
+        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.F11, KeyboardKey.F11),
     ];
+
+    private readonly BoundKeys _bound = new();
 
     private bool _orbitDragging;
     private bool _hadGamepad;
@@ -40,6 +40,7 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
 
         MapGamepad(input, realSeconds, ref orbit);
         input.OrbitDelta = orbit;
+        _bound.Apply(world, _hadGamepad);
     }
 
     private void MapGamepad(InputState input, float realSeconds, ref Vector2 orbit)
@@ -62,7 +63,6 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
         input.GamepadSteer = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
         input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
         input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
-        input.GamepadHandbrake = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
         var stick = new Vector2(
             DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)),
             DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));

@@ -27,6 +27,7 @@ internal static class SettingsPanel
         c.AimS = slider;
 
         RatingCard.Build(card, c);
+        ControlsPanel.AddTo(panel, card);
         Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(c.SS_Back_Btn);
         return panel;
     }
