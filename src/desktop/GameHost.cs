@@ -42,6 +42,10 @@ internal sealed class GameHost : IDisposable
         var adverts = new AdvertRenderer(world, fonts);
         var input = new InputMapper(_log, _device);
         var demo = _options.Drive ? new DemoDriver(world) : null;
+        var freeze = new FocusFreeze(_log);
+        var paused = new PausedWindow(fonts);
+        var window = new WindowMemory(_log);
+        if (!_options.SizeChosen) window.Restore(world.Settings, MinWindowWidth, MinWindowHeight);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -55,15 +59,21 @@ internal sealed class GameHost : IDisposable
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
             _device.SetScreenSize(width, height);
-            input.Map(world, frameSeconds);
-            demo?.Drive();
-            world.Step(frameSeconds);
+            window.Track();
+            var (pressed, held) = freeze.IsFrozen ? paused.ReadResume() : default;
+            if (freeze.MayStep(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pressed, held))
+            {
+                input.Map(world, frameSeconds);
+                demo?.Drive();
+                world.Step(frameSeconds);
+            }
             (world.Audio as RaylibAudioOutput)?.Update();
 
             Raylib.BeginDrawing();
             scene.Draw(width, height);
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
+            if (freeze.IsFrozen) paused.Draw(width, height);
             var screenshotDue = _options.ScreenshotPath is not null && now >= _options.ScreenshotAfterSeconds;
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
@@ -71,6 +81,7 @@ internal sealed class GameHost : IDisposable
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;
+        window.Store(world.Settings);
         world.Settings.FlushNow();
         fonts.Dispose();
         (world.Audio as IDisposable)?.Dispose();

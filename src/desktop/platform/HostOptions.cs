@@ -8,6 +8,9 @@ internal sealed class HostOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>--size was given: it wins over the window place remembered from the last run.</summary>
+    public bool SizeChosen { get; init; }
     public bool VSync { get; init; } = true;
 
     /// <summary>4x multisampling; cheap on graphics hardware, costly on a software renderer.</summary>
@@ -32,6 +35,7 @@ internal sealed class HostOptions
         int width = 1280, height = 720;
         (int, int)? level = null;
         var drive = false;
+        var sizeChosen = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -46,6 +50,7 @@ internal sealed class HostOptions
                     i++;
                     break;
                 case "--size" when value is not null && TryParseSize(value, out width, out height):
+                    sizeChosen = true;
                     i++;
                     break;
                 case "--level" when value is not null && TryParseLevel(value, out var chosen):
@@ -62,7 +67,7 @@ internal sealed class HostOptions
         }
         return new HostOptions
         {
-            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, Level = level, Drive = drive,
+            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, SizeChosen = sizeChosen, Level = level, Drive = drive,
         };
     }
 

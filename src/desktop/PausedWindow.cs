@@ -1,0 +1,36 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes;
+using Raylib_cs;
+
+namespace ConvoyDuty.Desktop;
+
+/// <summary>What the player sees and does while the window's focus freeze holds: a dimmed, labelled screen, and
+/// the click or key that ends it.</summary>
+internal sealed class PausedWindow(FontCache fonts)
+{
+    private static readonly Engine.Color s_shade = new(0f, 0f, 0f, 0.55f);
+    private readonly TextPainter _text = new(fonts);
+    private readonly Text _title = new() { Value = "PAUSED", FontSize = 64f, Bold = true };
+    private readonly Text _hint = new() { Value = "Click or press a key to go on", FontSize = 28f };
+    private int _resumeKey;
+
+    /// <summary>Whether a click or key was pressed this frame, and whether one is still held.</summary>
+    public (bool Pressed, bool Held) ReadResume()
+    {
+        var key = Raylib.GetKeyPressed();
+        if (key != 0) _resumeKey = key;
+        var pressed = key != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right)
+            || (_resumeKey != 0 && Raylib.IsKeyDown((KeyboardKey)_resumeKey));
+        if (!held) _resumeKey = 0;
+        return (pressed, held);
+    }
+
+    public void Draw(int width, int height)
+    {
+        Raylib.DrawRectangle(0, 0, width, height, s_shade.ToRaylib());
+        var scale = MathF.Min(width / 1280f, height / 720f);
+        _text.Draw(_title, new ScreenRect(0f, height * 0.5f - 90f * scale, width, 80f * scale), scale, Palette.Sand);
+        _text.Draw(_hint, new ScreenRect(0f, height * 0.5f + 10f * scale, width, 40f * scale), scale, Palette.TextLight);
+    }
+}
