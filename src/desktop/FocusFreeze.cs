@@ -29,8 +29,9 @@ internal sealed class FocusFreeze(ILog log)
             return false;
         }
         if (!IsFrozen) return true;
-        _pressedToResume |= pressed;
-        if (!_pressedToResume || held) return false;
+        // Never step in the frame of the press: a press and release between two frames would still reach the game.
+        if (pressed) _pressedToResume = true;
+        if (pressed || !_pressedToResume || held) return false;
         IsFrozen = false;
         _pressedToResume = false;
         log.Info("the game goes on");

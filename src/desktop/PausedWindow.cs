@@ -30,6 +30,8 @@ internal sealed class PausedWindow(FontCache fonts)
     {
         Raylib.DrawRectangle(0, 0, width, height, s_shade.ToRaylib());
         var scale = MathF.Min(width / 1280f, height / 720f);
+        var card = new Rectangle(width * 0.5f - 300f * scale, height * 0.5f - 110f * scale, 600f * scale, 190f * scale);
+        Raylib.DrawRectangleRounded(card, 0.2f, 8, Palette.PanelCard.ToRaylib());
         _text.Draw(_title, new ScreenRect(0f, height * 0.5f - 90f * scale, width, 80f * scale), scale, Palette.Sand);
         _text.Draw(_hint, new ScreenRect(0f, height * 0.5f + 10f * scale, width, 40f * scale), scale, Palette.TextLight);
     }

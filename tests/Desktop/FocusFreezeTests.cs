@@ -36,7 +36,8 @@ public sealed class FocusFreezeTests
 
         Assert.False(freeze.MayStep(focused: false, minimised: true, pressed: false, held: false));
         Assert.False(freeze.MayStep(focused: true, minimised: false, pressed: false, held: false));
-        Assert.True(freeze.MayStep(focused: true, minimised: false, pressed: true, held: false));
+        Assert.False(freeze.MayStep(focused: true, minimised: false, pressed: true, held: false));
+        Assert.True(freeze.MayStep(focused: true, minimised: false, pressed: false, held: false));
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public sealed class FocusFreezeTests
         Assert.False(level.Game_Paused_Panel!.ActiveSelf);
 
         Frame(focused: true, pressed: true);
-        var steppedFrames = 1;
+        var steppedFrames = 0;
         while (!level.HasEnded && steppedFrames < 600)
         {
             Frame(focused: true);
