@@ -10,7 +10,7 @@ internal sealed class PausedWindow(FontCache fonts)
 {
     private static readonly Engine.Color s_shade = new(0f, 0f, 0f, 0.55f);
     private readonly TextPainter _text = new(fonts);
-    private readonly Text _title = new() { Value = "PAUSED", FontSize = 64f, Bold = true };
+    private readonly Text _title = new() { Value = "PAUSED", FontSize = 60f, Bold = true };
     private readonly Text _hint = new() { Value = "Click or press a key to go on", FontSize = 28f };
     private int _resumeKey;
 
@@ -26,13 +26,15 @@ internal sealed class PausedWindow(FontCache fonts)
         return (pressed, held);
     }
 
+    /// <summary>The card sits in the upper third, so the truck and the road just ahead stay in view.</summary>
     public void Draw(int width, int height)
     {
         Raylib.DrawRectangle(0, 0, width, height, s_shade.ToRaylib());
         var scale = MathF.Min(width / 1280f, height / 720f);
-        var card = new Rectangle(width * 0.5f - 300f * scale, height * 0.5f - 110f * scale, 600f * scale, 190f * scale);
+        var top = height * 0.14f;
+        var card = new Rectangle(width * 0.5f - 300f * scale, top, 600f * scale, 160f * scale);
         Raylib.DrawRectangleRounded(card, 0.2f, 8, Palette.PanelCard.ToRaylib());
-        _text.Draw(_title, new ScreenRect(0f, height * 0.5f - 90f * scale, width, 80f * scale), scale, Palette.Sand);
-        _text.Draw(_hint, new ScreenRect(0f, height * 0.5f + 10f * scale, width, 40f * scale), scale, Palette.TextLight);
+        _text.Draw(_title, new ScreenRect(0f, top + 14f * scale, width, 76f * scale), scale, Palette.Sand);
+        _text.Draw(_hint, new ScreenRect(0f, top + 100f * scale, width, 40f * scale), scale, Palette.TextLight);
     }
 }
