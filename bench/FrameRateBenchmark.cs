@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;
@@ -16,7 +17,7 @@ internal static class FrameRateBenchmark
     public static int Run(double seconds, bool antialias)
     {
         using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-        var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
+        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         using var host = new GameHost(new HostOptions { Width = 1280, Height = 720, VSync = false, Antialias = antialias, RunSeconds = seconds }, log, device);
         if (!host.IsOpen) return 1;
         var world = Desktop.Program.CreateWorld(log, device);

@@ -38,12 +38,15 @@ internal sealed class GameHost : IDisposable
         if (!IsOpen) return new RunSummary(1, 0, 0);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
         using var scene = new SceneRenderer(world, _log);
-        var ui = new UiRenderer(world, fonts, _log);
+        using var views = new ViewTextures(world);
+        var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
-        var input = new InputMapper(_log, _device);
+        using var buttons = new WindowButtons(_log);
+        var input = new InputMapper(_log, _device, buttons);
         var demo = _options.Drive ? new DemoDriver(world) : null;
+        var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
         var freeze = new FocusFreeze(_log);
-        var paused = new PausedWindow(fonts);
+        var paused = new PausedWindow(fonts, buttons);
         var window = new WindowMemory(_log);
         if (!_options.SizeChosen) window.Restore(world.Settings, MinWindowWidth, MinWindowHeight);
         var clock = Stopwatch.StartNew();
@@ -55,7 +58,6 @@ internal sealed class GameHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = (float)(now - last);
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
             _device.SetScreenSize(width, height);
@@ -64,11 +66,15 @@ internal sealed class GameHost : IDisposable
             if (freeze.MayStep(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pressed, held))
             {
                 input.Map(world, frameSeconds);
+                // The new size is taken up in the next frame.
+                if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
                 demo?.Drive();
+                showcase?.Drive();
                 world.Step(frameSeconds);
             }
             (world.Audio as RaylibAudioOutput)?.Update();
 
+            views.Render(scene);
             Raylib.BeginDrawing();
             scene.Draw(width, height);
             ui.Draw(world.Input.PointerPosition);

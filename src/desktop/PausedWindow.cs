@@ -6,22 +6,25 @@ namespace ConvoyDuty.Desktop;
 
 /// <summary>What the player sees and does while the window's focus freeze holds: a dimmed, labelled screen, and
 /// the click or key that ends it.</summary>
-internal sealed class PausedWindow(FontCache fonts)
+internal sealed class PausedWindow(FontCache fonts, IButtonSource buttons)
 {
     private static readonly Engine.Color s_shade = new(0f, 0f, 0f, 0.55f);
     private readonly TextPainter _text = new(fonts);
     private readonly Text _title = new() { Value = "PAUSED", FontSize = 60f, Bold = true };
     private readonly Text _hint = new() { Value = "Click or press a key to go on", FontSize = 28f };
+    private readonly List<int> _keys = new();
     private int _resumeKey;
 
-    /// <summary>Whether a click or key was pressed this frame, and whether one is still held.</summary>
+    /// <summary>Whether a click or key was pressed since the last frame, and whether one is still held. The presses
+    /// are taken here, so none of them reaches the game once it goes on.</summary>
     public (bool Pressed, bool Held) ReadResume()
     {
-        var key = Raylib.GetKeyPressed();
-        if (key != 0) _resumeKey = key;
-        var pressed = key != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right);
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right)
-            || (_resumeKey != 0 && Raylib.IsKeyDown((KeyboardKey)_resumeKey));
+        _keys.Clear();
+        buttons.TakeKeyPresses(_keys);
+        if (_keys.Count > 0) _resumeKey = _keys[0];
+        // Not short-circuited: the pointer's presses are taken even when a key was pressed too.
+        var pressed = _keys.Count > 0 | buttons.TakePointerPresses() > 0 | Raylib.IsMouseButtonPressed(MouseButton.Right);
+        var held = buttons.IsPointerDown || Raylib.IsMouseButtonDown(MouseButton.Right) || (_resumeKey != 0 && buttons.IsKeyDown(_resumeKey));
         if (!held) _resumeKey = 0;
         return (pressed, held);
     }

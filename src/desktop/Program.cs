@@ -10,7 +10,7 @@ public static class Program
     {
         using var log = new FileLog(UserFolders.State);
         var options = HostOptions.Parse(args, log);
-        var device = new DesktopDevice(log, AppInfo.OwnAddressPrefixes);
+        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         using var host = new GameHost(options, log, device);
         if (!host.IsOpen) return 1;
         var world = CreateWorld(log, device);
@@ -21,7 +21,7 @@ public static class Program
     }
 
     // What the menu stores when it starts a level.
-    private static void StartIn(World world, int mission, int level)
+    internal static void StartIn(World world, int mission, int level)
     {
         world.Settings.SetInt(StoredKeys.Current_M, mission);
         world.Settings.SetInt(StoredKeys.Current_L, level);

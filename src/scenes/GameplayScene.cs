@@ -44,6 +44,7 @@ public static class GameplayScene
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
         roots.Add(controllerObject);
+        roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups)));
         context.Report(1f);
         return roots;
     }
@@ -83,7 +84,7 @@ public static class GameplayScene
         truck.WheelFR = model.Wheels[1].Transform;
         truck.WheelRL = model.Wheels[2].Transform;
         truck.WheelRR = model.Wheels[3].Transform;
-        truck.BrakeFlare = model.BrakeLamps[0].GetComponent<LensFlare>();
+        truck.BrakeFlares = [.. model.BrakeLamps.Select(static lamp => lamp.GetComponent<LensFlare>()!)];
         truck.GameObject.SetActive(false);
         return truck;
     }

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Window;
 
 /// <summary>Starts the built game in a virtual display, lets it run, and looks at its screenshot.</summary>
+[Collection(VirtualDisplayCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-window-").FullName;
@@ -54,6 +54,52 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     [XvfbFact]
+    public void Reversing_shows_the_rear_picture_under_the_gauges()
+    {
+        var shot = Path.Combine(_folder, "reverse.png");
+        using (var display = VirtualDisplay.Start(1280, 720))
+            RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after", "5");
+
+        var image = PngImage.Load(shot);
+        // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
+        var picture = DistinctColours(image, 22, 274, 196, 338);
+        var (r, g, b) = image[148, 320];
+        output.WriteLine($"reverse: {picture} colours in the rear picture, road at ({r}, {g}, {b})");
+        Assert.True(picture > 40, $"the rear picture is (nearly) flat ({picture} colours)");
+        Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b})");
+    }
+
+    [XvfbTheory]
+    [InlineData("wheel-right", 0)]
+    [InlineData("wheel-left", 1)]
+    public void The_indicator_on_the_side_the_wheel_is_turned_to_glows(string pose, int litSide)
+    {
+        var shot = Path.Combine(_folder, $"{pose}.png");
+        using (var display = VirtualDisplay.Start(1280, 720))
+            RunGame(display, "--level", "0:0", "--pose", pose, "--screenshot", shot, "--after", "4");
+
+        var image = PngImage.Load(shot);
+        // Amber glow over the road around the truck's tail, screen-left and screen-right of its middle; the
+        // painted lines and the lamps' own paint carry almost no blue and do not count.
+        int[] amber = [Amber(image, 640, 900), Amber(image, 380, 640)];
+        output.WriteLine($"{pose}: amber pixels right {amber[0]}, left {amber[1]}");
+        Assert.True(amber[litSide] > 40, $"no indicator glow on the lit side ({amber[litSide]} amber pixels)");
+        Assert.True(amber[litSide] > 3 * amber[1 - litSide], "the dark side glows as much as the lit one");
+    }
+
+    private static int Amber(PngImage image, int left, int right)
+    {
+        var count = 0;
+        for (var y = 380; y < 600; y++)
+            for (var x = left; x < right; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 200 && g is > 120 and < 235 && b is > 60 and < 160 && r - b > 90) count++;
+            }
+        return count;
+    }
+
+    [XvfbFact]
     public void The_window_opens_at_the_size_and_place_it_had_when_the_last_run_ended()
     {
         using (var display = VirtualDisplay.Start(1280, 720))
@@ -74,15 +120,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     private void RunGame(VirtualDisplay display, params string[] arguments)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(game);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment["XDG_STATE_HOME"] = _folder;
-        start.Environment["XDG_DATA_HOME"] = _folder;
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var process = Process.Start(start)!;
+        using var process = GameProcess.Start(display, _folder, arguments);
         var errors = process.StandardError.ReadToEndAsync();
         var printed = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
@@ -95,11 +133,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, process.ExitCode);
     }
 
-    private static int DistinctColours(PngImage image)
+    private static int DistinctColours(PngImage image) => DistinctColours(image, 0, image.Width, 0, image.Height);
+
+    private static int DistinctColours(PngImage image, int left, int right, int top, int bottom)
     {
         var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-            for (var x = 0; x < image.Width; x += 3)
+        for (var y = top; y < bottom; y += 3)
+            for (var x = left; x < right; x += 3)
             {
                 var (r, g, b) = image[x, y];
                 colours.Add(r << 16 | g << 8 | b);

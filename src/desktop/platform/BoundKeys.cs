@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Controls;
 using Raylib_cs;
@@ -5,43 +6,50 @@ using Raylib_cs;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Presses the game's keys from the keyboard keys and gamepad buttons the player bound to them, reading the
-/// bindings again whenever the stored options change.
+/// Which window keys and gamepad buttons press the game's keys: the player's bindings, read again whenever the
+/// stored options change, and the few keys that never move.
 /// </summary>
 internal sealed class BoundKeys
 {
     private const int LastPadButton = (int)GamepadButton.RightThumb;
+
+    private static readonly (Key Key, int Code)[] s_fixed =
+    [
+        (Key.Escape, (int)KeyboardKey.Escape), (Key.Enter, (int)KeyboardKey.Enter), (Key.Enter, (int)KeyboardKey.KpEnter),
+        (Key.F11, (int)KeyboardKey.F11),
+    ];
+
+    private readonly List<(Key Key, int Code)> _keys = new();
     private ControlBindings? _bindings;
     private int _revision = -1;
 
-    public void Apply(World world, bool gamepad)
+    /// <summary>The window key codes of every game key, for the press collector.</summary>
+    public ReadOnlySpan<(Key Key, int Code)> Keys(World world)
     {
         var settings = world.Settings;
         if (_bindings is null || settings.Revision != _revision)
         {
             _bindings = ControlBindings.Load(settings, world.Log);
             _revision = settings.Revision;
+            _keys.Clear();
+            _keys.AddRange(s_fixed);
+            for (var i = 0; i < ControlBindings.Actions.Count; i++)
+                if (_bindings.KeyOf(i) != 0) _keys.Add((ControlBindings.Actions[i].GameKey, _bindings.KeyOf(i)));
         }
-        var input = world.Input;
-        var actions = ControlBindings.Actions;
-        for (var i = 0; i < actions.Count; i++)
-        {
-            var key = _bindings.KeyOf(i);
-            var pad = _bindings.PadOf(i);
-            // A press and release between two frames still counts as down for one frame, so quick taps are not lost.
-            var down = (key != 0 && (Raylib.IsKeyDown((KeyboardKey)key) || Raylib.IsKeyPressed((KeyboardKey)key)))
-                || (gamepad && pad != 0 && Raylib.IsGamepadButtonDown(0, (GamepadButton)pad));
-            // A control without a keyboard key adds its button to the key the host already maps.
-            input.SetKey(actions[i].GameKey, down || (key == 0 && input.IsDown(actions[i].GameKey)));
-        }
-        input.KeyCodePressed = Raylib.GetKeyPressed();
-        input.PadButtonPressed = gamepad ? FirstPadButtonPressed() : 0;
+        return CollectionsMarshal.AsSpan(_keys);
     }
 
-    private static int FirstPadButtonPressed()
+    /// <summary>Adds the bound gamepad buttons to the keys the keyboard pressed, and notes a button first pressed.</summary>
+    public void AddPadButtons(InputState input, bool gamepad)
     {
-        for (var button = 1; button <= LastPadButton; button++)
-            if (Raylib.IsGamepadButtonPressed(0, (GamepadButton)button)) return button;
-        return 0;
+        input.PadButtonPressed = 0;
+        if (!gamepad || _bindings is null) return;
+        for (var i = 0; i < ControlBindings.Actions.Count; i++)
+        {
+            var pad = _bindings.PadOf(i);
+            if (pad != 0 && Raylib.IsGamepadButtonDown(0, (GamepadButton)pad)) input.SetKey(ControlBindings.Actions[i].GameKey, true);
+        }
+        for (var button = 1; button <= LastPadButton && input.PadButtonPressed == 0; button++)
+            if (Raylib.IsGamepadButtonPressed(0, (GamepadButton)button)) input.PadButtonPressed = button;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Desktop;
 
@@ -27,7 +28,10 @@ internal sealed class HostOptions
     /// <summary>Let the autopilot play the level by its route.</summary>
     public bool Drive { get; init; }
 
-    /// <summary>Reads --screenshot PATH, --after SECONDS, --size WxH, --level M:L and --drive; anything else is logged and ignored.</summary>
+    /// <summary>Hold the truck in one of the showcase situations (reversing, braking, steering wheel turned).</summary>
+    public string? Pose { get; init; }
+
+    /// <summary>Reads --screenshot PATH, --after SECONDS, --size WxH, --level M:L, --drive and --pose NAME; anything else is logged and ignored.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, ILog log)
     {
         string? screenshot = null;
@@ -36,6 +40,7 @@ internal sealed class HostOptions
         (int, int)? level = null;
         var drive = false;
         var sizeChosen = false;
+        string? pose = null;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -60,6 +65,10 @@ internal sealed class HostOptions
                 case "--drive":
                     drive = true;
                     break;
+                case "--pose" when value is not null && Array.IndexOf(ShowcaseDriver.Poses, value) >= 0:
+                    pose = value;
+                    i++;
+                    break;
                 default:
                     log.Error($"ignored command-line argument \"{args[i]}\"");
                     break;
@@ -67,7 +76,8 @@ internal sealed class HostOptions
         }
         return new HostOptions
         {
-            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, SizeChosen = sizeChosen, Level = level, Drive = drive,
+            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, Width = width, Height = height, SizeChosen = sizeChosen,
+            Level = level, Drive = drive, Pose = pose,
         };
     }
 

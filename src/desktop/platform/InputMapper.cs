@@ -5,17 +5,12 @@ using Raylib_cs;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>Copies the keyboard, mouse and first gamepad into the world's input before each frame.</summary>
-internal sealed class InputMapper(ILog log, DesktopDevice device)
+internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource buttons)
 {
     private const float StickDeadZone = 0.15f;
     private const float StickOrbitPixelsPerSecond = 700f;
 
-    // The keys that never move; the player's bindings press the rest.
-    private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
-    [
-        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.F11, KeyboardKey.F11),
-    ];
-
+    private readonly PressCollector _presses = new(buttons);
     private readonly BoundKeys _bound = new();
 
     private bool _orbitDragging;
@@ -24,13 +19,10 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
     public void Map(World world, float realSeconds)
     {
         var input = world.Input;
-        // A press and release between two frames still counts as down for one frame, so quick taps are not lost.
-        foreach (var (key, raylibKey) in s_keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
-        if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) input.SetKey(Key.Enter, true);
+        _presses.Collect(input, _bound.Keys(world));
 
         var pointer = Raylib.GetMousePosition();
         input.PointerPosition = pointer;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.ScrollWheel = Raylib.GetMouseWheelMove();
 
         // An orbit drag belongs to the camera only if it started away from the HUD.
@@ -40,7 +32,7 @@ internal sealed class InputMapper(ILog log, DesktopDevice device)
 
         MapGamepad(input, realSeconds, ref orbit);
         input.OrbitDelta = orbit;
-        _bound.Apply(world, _hadGamepad);
+        _bound.AddPadButtons(input, _hadGamepad);
     }
 
     private void MapGamepad(InputState input, float realSeconds, ref Vector2 orbit)

@@ -8,7 +8,6 @@ namespace ConvoyDuty.Desktop;
 /// <summary>The see-through things drawn after the solid world: sprites, particles and lamp glows.</summary>
 internal sealed class EffectsRenderer : IDisposable
 {
-    private const float FlareSize = 2.5f;
     private readonly Dictionary<ParticleSystem, ParticlePool> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleSystem> _gone = new();
     private readonly Random _random = new(7);
@@ -30,7 +29,7 @@ internal sealed class EffectsRenderer : IDisposable
         DrawParticles(world.All<ParticleSystem>(), world.Time.DeltaTime, right, up);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawFlares(world.All<LensFlare>(), right, up);
+        LampGlow.Draw(world.All<LensFlare>(), _glow.Id, right, up);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
@@ -61,12 +60,13 @@ internal sealed class EffectsRenderer : IDisposable
             pool.Advance(system, seconds, _random);
             var half = MathF.Max(0.01f, system.StartSize) * 0.5f;
             var color = system.StartColor;
-            var white = TextureCache.White.Id;
+            // Round, soft-edged puffs rather than squares.
+            var puff = _glow.Id;
             for (var p = 0; p < pool.Count; p++)
             {
                 ref readonly var particle = ref pool[p];
                 var fade = 1f - particle.Age / particle.Life;
-                QuadBatch.Draw(white, particle.Position, right * half, up * half, color.WithAlpha(color.A * fade).ToRaylib());
+                QuadBatch.Draw(puff, particle.Position, right * half, up * half, color.WithAlpha(color.A * fade).ToRaylib());
             }
         }
         if (_pools.Count <= systems.Count) return;
@@ -74,17 +74,5 @@ internal sealed class EffectsRenderer : IDisposable
             if (!Component.IsLive(system)) _gone.Add(system);
         foreach (var system in _gone) _pools.Remove(system);
         _gone.Clear();
-    }
-
-    private void DrawFlares(IReadOnlyList<LensFlare> flares, Vector3 right, Vector3 up)
-    {
-        for (var i = 0; i < flares.Count; i++)
-        {
-            var flare = flares[i];
-            if (!flare.IsActiveAndEnabled || flare.Brightness <= 0f) continue;
-            var half = FlareSize * MathF.Sqrt(MathF.Max(1f, flare.Brightness)) * 0.5f;
-            var glow = flare.Color.WithAlpha(Math.Clamp(flare.Brightness, 0f, 1f));
-            QuadBatch.Draw(_glow.Id, flare.Transform.DrawnToWorld.Translation, right * half, up * half, glow.ToRaylib());
-        }
     }
 }

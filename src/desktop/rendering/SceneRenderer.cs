@@ -8,7 +8,7 @@ using RMaterial = Raylib_cs.Material;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Draws the 3D world through the deepest active camera: sky, every visible mesh renderer lit by the sun,
+/// Draws the 3D world through the deepest active camera that draws to the window: sky, every visible mesh renderer lit by the sun,
 /// ambient light, lamps and fog, then the see-through effects.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -54,7 +54,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camera = DeepestCamera();
         DrawnRenderers = 0;
         if (camera is null) return false;
+        DrawView(camera, air, screenWidth, screenHeight);
+        return true;
+    }
 
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target (a picture of that size).</summary>
+    public void DrawInto(Camera camera, int width, int height)
+    {
+        var air = FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir;
+        DrawSky(air, width, height);
+        DrawView(camera, air, width, height);
+    }
+
+    private void DrawView(Camera camera, SceneLighting air, int screenWidth, int screenHeight)
+    {
         var drawn = camera.Transform.DrawnToWorld;
         var position = drawn.Translation;
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, drawn));
@@ -81,7 +94,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        return true;
     }
 
     public void Dispose()
@@ -110,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Camera? best = null;
         var cameras = _world.All<Camera>();
         for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].IsActiveAndEnabled && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
+            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
         return best;
     }
 

@@ -39,7 +39,8 @@ internal sealed class AdvertRenderer(World world, FontCache fonts)
     private void DrawBanner(AdvertCard card, UiElement banner, int slot)
     {
         var rect = banner.Rect;
-        var scale = banner.Scale;
+        // A banner shrinks where room is short; its card and lettering shrink with it.
+        var scale = rect.Height / AdvertLayout.BannerSize.Y;
         Box(rect, 8f * scale, s_card);
         Box(rect with { Width = 8f * scale }, 4f * scale, s_accent);
         var inner = new ScreenRect(rect.X + 16f * scale, rect.Y + 3f * scale, rect.Width - 22f * scale, rect.Height - 6f * scale);

@@ -7,7 +7,7 @@ using Image = ConvoyDuty.Engine.Image;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>Draws every visible widget in the UI system's order; button backgrounds show hover and press.</summary>
-internal sealed class UiRenderer(World world, FontCache fonts, ILog log)
+internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTextures views)
 {
     private static readonly Color s_trackColor = new(0f, 0f, 0f, 0.45f);
     private static readonly Color s_fillColor = new(0.93f, 0.86f, 0.64f);
@@ -33,6 +33,9 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log)
                     break;
                 case Slider slider:
                     DrawSlider(slider, element.Rect);
+                    break;
+                case RawImage picture:
+                    views.Draw(picture, element.Rect);
                     break;
             }
         }

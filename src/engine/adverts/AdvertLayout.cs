@@ -3,9 +3,9 @@ using System.Numerics;
 namespace ConvoyDuty.Engine.Adverts;
 
 /// <summary>
-/// Where the promotion cards sit, in reference pixels of the 1280 x 720 layout. Each corner banner is a small card
-/// tucked under or above the driving screen's own corner stack (cash and health top-left, the button column
-/// top-right, steering bottom-left, pedals and handbrake bottom-right), so no gauge or control is ever covered.
+/// Where the promotion cards sit, in reference pixels of the 1280 x 720 layout. A corner banner starts tucked under or
+/// above the driving screen's own corner stack; once shown it is placed clear of whatever screen lies beneath
+/// (see <see cref="BannerPlacement"/>).
 /// </summary>
 public static class AdvertLayout
 {

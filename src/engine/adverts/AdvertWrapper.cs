@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ConvoyDuty.Engine.Adverts;
 
 /// <summary>
@@ -9,8 +11,13 @@ namespace ConvoyDuty.Engine.Adverts;
 public sealed class AdvertWrapper : Behaviour
 {
     public const string RemoveAdsKey = "RemoveAds";
+
+    /// <summary>Seconds of play after one interstitial before the next is shown.</summary>
+    public const double InterstitialPacingSeconds = 90;
     private static readonly IReadOnlyDictionary<string, AdvertCard> s_noCards = new Dictionary<string, AdvertCard>();
     private readonly bool[] _bannerRequested = new bool[4];
+    private readonly BannerPlacement _placement = new();
+    private double? _lastInterstitialAt;
 
     public static AdvertWrapper? Instance { get; private set; }
 
@@ -23,6 +30,9 @@ public sealed class AdvertWrapper : Behaviour
 
     public bool IsInitialized { get; private set; }
     public AdvertNetwork? OpenInterstitial { get; private set; }
+
+    /// <summary>Interstitial calls received, whether or not a card was shown for them.</summary>
+    public int InterstitialRequests { get; private set; }
 
     /// <summary>The hit areas the host draws the cards over; null only for a wrapper made outside <see cref="GetOrCreate"/>.</summary>
     public AdvertOverlay? Overlay { get; private set; }
@@ -54,7 +64,13 @@ public sealed class AdvertWrapper : Behaviour
 
     public void ShowInterstitial(AdvertNetwork network)
     {
+        InterstitialRequests++;
         if (!IsShowing || InterstitialCardOf(network) is null) return;
+        // Like a network with no card ready so soon, the local one answers a call this close to the last card with
+        // nothing; frozen screens do not count as play.
+        var now = World.Time.TimeSinceStart;
+        if (_lastInterstitialAt is { } last && now - last < InterstitialPacingSeconds) return;
+        _lastInterstitialAt = now;
         OpenInterstitial = network;
         Refresh();
     }
@@ -111,6 +127,9 @@ public sealed class AdvertWrapper : Behaviour
     // "RemoveAds" may change at any moment; the overlay follows it.
     protected internal override void Update() => Refresh();
 
+    // Late, when the frame's screens have changed and before they are drawn.
+    protected internal override void LateUpdate() => PlaceBanners();
+
     private void Bind()
     {
         var overlay = Overlay!;
@@ -126,6 +145,30 @@ public sealed class AdvertWrapper : Behaviour
     private void OpenAddressOf(AdvertCard? card)
     {
         if (card?.Address is { } address) World.Device.OpenUrl(address);
+    }
+
+    /// <summary>Each banner shown goes where it covers none of the screen beneath it, which may change every frame.</summary>
+    private void PlaceBanners()
+    {
+        if (Overlay is not { } overlay || GameObject.World is not { } world) return;
+        var shown = false;
+        for (var corner = 0; corner < overlay.Banners.Count; corner++) shown |= IsBannerVisible((BannerCorner)corner);
+        if (!shown) return;
+
+        world.Ui.Layout();
+        var width = MathF.Max(1f, world.Device.ScreenWidth);
+        var height = MathF.Max(1f, world.Device.ScreenHeight);
+        var scale = UiLayout.ScaleFor(overlay.Root.GetComponent<Canvas>()!, (int)width, (int)height);
+        for (var corner = 0; corner < overlay.Banners.Count; corner++)
+        {
+            if (!IsBannerVisible((BannerCorner)corner)) continue;
+            var place = _placement.Place((BannerCorner)corner, world.Ui.Elements, overlay.Root, width, height, scale);
+            var rect = overlay.Banners[corner].GameObject.GetComponent<UiRect>()!;
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            rect.OffsetMin = new Vector2(place.X, place.Y) / scale;
+            rect.OffsetMax = new Vector2(place.Right, place.Bottom) / scale;
+        }
     }
 
     private void Refresh()

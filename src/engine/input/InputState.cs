@@ -10,13 +10,19 @@ public sealed class InputState
 {
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _wasDown = new bool[(int)Key.Count];
+    private readonly int[] _notedPresses = new int[(int)Key.Count];
     private readonly List<Touch> _touches = new();
+    private int _notedPointerPresses;
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
     public bool PointerWasDown { get; private set; }
-    public bool PointerPressed => PointerDown && !PointerWasDown;
-    public bool PointerReleased => !PointerDown && PointerWasDown;
+
+    /// <summary>A press this frame: one the host noted, or the button going down. A press already let go still
+    /// counts, so with <see cref="PointerDown"/> false it is a whole click.</summary>
+    public bool PointerPressed => _notedPointerPresses > 0 || (PointerDown && !PointerWasDown);
+
+    public bool PointerReleased => !PointerDown && (PointerWasDown || _notedPointerPresses > 0);
 
     /// <summary>Scroll-wheel movement this frame, the axis "Mouse ScrollWheel".</summary>
     public float ScrollWheel { get; set; }
@@ -39,8 +45,18 @@ public sealed class InputState
     public int PadButtonPressed { get; set; }
 
     public bool IsDown(Key key) => _down[(int)key];
-    public bool WasPressed(Key key) => _down[(int)key] && !_wasDown[(int)key];
+    public bool WasPressed(Key key) => _notedPresses[(int)key] > 0 || (_down[(int)key] && !_wasDown[(int)key]);
     public void SetKey(Key key, bool down) => _down[(int)key] = down;
+
+    /// <summary>
+    /// A press the window saw since the last frame, whether or not the key is still down: a tap between two frames
+    /// is not lost. A press that is also seen going down counts once; a second press in the same frame counts in
+    /// the next one.
+    /// </summary>
+    public void NotePress(Key key) => _notedPresses[(int)key]++;
+
+    /// <summary>A press of the pointer's button since the last frame, whether or not it is still down.</summary>
+    public void NotePointerPress() => _notedPointerPresses++;
 
     public float GetAxis(string name) => name == "Mouse ScrollWheel" ? ScrollWheel : 0f;
 
@@ -53,6 +69,10 @@ public sealed class InputState
     /// <summary>Remembers this frame's state so the next frame can tell presses from holds.</summary>
     internal void EndFrame()
     {
+        // Each frame takes one press; further ones noted in the same frame wait for the next.
+        for (var i = 0; i < _notedPresses.Length; i++)
+            if (_notedPresses[i] > 0) _notedPresses[i]--;
+        if (_notedPointerPresses > 0) _notedPointerPresses--;
         Array.Copy(_down, _wasDown, _down.Length);
         PointerWasDown = PointerDown;
         ScrollWheel = 0f;

@@ -15,4 +15,7 @@ public sealed class Camera : Behaviour
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1200f;
     public int Depth { get; set; }
+
+    /// <summary>When set, the camera draws into this picture and not into the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 }

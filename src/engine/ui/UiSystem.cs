@@ -112,13 +112,16 @@ public sealed class UiSystem
     private void Drag(InputState input)
     {
         var slider = _dragged!;
-        if (!input.PointerDown || !Component.IsLive(slider) || !slider.IsActiveAndEnabled || !TryGetRect(slider, out var rect))
+        // A press let go within the frame is a click on the slider: it still sets the value once.
+        if ((!input.PointerDown && !input.PointerPressed) || !Component.IsLive(slider) || !slider.IsActiveAndEnabled
+            || !TryGetRect(slider, out var rect))
         {
             _dragged = null;
             return;
         }
         var fraction = rect.Width > 0f ? Math.Clamp((input.PointerPosition.X - rect.X) / rect.Width, 0f, 1f) : 0f;
         slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * fraction;
+        if (!input.PointerDown) _dragged = null;
     }
 
     private void ClickShortcuts(InputState input)

@@ -57,8 +57,8 @@ public sealed class TruckController : Behaviour
     public Transform? WheelRL;
     public Transform? WheelRR;
 
-    /// <summary>Optional brake lamps: a glow and a lamp material that light with the brake.</summary>
-    public LensFlare? BrakeFlare;
+    /// <summary>Optional brake lamps: their glows and a lamp material that light with the brake.</summary>
+    public LensFlare[] BrakeFlares = [];
     public Material? BrakeLampMaterial;
     public float BrakeFlareBrightness { get; set; } = 1f;
     public Color BrakeLampOff { get; set; } = new(0.35f, 0.05f, 0.05f);
@@ -212,11 +212,11 @@ public sealed class TruckController : Behaviour
 
     private void UpdateBrakeLamps()
     {
-        if (BrakeFlare is null && BrakeLampMaterial is null) return;
+        if (BrakeFlares.Length == 0 && BrakeLampMaterial is null) return;
         var lights = World.FindFirstActive<IVehicleLights>();
         if (lights is not null && !lights.BrakeLampsFollowBrake) return;
         var level = Math.Clamp(MathF.Max(Brake, HandbrakeInput), 0f, 1f);
-        if (BrakeFlare is not null) BrakeFlare.Brightness = level * BrakeFlareBrightness;
+        foreach (var flare in BrakeFlares) flare.Brightness = level * BrakeFlareBrightness;
         if (BrakeLampMaterial is not null) BrakeLampMaterial.Color = Mix(BrakeLampOff, BrakeLampOn, level);
     }
 

@@ -149,8 +149,9 @@ public sealed class TruckControls : Behaviour
     {
         var lights = World.FindFirstActive<IVehicleLights>();
         if (lights is null) return;
-        if (SteerInput < 0f) lights.LeftP();
-        else if (SteerInput > 0f) lights.RightP();
+        // The wheel's own turn, not the steering handed on: keys and gamepad never work the indicators.
+        if (_wheelInput < 0f) lights.LeftP();
+        else if (_wheelInput > 0f) lights.RightP();
         else lights.RightR();
     }
 

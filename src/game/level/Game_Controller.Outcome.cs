@@ -9,14 +9,25 @@ public sealed partial class Game_Controller
 {
     private static readonly int[] RatingLevels = [2, 5, 8, 11, 14];
 
-    // A level ends once: the first outcome reported decides it, later reports of the same attempt do nothing.
-    private bool _ended;
+    private enum Outcome { Open, Completed, Failed }
 
-    public bool HasEnded => _ended;
+    // A level ends once: the first outcome reported decides it, later reports of the same attempt do nothing.
+    private Outcome _outcome;
+
+    public bool HasEnded => _outcome != Outcome.Open;
+
+    /// <summary>
+    /// The completion panel that the completion reports raise at once, around their call of
+    /// <see cref="Game_Complete"/>; a level that has already failed keeps its failure panel the only result shown.
+    /// </summary>
+    public void ShowCompletePanelAtOnce()
+    {
+        if (_outcome != Outcome.Failed) Game_Complete_Panel?.SetActive(true);
+    }
 
     public void Game_Complete()
     {
-        if (!BeginEnding("completion")) return;
+        if (!BeginEnding(Outcome.Completed)) return;
         if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Complete_Play();
         var settings = World.Settings;
         var levelNumber = Main_Menu_Controller.levelNo;
@@ -24,8 +35,10 @@ public sealed partial class Game_Controller
         if (settings.GetInt(StoredKeys.Current_L) < 13) settings.SetInt(StoredKeys.MissionProgress(mission), levelNumber + 1);
         else if (mission <= 1) settings.SetInt(StoredKeys.Missions, mission + 1);
 
-        TCash!.Value = (290 * (levelNumber + 1)).ToString(CultureInfo.InvariantCulture);
-        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + 250 * settings.GetInt(StoredKeys.Levels));
+        // The reward shown is the sum paid, so the panel never promises what the earnings do not get.
+        var earned = 250 * settings.GetInt(StoredKeys.Levels);
+        TCash!.Value = earned.ToString(CultureInfo.InvariantCulture);
+        settings.SetInt(StoredKeys.TotalEarning, settings.GetInt(StoredKeys.TotalEarning) + earned);
         if (levelNumber >= 0 && levelNumber <= 13) settings.SetInt(StoredKeys.LevelDone[levelNumber], 1);
         if (levelNumber == 14)
         {
@@ -40,7 +53,7 @@ public sealed partial class Game_Controller
 
     public void Game_Failed()
     {
-        if (!BeginEnding("failure")) return;
+        if (!BeginEnding(Outcome.Failed)) return;
         if (IsLive(Sound_Player.Instance)) Sound_Player.Instance!.Level_Fail_Play();
         adLoading!.SetActive(true);
         Invoke(nameof(ShowFailPanel), 2f);
@@ -129,14 +142,14 @@ public sealed partial class Game_Controller
         }
     }
 
-    private bool BeginEnding(string outcome)
+    private bool BeginEnding(Outcome outcome)
     {
-        if (_ended)
+        if (HasEnded)
         {
-            Log.Info($"level already ended; a later {outcome} report is ignored");
+            Log.Info($"level already ended; a later {(outcome == Outcome.Completed ? "completion" : "failure")} report is ignored");
             return false;
         }
-        _ended = true;
+        _outcome = outcome;
         return true;
     }
 

@@ -58,7 +58,7 @@ public sealed partial class Main_Menu_Controller : Behaviour
         ShowSwitch(Music_Btns, musicOn);
         if (musicOn) _own?.Play();
 
-        if (Settings.GetInt(StoredKeys.Gameplay) == 1) LevelSelection_Play(Settings.GetInt(StoredKeys.Current_L));
+        if (Settings.GetInt(StoredKeys.Gameplay) == 1) TakeLevelShortcut(Settings.GetInt(StoredKeys.Current_L));
         StartSequence(AdActive());
 
         var sound = Sound_Player.Instance;
@@ -75,6 +75,16 @@ public sealed partial class Main_Menu_Controller : Behaviour
         }
 
         HideBanners(BannerCorner.BottomLeft, BannerCorner.BottomRight);
+    }
+
+    /// <summary>
+    /// The stored level started at once; a number no level has (15 is stored after the last level is completed)
+    /// would build a level scene without a level, so the menu opens as usual instead.
+    /// </summary>
+    private void TakeLevelShortcut(int stored)
+    {
+        if (stored is >= 0 and <= 14) LevelSelection_Play(stored);
+        else Log.Info($"level shortcut ignored: stored level {stored} is not one of the levels 0 to 14");
     }
 
     /// <summary>The button click of the one sound player, when there is one.</summary>

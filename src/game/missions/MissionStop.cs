@@ -31,7 +31,7 @@ public abstract class MissionStop : Behaviour
             Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to complete the level");
             return;
         }
-        level!.Game_Complete_Panel?.SetActive(true);
+        level!.ShowCompletePanelAtOnce();
         Log.Info("levelcomplete called");
         level.Game_Complete();
     }

@@ -88,7 +88,7 @@ public sealed class PlayerScript : Behaviour
             f2 = false;
             var level = Game_Controller.Instance!;
             level.Game_Complete();
-            level.Game_Complete_Panel!.SetActive(true);
+            level.ShowCompletePanelAtOnce();
         }
     }
 

@@ -14,6 +14,7 @@ public static class AppLaunch
         Game_Controller.isLevels = false;
         Game_Controller.fromGame = false;
         Game_Controller.controller = 0;
+        Lights.forward = false;
         AdvertWrapper.ResetForNewLaunch();
     }
 }

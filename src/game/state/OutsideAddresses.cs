@@ -9,8 +9,9 @@ namespace ConvoyDuty.Game;
 public static class OutsideAddresses
 {
     public const string StoreBase = "https://store.example";
+    public const string OwnSite = "https://convoyduty.example";
     public const string Publisher = "Convoy Duty Games";
-    public const string PrivacyPolicy = "https://convoyduty.example/privacy";
+    public const string PrivacyPolicy = OwnSite + "/privacy";
 
     /// <summary>The other games of the same publisher, by the button that opens them.</summary>
     public const string BusGame = "com.convoyduty.bus";
@@ -18,7 +19,8 @@ public static class OutsideAddresses
     public const string CarGame = "com.convoyduty.rally";
     public const string ShootingGame = "com.convoyduty.range";
 
-    public static readonly IReadOnlyList<string> AllowedPrefixes = [StoreBase + "/store/apps/", "https://convoyduty.example/"];
+    /// <summary>The one list of address bases the desktop opens; it refuses anything else.</summary>
+    public static readonly IReadOnlyList<string> AllowedPrefixes = [StoreBase + "/store/apps/", OwnSite + "/"];
 
     public static string AppDetails(string identifier) =>
         string.Create(CultureInfo.InvariantCulture, $"{StoreBase}/store/apps/details?id={Uri.EscapeDataString(identifier)}");

@@ -15,12 +15,13 @@ public static class Stations
     // walking up from the side reaches the truck before the bay.
     private static readonly Vector3 BaySize = new(3.4f, 3f, 9.4f);
 
-    /// <summary>A stop on the road whose soldiers appear when the truck stands in it, then it lets the truck go.
-    /// Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
+    /// <summary>A stop on the road whose soldiers (riders getting off) appear when the truck stands in it, then it
+    /// lets the truck go. Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
     public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
+        volume.AddComponent(new RidersGetOff { Dropped = soldiers });
         var go = GoSign(group, materials, x, z + 14f);
         return volume.AddComponent(new Player_controller { soldiers = soldiers, goNext = go });
     }
@@ -30,6 +31,7 @@ public static class Stations
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
+        volume.AddComponent(new RidersGetOff { Dropped = soldiers });
         var go = GoSign(group, materials, x, z + 14f);
         return volume.AddComponent(new Pointers { soldiers = soldiers, goNext = go });
     }

@@ -28,15 +28,17 @@ public static class StartupScene
         fill.FillAmount = 0f;
         var label = Label(screen, "label", At(0.5f, 0.5f, 0, 196, 640, 40), PercentTexts.Loading(0f), 26, bold: true);
 
+        // Components start in the order they are made: the advert start-up hides the bottom banners, so it is made
+        // before the bar that shows one on the way home.
+        var adverts = new GameObject("InitializeAdsManager");
+        adverts.AddComponent<InitializeAdsManager>();
+
         var loader = new GameObject("FirstLoading");
         var first = loader.AddComponent<FirstLoading>();
         first.fillBar = fill;
         first.label = label;
         first.loadingTime = LoadingTime;
-
-        var adverts = new GameObject("InitializeAdsManager");
-        adverts.AddComponent<InitializeAdsManager>();
         context.Report(1f);
-        return [SoundPlayerBlock.Create(), screen, loader, adverts];
+        return [SoundPlayerBlock.Create(), screen, adverts, loader];
     }
 }

@@ -10,9 +10,9 @@ public static class DrivingControls
 {
     public sealed record Parts(Canvas Canvas, TruckControls Controls, GameObject[] FourByFour);
 
-    public static Parts Build()
+    public static Parts Build(string name = "canGroup")
     {
-        var root = Canvas("canGroup", 5);
+        var root = Canvas(name, 5);
         var canvas = root.GetComponent<Canvas>()!;
         var controls = root.AddComponent<TruckControls>();
         root.AddComponent(new TouchControlsOptions { Controls = controls, Buttons = canvas });

@@ -44,8 +44,10 @@ internal static class LevelPanel
             levels[i] = entry;
         }
 
-        Label(panel, "Legend", At(0.5f, 1, 0, -110, 900, 34),
-            "White: ready to play   ·   Green: next up   ·   Lock: not open in this mission yet", 22, color: Palette.Sand);
+        // A green tile keeps its lock until the level before it is finished; the legend says so.
+        Label(panel, "Legend", At(0.5f, 1, 0, -110, 1180, 34),
+            "White: ready to play   ·   Green: opens once you finish the level before it   ·   Lock: not open in this mission yet",
+            20, color: Palette.Sand);
         Button(panel, "Quick Play", At(1, 1, -40, -32, 260, 66), "QUICK PLAY", Palette.Go, shortcut: Key.Enter, fontSize: 24)
             .OnClick(c.Weapons_PlayButton);
         return panel;

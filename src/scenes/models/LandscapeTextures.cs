@@ -93,7 +93,7 @@ public static class LandscapeTextures
     private static Color LeafColour(TreeKind kind, LandscapeLook look) => (kind, look) switch
     {
         (TreeKind.Pine, LandscapeLook.Summer) => new Color(0.12f, 0.34f, 0.16f),
-        (TreeKind.Pine, _) => new Color(0.16f, 0.3f, 0.18f),
+        (TreeKind.Pine, _) => new Color(0.3f, 0.33f, 0.12f),
         (TreeKind.Round, LandscapeLook.Summer) => new Color(0.26f, 0.52f, 0.16f),
         (TreeKind.Round, _) => new Color(0.88f, 0.42f, 0.1f),
         (TreeKind.Birch, LandscapeLook.Summer) => new Color(0.45f, 0.66f, 0.22f),
@@ -102,6 +102,7 @@ public static class LandscapeTextures
         (TreeKind.Bush, _) => new Color(0.72f, 0.18f, 0.12f),
         (TreeKind.Poplar, LandscapeLook.Summer) => new Color(0.3f, 0.5f, 0.12f),
         (TreeKind.Poplar, _) => new Color(0.86f, 0.62f, 0.16f),
+        (TreeKind.Dead, LandscapeLook.Autumn) => new Color(0.58f, 0.32f, 0.18f),
         _ => new Color(0.5f, 0.45f, 0.38f),
     };
 }

@@ -34,8 +34,9 @@ public static class TruckModel
             Wheel(root, materials, "WheelML", WheelTrack, MiddleAxle),
             Wheel(root, materials, "WheelMR", -WheelTrack, MiddleAxle),
         ];
-        var indicatorLeft = Lamp(root, materials, "IndicatorLeft", new Vector3(1.12f, 1.26f, 3.36f), Palette.Amber);
-        var indicatorRight = Lamp(root, materials, "IndicatorRight", new Vector3(-1.12f, 1.26f, 3.36f), Palette.Amber);
+        // At the tail, beside the brake lamps, where the chase camera sees them.
+        var indicatorLeft = Lamp(root, materials, "IndicatorLeft", new Vector3(1.17f, 1.02f, -3.52f), Palette.Amber);
+        var indicatorRight = Lamp(root, materials, "IndicatorRight", new Vector3(-1.17f, 1.02f, -3.52f), Palette.Amber);
         GameObject[] brakeLamps =
         [
             Lamp(root, materials, "BrakeLampLeft", new Vector3(0.95f, 1.02f, -3.52f), Palette.BrakeRed),

@@ -52,6 +52,27 @@ public sealed class AdvertWrapperTests
         Assert.Null(f.Wrapper.OpenInterstitial);
     }
 
+    [Fact]
+    public void An_interstitial_within_ninety_seconds_of_play_after_the_last_one_is_answered_with_nothing()
+    {
+        var f = new AdvertFixture();
+        f.Wrapper.ShowInterstitial(AdvertNetwork.First);
+        f.Wrapper.CloseInterstitial();
+
+        // Frozen screens are not play: a long pause does not bring the next card nearer.
+        f.World.Time.TimeScale = 0f;
+        f.Host.RunSeconds(200);
+        f.World.Time.TimeScale = 1f;
+        f.Host.RunSeconds(89);
+        f.Wrapper.ShowInterstitial(AdvertNetwork.Second);
+        Assert.Null(f.Wrapper.OpenInterstitial);
+        Assert.Equal(2, f.Wrapper.InterstitialRequests);
+
+        f.Host.RunSeconds(1.1);
+        f.Wrapper.ShowInterstitial(AdvertNetwork.Second);
+        Assert.Equal(AdvertNetwork.Second, f.Wrapper.OpenInterstitial);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

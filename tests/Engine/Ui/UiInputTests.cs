@@ -23,6 +23,81 @@ public class UiInputTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Presses_let_go_before_the_frame_click_the_button_under_the_pointer_once_each(int presses)
+    {
+        var ui = new UiFixture();
+        var button = UiFixture.Button(ui.Canvas(), UiFixture.Box(100, 100, 200, 80));
+        var input = ui.World.Input;
+
+        input.PointerPosition = new Vector2(150, 130);
+        for (var i = 0; i < presses; i++) input.NotePointerPress();
+        ui.Frame();
+        ui.Frame();
+        ui.Frame();
+
+        Assert.Equal(presses, button.ClickCount);
+        Assert.False(button.IsHeld);
+    }
+
+    [Fact]
+    public void A_press_noted_while_the_pointer_goes_down_is_one_press_held_until_release()
+    {
+        var ui = new UiFixture();
+        var button = UiFixture.Button(ui.Canvas(), UiFixture.Box(100, 100, 200, 80));
+
+        ui.World.Input.NotePointerPress();
+        ui.PointerAt(150, 130, down: true);
+        ui.PointerAt(150, 130, down: true);
+        Assert.True(button.IsHeld);
+        ui.PointerAt(150, 130, down: false);
+        ui.Frame();
+
+        Assert.Equal(1, button.ClickCount);
+    }
+
+    [Fact]
+    public void A_key_tap_let_go_before_the_frame_clicks_its_shortcut_once()
+    {
+        var ui = new UiFixture();
+        var next = UiFixture.Button(ui.Canvas(), UiFixture.Box(100, 100, 200, 80));
+        next.Shortcut = Key.Enter;
+
+        ui.World.Input.NotePress(Key.Enter);
+        Assert.True(ui.World.Input.WasPressed(Key.Enter));
+        Assert.False(ui.World.Input.IsDown(Key.Enter));
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(1, next.ClickCount);
+
+        // Seen going down as well as noted: still one press.
+        ui.World.Input.NotePress(Key.Enter);
+        ui.World.Input.SetKey(Key.Enter, true);
+        ui.Frame();
+        ui.Frame();
+        ui.World.Input.SetKey(Key.Enter, false);
+        ui.Frame();
+        Assert.Equal(2, next.ClickCount);
+    }
+
+    [Fact]
+    public void A_click_let_go_before_the_frame_sets_a_slider_where_it_lands()
+    {
+        var ui = new UiFixture();
+        var slider = UiFixture.Node(ui.Canvas(), UiFixture.Box(100, 100, 400, 40))
+            .AddComponent(new Slider { MinValue = 1, MaxValue = 5 });
+
+        ui.World.Input.PointerPosition = new Vector2(300, 120);
+        ui.World.Input.NotePointerPress();
+        ui.Frame();
+        ui.World.Input.PointerPosition = new Vector2(100, 120);
+        ui.Frame();
+
+        Assert.Equal(3f, slider.Value, 3);
+    }
+
     [Fact]
     public void Releasing_away_from_the_button_does_not_click_it()
     {

@@ -149,7 +149,7 @@ public sealed class TruckControlsTests
     {
         var fixture = new TruckFixture();
         var flare = fixture.World.Add(new GameObject("Brake lamp")).AddComponent<LensFlare>();
-        fixture.Truck.BrakeFlare = flare;
+        fixture.Truck.BrakeFlares = [flare];
         if (follow is { } allowed)
             fixture.World.Add(new GameObject("Lights")).AddComponent(new LampRecorder { Follow = allowed });
 

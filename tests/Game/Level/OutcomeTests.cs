@@ -1,3 +1,4 @@
+using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 
@@ -7,14 +8,16 @@ namespace ConvoyDuty.Tests.Game.Level;
 public sealed class OutcomeTests
 {
     [Theory]
-    // level, mission, stored Current_L, stored Levels, progress key, value or null, reward, earnings added, lv flag
-    [InlineData(0, 0, 0, 0, "Levels0", 1, "290", 0, "lv0")]
-    [InlineData(5, 0, 5, 5, "Levels0", 6, "1740", 1250, "lv5")]
-    [InlineData(13, 1, 13, 13, "Levels1", null, "4060", 3250, "lv13")]
-    [InlineData(14, 0, 14, 14, "Levels0", null, "4350", 3500, null)]
-    [InlineData(4, 5, 4, 4, "Levels5", 5, "1450", 1000, "lv4")]
-    public void Completion_stores_progress_and_earnings_at_once(int level, int mission, int currentL, int levels,
-        string progressKey, int? progress, string reward, int earned, string? flag)
+    // level, mission, stored Current_L, stored Levels, progress key, value or null, earnings added and shown, lv flag
+    [InlineData(0, 0, 0, 0, "Levels0", 1, 0, "lv0")]
+    [InlineData(1, 0, 1, 0, "Levels0", 2, 0, "lv1")]
+    [InlineData(5, 0, 5, 5, "Levels0", 6, 1250, "lv5")]
+    [InlineData(8, 0, 8, 3, "Levels0", 9, 750, "lv8")]
+    [InlineData(13, 1, 13, 13, "Levels1", null, 3250, "lv13")]
+    [InlineData(14, 0, 14, 14, "Levels0", null, 3500, null)]
+    [InlineData(4, 5, 4, 4, "Levels5", 5, 1000, "lv4")]
+    public void Completion_stores_progress_and_earnings_at_once_and_shows_the_earnings_paid(int level, int mission,
+        int currentL, int levels, string progressKey, int? progress, int earned, string? flag)
     {
         var f = new GameplayFixture(level, mission, s =>
         {
@@ -27,7 +30,7 @@ public sealed class OutcomeTests
         f.Controller.Game_Complete();
 
         Assert.Equal(progress, f.Settings.HasKey(progressKey) ? f.Settings.GetInt(progressKey) : null);
-        Assert.Equal(reward, f.Controller.TCash!.Value);
+        Assert.Equal(earned.ToString(CultureInfo.InvariantCulture), f.Controller.TCash!.Value);
         Assert.Equal(100 + earned, f.Settings.GetInt("TotalEarning"));
         if (flag is not null) Assert.Equal(1, f.Settings.GetInt(flag));
         Assert.Equal(level + 1, f.Settings.GetInt("Current_L"));

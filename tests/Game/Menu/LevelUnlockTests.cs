@@ -92,4 +92,21 @@ public sealed class LevelUnlockTests
         Assert.True(menu.Menu.IsInvoking("DelayForAd"));
         Assert.Equal(2, Main_Menu_Controller.levelNo);
     }
+
+    [Fact]
+    public void The_legend_tells_that_a_green_tile_with_a_lock_opens_once_the_level_before_it_is_finished()
+    {
+        var menu = new MenuFixture();
+        menu.Menu.MainMenu_Play();
+        menu.Menu.MissionSelection_Play(0);
+        Assert.Equal(Color.Green, menu.Tint(1));
+        Assert.True(menu.IsLocked(1));
+
+        var legend = menu.Menu.Panels[4].FindChild("Legend")!.GetComponent<Text>()!.Value;
+        var green = legend.Split('·').Single(part => part.Contains("Green", StringComparison.Ordinal));
+
+        Assert.DoesNotContain("next up", green, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("ready", green, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("opens once you finish the level before it", green, StringComparison.Ordinal);
+    }
 }

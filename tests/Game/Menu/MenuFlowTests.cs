@@ -63,7 +63,9 @@ public sealed class MenuFlowTests
         menu.Host.RunSeconds(1);
 
         Assert.Equal([5], menu.VisiblePanels());
-        Assert.Equal(AdvertNetwork.First, menu.Adverts.OpenInterstitial);
+        // The second switch asks for its card too; one came a second ago, so none is shown this time.
+        Assert.Equal(2, menu.Adverts.InterstitialRequests);
+        Assert.Null(menu.Adverts.OpenInterstitial);
         Assert.Equal(5, Main_Menu_Controller.levelNo);
         Assert.Equal(5, menu.Settings.GetInt(StoredKeys.Current_L, -1));
         Assert.Equal(5, menu.Settings.GetInt(StoredKeys.Levels, -1));

@@ -78,6 +78,27 @@ public sealed class MenuStartTests
         Assert.Equal([1], menu.VisiblePanels());
     }
 
+    [Theory]
+    [InlineData(15)]
+    [InlineData(999)]
+    [InlineData(-3)]
+    public void Gameplay_shortcut_to_a_stored_level_outside_the_fifteen_is_ignored_with_a_log_line(int stored)
+    {
+        var menu = new MenuFixture(s =>
+        {
+            s.SetInt(StoredKeys.Gameplay, 1);
+            s.SetInt(StoredKeys.Current_L, stored);
+        });
+
+        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal(0, Main_Menu_Controller.levelNo);
+        Assert.Contains(menu.Log.Lines, l => l.Contains($"stored level {stored}", StringComparison.Ordinal));
+        menu.Host.RunSeconds(2.5);
+        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal(stored, menu.Settings.GetInt(StoredKeys.Current_L));
+        Assert.False(menu.Settings.HasKey(StoredKeys.Levels));
+    }
+
     [Fact]
     public void Level_played_shortcut_opens_the_mode_panel_once()
     {

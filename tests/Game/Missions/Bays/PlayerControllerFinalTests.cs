@@ -59,5 +59,43 @@ public sealed class PlayerControllerFinalTests
         Assert.False(level.Game_Complete_Panel!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_level_failed_between_parking_and_the_last_bays_report_shows_only_the_failure_panel()
+    {
+        var fixture = new BayFixture(levelNo: 0);
+        var level = fixture.LevelController();
+        fixture.Bay<Player_controllerFinal>();
+        fixture.Watch("complete panel", () => level.Game_Complete_Panel!.ActiveSelf);
+
+        fixture.DriveInUntilHeld();
+        // The clock runs out before the bay reports, 1.5 s after parking.
+        level.Game_Failed();
+        fixture.Host.RunSeconds(5);
+
+        Assert.True(Reports(fixture) >= 2);
+        Assert.True(level.Game_Failed_Panel!.ActiveSelf);
+        Assert.Empty(fixture.Timeline.TimesOf("complete panel on"));
+        Assert.False(fixture.World.Settings.HasKey(StoredKeys.Current_L));
+    }
+
+    [Theory]
+    [InlineData("Player_controller")]
+    [InlineData("Pointers")]
+    [InlineData("Player_controllerFinal")]
+    public void Levelcomplete_after_a_failure_shows_no_completion_panel(string stop)
+    {
+        var fixture = new BayFixture(levelNo: 0);
+        var level = fixture.LevelController();
+        var mission = fixture.Stop(stop);
+        level.Game_Failed();
+
+        Assert.True(mission.SendMessage("levelcomplete"));
+        Assert.False(level.Game_Complete_Panel!.ActiveSelf);
+        fixture.Host.RunSeconds(2.1);
+
+        Assert.True(level.Game_Failed_Panel!.ActiveSelf);
+        Assert.False(level.Game_Complete_Panel.ActiveSelf);
+    }
+
     private static int Reports(BayFixture fixture) => fixture.Log.Lines.Count(l => l == Report);
 }

@@ -55,4 +55,28 @@ public sealed class FinalDestinationTests
         Assert.False(rig.Script.f1 || rig.Script.f2);
         Assert.True(rig.Body.IsKinematic);
     }
+
+    [Fact]
+    public void A_level_failed_while_the_gauge_fills_shows_only_the_failure_panel()
+    {
+        var rig = new CrashRig();
+        var stage = rig.Stage;
+        stage.World.Add(MissionStage.Volume("Final Bay", "FinalDestination", new Vector3(0f, 1f, 12f), new Vector3(6f, 4f, 10f)));
+        stage.World.Add(MissionStage.Volume("Final Mark", "Final", new Vector3(0f, 1f, 14f), new Vector3(6f, 4f, 6f)));
+        var panel = stage.Timeline.Watch(() => stage.Level.Game_Complete_Panel!.ActiveSelf);
+
+        rig.Truck.Throttle = 1f;
+        stage.RunUntil(() => rig.Script.f1 && rig.Script.f2, 6, "the truck stands in both volumes");
+        var inside = stage.Now;
+        // The clock runs out half-way through the fill.
+        stage.RunTo(inside + 1);
+        stage.Level.Game_Failed();
+        stage.Host.RunSeconds(2.5);
+
+        Assert.False(rig.Script.isReached);
+        Assert.Equal(1, stage.LateReports("completion"));
+        panel.AssertChanges(stage.Frame);
+        Assert.True(stage.Level.Game_Failed_Panel!.ActiveSelf);
+        Assert.False(stage.Completed);
+    }
 }

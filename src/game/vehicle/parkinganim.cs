@@ -1,0 +1,6 @@
+using ConvoyDuty.Engine;
+
+namespace ConvoyDuty.Game;
+
+/// <summary>A marker that parking scenes may carry; it has no data and does nothing.</summary>
+public sealed class parkinganim : Behaviour;

@@ -1,0 +1,42 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Game;
+using static ConvoyDuty.Scenes.UiFactory;
+
+namespace ConvoyDuty.Scenes;
+
+/// <summary>
+/// The staging's buttons: the help button that opens the control-change overlay (what every control does), the
+/// overlay itself, and the forklift's button that stops and restarts its work, with a ring that fills as the
+/// forklift drives each run.
+/// </summary>
+public sealed record StagingHud(GameObject Root, Button Help, GameObject ControlOverlay, GameObject ForkliftButtons)
+{
+    private const string ControlsText =
+        "Arrows or W A S D: drive and steer.  Space: handbrake.  C: camera view.  Right-drag: look around.  " +
+        "Mouse wheel: zoom.  Esc: pause.  The wheel button switches between steering buttons and the steering wheel.";
+
+    public static StagingHud Build(WaypointFollower forklift, float secondsPerRun)
+    {
+        var root = Canvas("Staging buttons", 11);
+        var help = Button(root, "Help", At(1, 0, -16, 320, 64, 64), "?", Palette.PanelDark, fontSize: 34);
+
+        var overlay = Canvas("controlchange", 40);
+        Panel(overlay, "Dim", UiRect.Stretched(0f), Palette.Dim, 0f);
+        var card = Panel(overlay, "Card", At(0.5f, 0.5f, 0, 0, 640, 330), Palette.PanelCard, 20).GameObject;
+        Label(card, "Title", At(0.5f, 0, 0, 20, 580, 40), "CONTROLS", 30, bold: true, color: Palette.Sand);
+        Label(card, "Text", At(0.5f, 0, 0, 76, 580, 160), ControlsText, 22);
+        Button(card, "Close", At(0.5f, 1, 0, -24, 200, 60), "OK", Palette.Go, shortcut: Key.Enter).OnClick(() => overlay.SetActive(false));
+        overlay.SetActive(false);
+
+        var forkliftButtons = Canvas("forklift_btn", 11);
+        var ring = Panel(forkliftButtons, "Run", At(1, 0, -12, 392, 72, 72), Palette.Gold.WithAlpha(0.85f), 0f);
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        forkliftButtons.AddComponent(new Cooldown { cooldown = ring, coolingDown = true, waitTime = secondsPerRun });
+        forklift.GameObject.AddComponent(new ForkliftRound { Gauge = ring });
+        var work = Button(forkliftButtons, "Forklift", At(1, 0, -16, 396, 64, 64), "", Palette.PanelDark, icon: "truck");
+        work.OnClick(() => forklift.Enabled = !forklift.Enabled);
+        return new StagingHud(root, help, overlay, forkliftButtons);
+    }
+}
