@@ -93,7 +93,8 @@ internal sealed class ControlsEditor : Behaviour
         Click();
         _listening = action;
         _listeningForPad = pad;
-        if (Back is not null) Back.Interactable = false;
+        // While listening, Esc only cancels; the back button itself stays clickable.
+        if (Back is not null) Back.Shortcut = null;
         var label = ControlBindings.Actions[action].Label;
         Status!.Value = pad ? $"Press a gamepad button for {label} (Esc cancels)" : $"Press a key for {label} (Esc cancels)";
     }
@@ -101,7 +102,7 @@ internal sealed class ControlsEditor : Behaviour
     private void StopListening(string status)
     {
         _listening = -1;
-        if (Back is not null) Back.Interactable = true;
+        if (Back is not null) Back.Shortcut = Key.Escape;
         if (Status is not null) Status.Value = status;
     }
 
