@@ -70,6 +70,10 @@ internal sealed class GameHost : IDisposable
         var input = new InputMapper(_log, _device, buttons);
         var demo = _options.Drive ? new DemoDriver(world) : null;
         var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
+        var freeze = new FocusFreeze(_log);
+        var paused = new PausedWindow(fonts, buttons);
+        var window = new WindowMemory(_log);
+        if (!_options.SizeChosen) window.Restore(world.Settings, MinWindowWidth, MinWindowHeight);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -83,12 +87,17 @@ internal sealed class GameHost : IDisposable
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
             _device.SetScreenSize(width, height);
-            input.Map(world, frameSeconds);
-            // The new size is taken up in the next frame.
-            if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
-            demo?.Drive();
-            showcase?.Drive();
-            world.Step(frameSeconds);
+            window.Track();
+            var (pressed, held) = freeze.IsFrozen ? paused.ReadResume() : default;
+            if (freeze.MayStep(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pressed, held))
+            {
+                input.Map(world, frameSeconds);
+                // The new size is taken up in the next frame.
+                if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                demo?.Drive();
+                showcase?.Drive();
+                world.Step(frameSeconds);
+            }
             (world.Audio as RaylibAudioOutput)?.Update();
             ApplyGraphics(world.Settings);
 
@@ -99,6 +108,7 @@ internal sealed class GameHost : IDisposable
             view.End(width, height);
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
+            if (freeze.IsFrozen) paused.Draw(width, height);
             var screenshotDue = _options.ScreenshotPath is not null
                 && (_options.ScreenshotAfterFrames is { } due ? frames + 1 >= due : now >= _options.ScreenshotAfterSeconds);
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
@@ -108,6 +118,7 @@ internal sealed class GameHost : IDisposable
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;
+        window.Store(world.Settings);
         world.Settings.FlushNow();
         fonts.Dispose();
         (world.Audio as IDisposable)?.Dispose();

@@ -28,7 +28,12 @@ public sealed class DriveTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber)
+    public void The_level_is_completed_as_briefed_within_its_time_limit(int mission, int levelNumber) =>
+        PlayToTheEnd(mission, levelNumber, output, hands: null, limitShare: 2f / 3f);
+
+    /// <summary>Plays the level by its route; <paramref name="hands"/>, when given, turns the autopilot's stick
+    /// and pedals into other inputs each frame before the frame runs.</summary>
+    internal static void PlayToTheEnd(int mission, int levelNumber, ITestOutputHelper output, Action<World>? hands, float limitShare)
     {
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(mission, levelNumber), out var route), "no route for this level");
         // As the menu starts a level; the rating prompt was answered before.
@@ -45,6 +50,7 @@ public sealed class DriveTests(ITestOutputHelper output)
         while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 600)
         {
             pilot.Drive();
+            hands?.Invoke(world);
             host.RunFrames(1);
             frames++;
         }
@@ -61,7 +67,7 @@ public sealed class DriveTests(ITestOutputHelper output)
         else Assert.Equal(mission + 1, world.Settings.GetInt(StoredKeys.Missions));
         Assert.Equal(1f, health.FillAmount);
         Assert.DoesNotContain(log.Lines, l => l.Contains("later failure"));
-        Assert.True(seconds <= limit * 2f / 3f, $"took {seconds:F1} s of a {limit} s limit");
+        Assert.True(seconds <= limit * limitShare, $"took {seconds:F1} s of a {limit} s limit");
         Assert.All(controller.level1soldiers.Concat(controller.level2soldiers), s => Assert.False(s.ActiveInHierarchy, $"{s.Name} never reached where he was going"));
         var riders = world.FindFirstActive<PlayerScript>()!.soldiers;
         if (levelNumber == 0) Assert.All(riders, r => Assert.True(r.ActiveSelf, "the picked-up soldiers do not ride on the truck"));

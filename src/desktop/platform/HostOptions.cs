@@ -29,6 +29,10 @@ internal sealed class HostOptions
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>--size was given: it wins over the window place remembered from the last run.</summary>
+    public bool SizeChosen { get; init; }
+
     /// <summary>Vertical sync; null follows the stored graphics options.</summary>
     public bool? VSync { get; init; }
 
@@ -88,6 +92,7 @@ internal sealed class HostOptions
         int width = 1280, height = 720;
         (int, int)? level = null;
         var drive = false;
+        var sizeChosen = false;
         string? pose = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -130,6 +135,7 @@ internal sealed class HostOptions
                     break;
                 case "--size":
                     (width, height) = Size(value, log);
+                    sizeChosen = true;
                     break;
                 case "--level" when TryParseLevel(value, out var chosen):
                     level = chosen;
@@ -147,8 +153,8 @@ internal sealed class HostOptions
         }
         return new HostOptions
         {
-            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height, Level = level,
-            Drive = drive, Pose = pose, Refusal = refusal,
+            ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height,
+            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, Refusal = refusal,
         };
     }
 

@@ -10,18 +10,8 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
     private const float StickDeadZone = 0.15f;
     private const float StickOrbitPixelsPerSecond = 700f;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
-    [
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
-        (Key.Space, KeyboardKey.Space), (Key.C, KeyboardKey.C), (Key.Escape, KeyboardKey.Escape),
-        (Key.Enter, KeyboardKey.Enter), (Key.F11, KeyboardKey.F11),
-    ];
-
-    private static readonly (Key Key, int Code)[] s_bindings =
-        [.. s_keys.Select(k => (k.Key, (int)k.Raylib)), (Key.Enter, (int)KeyboardKey.KpEnter)];
-
     private readonly PressCollector _presses = new(buttons);
+    private readonly BoundKeys _bound = new();
 
     private bool _orbitDragging;
     private bool _hadGamepad;
@@ -29,7 +19,7 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
     public void Map(World world, float realSeconds)
     {
         var input = world.Input;
-        _presses.Collect(input, s_bindings);
+        _presses.Collect(input, _bound.Keys(world));
 
         var pointer = Raylib.GetMousePosition();
         input.PointerPosition = pointer;
@@ -42,6 +32,7 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
 
         MapGamepad(input, realSeconds, ref orbit);
         input.OrbitDelta = orbit;
+        _bound.AddPadButtons(input, _hadGamepad);
     }
 
     private void MapGamepad(InputState input, float realSeconds, ref Vector2 orbit)
@@ -64,7 +55,6 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
         input.GamepadSteer = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
         input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
         input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
-        input.GamepadHandbrake = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
         var stick = new Vector2(
             DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)),
             DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));

@@ -42,7 +42,7 @@ internal sealed class EffectsRenderer : IDisposable
         {
             var sprite = sprites[i];
             if (!sprite.IsActiveAndEnabled || sprite.Color.A <= 0f) continue;
-            var m = sprite.Transform.LocalToWorld;
+            var m = sprite.Transform.DrawnToWorld;
             var half = sprite.Size * 0.5f;
             var u = sprite.FacesCamera ? right * half.X : Vector3.TransformNormal(Vector3.UnitX * half.X, m);
             var v = sprite.FacesCamera ? up * half.Y : Vector3.TransformNormal(Vector3.UnitZ * half.Y, m);

@@ -14,7 +14,8 @@ internal readonly record struct FrameView(
 
     public static FrameView From(Camera camera, SceneLighting air, IReadOnlyList<Light> lights, int width, int height)
     {
-        var transform = camera.Transform;
+        // Where the camera is drawn this frame, between its last two steps, so motion is even at any refresh rate.
+        var drawn = camera.Transform.DrawnToWorld;
         var near = MathF.Max(0.01f, camera.NearClip);
         var far = MathF.Max(near + 0.1f, camera.FarClip);
         var sunDirection = -Vector3.UnitY;
@@ -28,7 +29,9 @@ internal readonly record struct FrameView(
             sunColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             break;
         }
-        return new FrameView(transform.Position, transform.Forward, transform.Up, Math.Clamp(camera.FieldOfView, 1f, 170f),
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, drawn));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, drawn));
+        return new FrameView(drawn.Translation, forward, up, Math.Clamp(camera.FieldOfView, 1f, 170f),
             near, far, (float)width / Math.Max(1, height), air, sunDirection, sunColor);
     }
 }

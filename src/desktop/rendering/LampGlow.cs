@@ -23,7 +23,7 @@ internal static class LampGlow
             if (!flare.IsActiveAndEnabled || flare.Brightness <= 0f) continue;
             var lit = Math.Clamp(flare.Brightness / LitBrightness, 0f, 1f);
             var spread = MathF.Sqrt(MathF.Max(1f, flare.Brightness / LitBrightness * 0.5f));
-            var at = flare.Transform.Position;
+            var at = flare.Transform.DrawnToWorld.Translation;
             var halo = HaloSize * spread * 0.5f;
             QuadBatch.Draw(glowTexture, at, right * halo, up * halo, flare.Color.WithAlpha(0.8f * lit).ToRaylib());
             var core = CoreSize * 0.5f;

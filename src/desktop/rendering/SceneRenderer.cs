@@ -175,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var light = lights[i];
             if (!light.IsActiveAndEnabled || light.Kind == LightKind.Directional || light.Range <= 0f) continue;
-            _sceneLamps[_sceneLampCount] = new Vector4(light.Transform.Position, light.Range);
+            _sceneLamps[_sceneLampCount] = new Vector4(light.Transform.DrawnToWorld.Translation, light.Range);
             _sceneLampColors[_sceneLampCount++] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         }
     }
@@ -196,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var gpu = _meshes.Get(renderer.Mesh);
-            var model = renderer.Transform.LocalToWorld;
+            var model = renderer.Transform.DrawnToWorld;
             if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
             var key = (gpu, renderer.Material);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
@@ -240,7 +240,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var renderer in renderers)
         {
             var gpu = _meshes.Get(renderer.Mesh!);
-            var model = renderer.Transform.LocalToWorld;
+            var model = renderer.Transform.DrawnToWorld;
             if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
             _noLamps.Clear();
             if (!(renderer.Material?.Unlit ?? false)) FillLamps(_noLamps, LampsReaching(center, radius));

@@ -26,10 +26,10 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTex
             switch (element.Widget)
             {
                 case Image image:
-                    DrawImage(image, element, Tint(image, element.Control, hovered));
+                    DrawImage(image, element, Faded(Tint(image, element.Control, hovered), element.Alpha));
                     break;
                 case Text text:
-                    _text.Draw(text, element.Rect, element.Scale, text.Color);
+                    _text.Draw(text, element.Rect, element.Scale, Faded(text.Color, element.Alpha));
                     break;
                 case Slider slider:
                     DrawSlider(slider, element.Rect);
@@ -43,6 +43,8 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTex
             }
         }
     }
+
+    private static Color Faded(Color color, float alpha) => alpha >= 1f ? color : color.WithAlpha(color.A * alpha);
 
     /// <summary>A button's own background lightens under the pointer, darkens while held and fades when disabled.</summary>
     private static Color Tint(Image image, Widget? control, Widget? hovered)

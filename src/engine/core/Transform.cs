@@ -66,6 +66,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// The world pose to draw this frame. On or under a moving body it lies between the body's last two physics
+    /// steps, so drawing is smooth at any frame rate; everywhere else it is <see cref="LocalToWorld"/>.
+    /// </summary>
+    public Matrix4x4 DrawnToWorld => GameObject.World?.Physics.DrawnToWorld(this) ?? LocalToWorld;
+
     public Vector3 Position
     {
         get => _parent is null ? _localPosition : LocalToWorld.Translation;

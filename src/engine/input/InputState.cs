@@ -38,6 +38,12 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>The host's own code of a keyboard key first pressed this frame, or 0: what a rebinding listens for.</summary>
+    public int KeyCodePressed { get; set; }
+
+    /// <summary>The host's own code of a gamepad button first pressed this frame, or 0.</summary>
+    public int PadButtonPressed { get; set; }
+
     public bool IsDown(Key key) => _down[(int)key];
     public bool WasPressed(Key key) => _notedPresses[(int)key] > 0 || (_down[(int)key] && !_wasDown[(int)key]);
     public void SetKey(Key key, bool down) => _down[(int)key] = down;
@@ -71,5 +77,7 @@ public sealed class InputState
         PointerWasDown = PointerDown;
         ScrollWheel = 0f;
         OrbitDelta = Vector2.Zero;
+        KeyCodePressed = 0;
+        PadButtonPressed = 0;
     }
 }

@@ -16,5 +16,6 @@ public enum Key
     Escape,
     Enter,
     F11,
+    R,
     Count,
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ConvoyDuty.Engine;
 
 /// <summary>
@@ -27,6 +29,17 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders;
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// <summary>How far (0..1) the frame has got from the last physics step towards the next one.</summary>
+    public float StepFraction => Math.Clamp(_accumulator / _world.Time.FixedDeltaTime, 0f, 1f);
+
+    /// <summary>The world pose of <paramref name="transform"/> to draw: on a moving body, between that body's last two steps.</summary>
+    internal Matrix4x4 DrawnToWorld(Transform transform)
+    {
+        var world = transform.LocalToWorld;
+        var body = transform.GameObject.GetComponentInParent<Rigidbody>();
+        return body is null ? world : world * body.Poses.Correction(body.Transform, StepFraction);
+    }
 
     internal void Register(Component component)
     {
@@ -81,7 +94,9 @@ public sealed class PhysicsWorld
     {
         if (_participatingStale) FindParticipating();
         _slots.Refresh(_participating, _bodies, _hierarchyStamp);
+        RecordPoses(before: true);
         _motion.Move(_slots, _bodies, dt);
+        RecordPoses(before: false);
         _overlaps.Detect(_slots);
         _callbacks.Deliver(_overlaps.Events);
     }
@@ -92,5 +107,27 @@ public sealed class PhysicsWorld
         foreach (var collider in _colliders)
             if (collider.IsParticipating) _participating.Add(collider);
         _participatingStale = false;
+    }
+
+    private void RecordPoses(bool before)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.IsDestroyed) continue;
+            var transform = body.Transform;
+            ref var poses = ref body.Poses;
+            if (before)
+            {
+                poses.FromPosition = transform.Position;
+                poses.FromRotation = transform.Rotation;
+            }
+            else
+            {
+                poses.ToPosition = transform.Position;
+                poses.ToRotation = transform.Rotation;
+                poses.Recorded = true;
+            }
+        }
     }
 }

@@ -26,6 +26,9 @@ public sealed class Rigidbody : Component
     /// <summary>The velocity this step started with, before contacts cut it: what an impact is measured by.</summary>
     internal Vector3 StepStartVelocity { get; set; }
 
+    /// <summary>Where the last physics step took the body from and to; what its drawn pose is blended between.</summary>
+    internal StepPoses Poses;
+
     /// <summary>Position in the world's body list during the current step.</summary>
     internal int StepIndex { get; set; }
 }

@@ -29,6 +29,9 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Grows with every write, so a reader that caches what it read can tell when to read again.</summary>
+    public int Revision { get; private set; }
+
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(key, out var v) && !v.IsFloat ? v.Int : fallback;
 
@@ -86,5 +89,6 @@ public sealed class SettingsStore
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
         _dirty = true;
+        Revision++;
     }
 }

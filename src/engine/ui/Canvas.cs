@@ -21,4 +21,14 @@ public sealed class Canvas : Behaviour
     public int SortOrder { get => _sortOrder; set { _sortOrder = value; Relayout(); } }
 
     private void Relayout() => WorldOrNull?.Ui.MarkChanged();
+
+    /// <summary>Opacity (0..1) the canvas is drawn with. It only changes the drawing: every control stays where it
+    /// is and takes the pointer as before.</summary>
+    public float DrawAlpha
+    {
+        get => _drawAlpha;
+        set => _drawAlpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private float _drawAlpha = 1f;
 }

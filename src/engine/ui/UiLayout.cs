@@ -45,15 +45,15 @@ internal sealed class UiLayout
         {
             var scale = ScaleFor(canvas, screenWidth, screenHeight, interfaceScale);
             var root = new ScreenRect(0f, 0f, MathF.Max(1f, screenWidth) / scale, MathF.Max(1f, screenHeight) / scale);
-            Visit(canvas.GameObject, canvas.GameObject, root, scale, null);
+            Visit(canvas.GameObject, canvas, root, scale, null);
         }
     }
 
     /// <summary>Lays out <paramref name="node"/> inside <paramref name="parent"/>, both in reference units.</summary>
-    private void Visit(GameObject node, GameObject canvasObject, ScreenRect parent, float scale, Widget? control)
+    private void Visit(GameObject node, Canvas canvas, ScreenRect parent, float scale, Widget? control)
     {
         if (!node.ActiveInHierarchy) return;
-        if (!ReferenceEquals(node, canvasObject) && node.GetComponent<Canvas>() is not null) return;
+        if (!ReferenceEquals(node, canvas.GameObject) && node.GetComponent<Canvas>() is not null) return;
         var rect = node.GetComponent<UiRect>() is { } uiRect ? Place(uiRect, parent) : parent;
         rect = ScaledAboutCentre(rect, node.Transform.LocalScale);
         var components = node.Components;
@@ -62,8 +62,8 @@ internal sealed class UiLayout
         var pixels = new ScreenRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Widget { IsActiveAndEnabled: true } widget)
-                _elements.Add(new UiElement(widget, pixels, scale, control));
-        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), canvasObject, rect, scale, control);
+                _elements.Add(new UiElement(widget, pixels, scale, control, canvas.DrawAlpha));
+        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), canvas, rect, scale, control);
     }
 
     /// <summary>A widget's local scale grows or shrinks its box about its centre, so an emblem can pulse in place.</summary>

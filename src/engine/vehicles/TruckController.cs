@@ -169,10 +169,28 @@ public sealed class TruckController : Behaviour
 
     private float NextSteerAngle(float dt)
     {
-        var fastness = Math.Clamp(MathF.Abs(_speed) / (70f * KmhToMs), 0f, 1f);
-        var lockAngle = MaxSteerAngleSlow + (MaxSteerAngleFast - MaxSteerAngleSlow) * fastness;
-        var target = Math.Clamp(Steer, -1f, 1f) * lockAngle;
+        var target = Math.Clamp(Steer, -1f, 1f) * LockAngle();
         return Approach(_steerAngle, target, SteerRate * dt);
+    }
+
+    /// <summary>The lock narrows with speed, so a full turn of the wheel stays safe on the open road.</summary>
+    private float LockAngle()
+    {
+        var fastness = Math.Clamp(MathF.Abs(_speed) / (70f * KmhToMs), 0f, 1f);
+        return MaxSteerAngleSlow + (MaxSteerAngleFast - MaxSteerAngleSlow) * fastness;
+    }
+
+    /// <summary>
+    /// The steering input (0..1) that turns the truck at <paramref name="degreesPerSecond"/> at its present speed;
+    /// 1 when even full lock turns it slower.
+    /// </summary>
+    public float SteerForTurnRate(float degreesPerSecond)
+    {
+        var speed = MathF.Abs(_speed);
+        var lockRadians = LockAngle() * (MathF.PI / 180f);
+        if (speed < 1e-3f || lockRadians <= 0f) return 1f;
+        var angle = MathF.Atan(MathF.Max(0f, degreesPerSecond) * (MathF.PI / 180f) * Wheelbase / speed);
+        return MathF.Min(1f, angle / lockRadians);
     }
 
     private void SpinWheels(float dt)

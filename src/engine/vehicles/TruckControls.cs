@@ -22,6 +22,7 @@ public sealed class TruckControls : Behaviour
     private float _wheelPressX;
     private float _wheelInput;
     private float _digitalSteer;
+    private float _sensitivity = 1f;
 
     /// <summary>The truck driven; when unset or switched off, the first active truck takes its place.</summary>
     public TruckController? Controller;
@@ -41,8 +42,25 @@ public sealed class TruckControls : Behaviour
     public float WheelImageTurn { get; set; } = 120f;
 
     /// <summary>Steering per second gained by held keys or buttons, and lost when they are let go.</summary>
-    public float SteerRamp { get; set; } = 2.5f;
+    public float SteerRamp { get; set; } = 8f;
     public float SteerReturn { get; set; } = 4f;
+
+    /// <summary>
+    /// How fast (degrees per second) a held key or button turns the truck once the lock allows more: at walking
+    /// pace it reaches full lock, at road speed it asks for less than full lock so a held key does not spin the truck.
+    /// The stick and the on-screen wheel steer the lock directly.
+    /// </summary>
+    public float KeyTurnRate { get; set; } = 30f;
+
+    /// <summary>The player's scale on <see cref="KeyTurnRate"/>, 0.5 to 1.5.</summary>
+    public float SteeringSensitivity
+    {
+        get => _sensitivity;
+        set => _sensitivity = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
+    }
+
+    public const float MinSensitivity = 0.5f;
+    public const float MaxSensitivity = 1.5f;
 
     /// <summary>Steering per second with which a released wheel turns back to centre.</summary>
     public float WheelReturn { get; set; } = 3f;
@@ -89,7 +107,8 @@ public sealed class TruckControls : Behaviour
         var onScreenButtons = _controlStyle == TouchButtons;
         var left = Key2(input, Key.Left, Key.A) || (onScreenButtons && Held(Left));
         var right = Key2(input, Key.Right, Key.D) || (onScreenButtons && Held(Right));
-        var target = (right ? 1f : 0f) - (left ? 1f : 0f);
+        var reach = truck?.SteerForTurnRate(KeyTurnRate * _sensitivity) ?? 1f;
+        var target = ((right ? 1f : 0f) - (left ? 1f : 0f)) * reach;
         var rate = target == 0f || MathF.Sign(target) != MathF.Sign(_digitalSteer) ? SteerReturn : SteerRamp;
         _digitalSteer = MoveTowards(_digitalSteer, target, rate * dt);
 

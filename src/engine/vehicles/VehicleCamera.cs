@@ -85,8 +85,11 @@ public sealed class VehicleCamera : Behaviour
     private void Place(float dt)
     {
         if (Target is null || Target.GameObject.IsDestroyed) return;
-        var targetHeading = Target.Yaw;
-        var lookAt = Target.Position + new Vector3(0f, LookHeight, 0f);
+        // Follow the truck as it is drawn, so the two move together at any frame rate.
+        var drawn = Target.DrawnToWorld;
+        var forward = Vector3.TransformNormal(Vector3.UnitZ, drawn);
+        var targetHeading = MathF.Atan2(forward.X, forward.Z) / DegreesToRadians;
+        var lookAt = drawn.Translation + new Vector3(0f, LookHeight, 0f);
         if (!_placed)
         {
             _heading = targetHeading;

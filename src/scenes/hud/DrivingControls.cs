@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Scenes.Controls;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;
@@ -14,6 +15,8 @@ public static class DrivingControls
         var root = Canvas(name, 5);
         var canvas = root.GetComponent<Canvas>()!;
         var controls = root.AddComponent<TruckControls>();
+        root.AddComponent(new TouchControlsOptions { Controls = controls, Buttons = canvas });
+        root.AddComponent<RestartKey>();
 
         controls.Left = Button(root, "Left", At(0, 1, 24, -24, 120, 120), "", Palette.Control, icon: "arrow-left");
         controls.Right = Button(root, "Right", At(0, 1, 160, -24, 120, 120), "", Palette.Control, icon: "arrow-right");

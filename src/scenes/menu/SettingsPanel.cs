@@ -30,6 +30,7 @@ internal static class SettingsPanel
         RatingCard.Build(card, c);
         InterfacePanel.Attach(card, panel);
         GraphicsPanel.AddTo(panel, card);
+        ControlsPanel.AddTo(panel, card);
         Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(c.SS_Back_Btn);
         return panel;
     }

@@ -18,6 +18,7 @@ internal sealed class PressCollector(IButtonSource source)
 
         _pressed.Clear();
         source.TakeKeyPresses(_pressed);
+        input.KeyCodePressed = _pressed.Count > 0 ? _pressed[0] : 0;
         foreach (var code in _pressed)
             foreach (var (key, bound) in bindings)
                 if (bound == code) input.NotePress(key);
