@@ -49,17 +49,17 @@ public static class Program
     }
 
     /// <summary>
-    /// The start up to an open window. The window check's child process runs while the code warms up and the world
-    /// is made, so the check costs the first frame little; null when there is no window to play in (logged).
+    /// The start up to an open window: the code warms up while the window check's child process runs, and the world
+    /// comes after the check, so a machine without a window hears nothing from the sound output; null when there is
+    /// no window to play in (logged).
     /// </summary>
     internal static (World World, GameHost Host)? Open(HostOptions options, ILog log, string? dataFolder)
     {
         CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
-        var windowCheck = Task.Run(() => WindowProbe.CanOpenWindow(log));
+        if (!WindowProbe.CanOpenWindow(log)) return null;
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         // Before the window: the graphics options choose how it opens.
         var world = CreateWorld(log, device, dataFolder);
-        if (!windowCheck.Result) return null;
         var host = new GameHost(options, log, device, world.Settings);
         if (host.IsOpen) return (world, host);
         host.Dispose();
