@@ -27,7 +27,14 @@ public sealed class Canvas : Behaviour
     public float DrawAlpha
     {
         get => _drawAlpha;
-        set => _drawAlpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        set
+        {
+            var alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            if (alpha == _drawAlpha) return;
+            _drawAlpha = alpha;
+            // The laid-out elements carry the alpha they are drawn with.
+            Relayout();
+        }
     }
 
     private float _drawAlpha = 1f;

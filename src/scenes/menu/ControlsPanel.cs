@@ -18,7 +18,7 @@ internal static class ControlsPanel
     {
         var panel = MenuWidgets.Panel(settingsPanel, "Controls Panel");
         var editor = Fill(panel);
-        Button(settingsCard, "Controls", At(0, 1, 50, -28, 240, 64), "CONTROLS", Palette.Olive).OnClick(editor.Open);
+        Button(settingsCard, "Controls", At(0, 1, 42, -28, 200, 64), "CONTROLS", Palette.Olive, fontSize: 24).OnClick(editor.Open);
     }
 
     private static ControlsEditor Fill(GameObject panel)

@@ -24,7 +24,7 @@ internal static class GraphicsPanel
         Label(card, "Note", At(0.5f, 1, 0, -108, 860, 28), "Antialiasing changes at the next start.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(() => panel.SetActive(false));
 
-        Button(settingsCard, "Graphics", At(1, 1, -40, -28, 220, 64), "GRAPHICS", Palette.Olive, fontSize: 24).OnClick(() => panel.SetActive(true));
+        Button(settingsCard, "Graphics", At(0, 1, 267, -28, 200, 64), "GRAPHICS", Palette.Olive, fontSize: 24).OnClick(() => panel.SetActive(true));
     }
 
     /// <summary>A caption on the left and, on the right, a button showing the value that a press changes.</summary>

@@ -29,7 +29,7 @@ internal static class InterfacePanel
             .OnClick(() => page.SetActive(false));
         page.SetActive(false);
 
-        Button(settingsCard, "Interface", At(0, 1, 40, -28, 220, 64), "INTERFACE", Palette.Olive, fontSize: 24)
+        Button(settingsCard, "Interface", At(0, 1, 492, -28, 200, 64), "INTERFACE", Palette.Olive, fontSize: 24)
             .OnClick(() => page.SetActive(true));
     }
 }

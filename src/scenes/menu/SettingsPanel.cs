@@ -26,12 +26,12 @@ internal static class SettingsPanel
         Label(card, "Aim High", At(0, 0, 340, 388, 120, 28), "Fast", 20, TextAlignment.Right, color: Palette.Sand);
         c.AimS = slider;
 
-        Label(card, "Version", At(0, 1, 30, -42, 220, 28), $"Version {GameVersion.Text}", 20, TextAlignment.Left, color: Palette.Sand);
+        Label(card, "Version", At(0, 1, 42, -94, 300, 22), $"Version {GameVersion.Text}", 18, TextAlignment.Left, color: Palette.Sand);
         RatingCard.Build(card, c);
         InterfacePanel.Attach(card, panel);
         GraphicsPanel.AddTo(panel, card);
         ControlsPanel.AddTo(panel, card);
-        Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(c.SS_Back_Btn);
+        Button(card, "Back", At(0, 1, 717, -28, 200, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(c.SS_Back_Btn);
         return panel;
     }
 
