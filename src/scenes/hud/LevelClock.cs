@@ -25,7 +25,9 @@ public sealed class LevelClock : Behaviour
 
     protected override void Update()
     {
-        var running = IsLive(Level) && Level!.Timerbool && Level.Level >= 0 && Level.Level < Level.Level_timer.Length;
+        // The clock stands still under the pause and result panels, so it is not drawn there.
+        var running = IsLive(Level) && Level!.Timerbool && !Level.HasEnded && Time.TimeScale > 0f
+            && Level.Level >= 0 && Level.Level < Level.Level_timer.Length;
         if (Box is null || Readout is null) return;
         if (Box.ActiveSelf != running) Box.SetActive(running);
         if (!running) return;

@@ -67,4 +67,19 @@ public sealed class LevelClockTests
         Assert.True(f.Controller.HasEnded);
         Assert.False(box.ActiveSelf);
     }
+
+    [Fact]
+    public void The_clock_is_not_drawn_under_the_completion_panel()
+    {
+        var f = new GameplayFixture(0);
+        var box = f.World.All<LevelClock>().Single().Box!;
+        f.Controller.okbtn();
+        f.Host.RunSeconds(1);
+        Assert.True(box.ActiveInHierarchy);
+
+        f.Controller.Game_Complete();
+        f.Host.RunSeconds(3);
+
+        Assert.False(box.ActiveSelf);
+    }
 }
