@@ -51,11 +51,10 @@ internal static class FrameRateBenchmark
     public static int RunOnce(bool msaa, double seconds)
     {
         using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-        var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         var options = new HostOptions { Width = 1280, Height = 720, VSync = false, Antialias = msaa, Drive = true };
-        using var host = new GameHost(options, log, device);
-        if (!host.IsOpen) return 1;
-        var world = Desktop.Program.CreateWorld(log, device, UserFolders.Current.Data);
+        if (Desktop.Program.Open(options, log, UserFolders.Current.Data) is not { } opened) return 1;
+        var world = opened.World;
+        using var host = opened.Host;
         GameBuild.AddScenes(world.Scenes);
         Desktop.Program.StartIn(world, BusiestMission, BusiestLevel);
         var clock = new Stopwatch();

@@ -15,15 +15,14 @@ internal static class GameplayFrameRateBenchmark
         foreach (var (label, reversing) in new[] { ("driving forward", false), ("reversing, rear picture open", true) })
         {
             using var log = new FileLog(Path.Combine(Path.GetTempPath(), "convoy-duty-bench"));
-            var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
             var options = new HostOptions
             {
                 Width = 1280, Height = 720, VSync = false, Antialias = antialias, RunSeconds = seconds,
                 Drive = !reversing, Pose = reversing ? "reverse" : null,
             };
-            using var host = new GameHost(options, log, device);
-            if (!host.IsOpen) return 1;
-            var world = Desktop.Program.CreateWorld(log, device, dataFolder: null);
+            if (Desktop.Program.Open(options, log, dataFolder: null) is not { } opened) return 1;
+            var world = opened.World;
+            using var host = opened.Host;
             Scenes.GameBuild.AddScenes(world.Scenes);
             Desktop.Program.StartIn(world, mission: 0, level: 0);
             var summary = host.Run(world);

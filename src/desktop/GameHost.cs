@@ -13,20 +13,18 @@ namespace ConvoyDuty.Desktop;
 internal sealed class GameHost : IDisposable
 {
     private const float FixedStepSeconds = 1f / 60f;
-    private const int MinWindowWidth = 320;
-    private const int MinWindowHeight = 180;
     private readonly HostOptions _options;
     private readonly ILog _log;
     private readonly DesktopDevice _device;
     private GraphicsOptions _graphics;
     private GraphicsOptions? _applied;
 
-    public GameHost(HostOptions options, ILog log, DesktopDevice device, SettingsStore? settings = null)
+    public GameHost(HostOptions options, ILog log, DesktopDevice device, SettingsStore settings)
     {
         _options = options;
         _log = log;
         _device = device;
-        _graphics = settings is null ? GraphicsOptions.Default : GraphicsOptions.Read(settings);
+        _graphics = GraphicsOptions.Read(settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it is known whether the renderer can afford multisampling, which is chosen at opening.
         IsOpen = Open(ConfigFlags.HiddenWindow);
@@ -43,7 +41,7 @@ internal sealed class GameHost : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _log.Info($"graphics: {GraphicsDevice.RendererName}{(GraphicsDevice.IsSoftware ? ", a software renderer" : "")}, {(Antialiased ? "4x MSAA" : "no MSAA")}");
         GameIcon.SetOnWindow();
-        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         device.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -73,7 +71,7 @@ internal sealed class GameHost : IDisposable
         var freeze = new FocusFreeze(_log);
         var paused = new PausedWindow(fonts, buttons);
         var window = new WindowMemory(_log);
-        if (!_options.SizeChosen) window.Restore(world.Settings, MinWindowWidth, MinWindowHeight);
+        if (!_options.SizeChosen) window.Restore(world.Settings, HostOptions.MinWidth, HostOptions.MinHeight);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
@@ -147,7 +145,7 @@ internal sealed class GameHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | extra;
         if (_options.VSync ?? _graphics.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(MinWindowWidth, _options.Width), Math.Max(MinWindowHeight, _options.Height), AppInfo.Title);
+        Raylib.InitWindow(Math.Max(HostOptions.MinWidth, _options.Width), Math.Max(HostOptions.MinHeight, _options.Height), AppInfo.Title);
         if (Raylib.IsWindowReady()) return true;
         _log.Error(extra is 0 or ConfigFlags.HiddenWindow ? "the window could not be opened" : $"the window could not be opened with {extra}; trying without");
         return false;
