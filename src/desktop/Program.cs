@@ -56,6 +56,7 @@ public static class Program
     internal static (World World, GameHost Host)? Open(HostOptions options, ILog log, string? dataFolder)
     {
         CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
+        FrameBufferHeap.Keep();
         if (!WindowProbe.CanOpenWindow(log)) return null;
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         // Before the window: the graphics options choose how it opens.
