@@ -62,6 +62,7 @@ public static class Program
         // Before the window: the graphics options choose how it opens.
         var world = CreateWorld(log, device, dataFolder);
         var host = new GameHost(options, log, device, world.Settings);
+        GlxContextCheck.Release();
         if (host.IsOpen) return (world, host);
         host.Dispose();
         return null;

@@ -7,7 +7,8 @@ namespace ConvoyDuty.Desktop;
 /// <summary>
 /// Finds out whether a window with an OpenGL 3.3 context can be made, before the game makes its own: the
 /// window library ends the process with a segmentation fault when it cannot. A child process of the game
-/// tries it with a hidden window, so a crash there costs nothing but the answer.
+/// tries it with a hidden window, so a crash there costs nothing but the answer. On X11 a context made in
+/// this process without the window library answers yes at once; only a doubt starts the child.
 /// </summary>
 internal static class WindowProbe
 {
@@ -27,6 +28,8 @@ internal static class WindowProbe
             log.Error("no display to open the game window on (DISPLAY and WAYLAND_DISPLAY are unset): start the game from a desktop session, or under a virtual display such as Xvfb");
             return false;
         }
+        // A display that makes the context outright needs no child to say so.
+        if (UserFolders.CurrentSystem == HostSystem.Linux && GlxContextCheck.MakesContext()) return true;
         var (exitCode, output) = RunChild();
         if (exitCode == 0) return true;
         var why = exitCode == TooOld ? $"its OpenGL is older than 3.3 ({LastLine(output, "GL ")})" : LastLine(output, "GLFW: Error") ?? "the window library failed";
