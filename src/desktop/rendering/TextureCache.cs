@@ -73,20 +73,21 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
             return White;
         }
         Texture2D uploaded;
-        fixed (byte* pixels = texture.Rgba)
+        var chain = MipChain.Build(texture.Rgba, texture.Width, texture.Height, out var levels);
+        fixed (byte* pixels = chain ?? texture.Rgba)
         {
             var image = new RImage
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = chain is null ? 1 : levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             uploaded = Raylib.LoadTextureFromImage(image);
         }
         if (!AllOpaque(texture.Rgba)) _seeThrough.Add(uploaded.Id);
-        Raylib.GenTextureMipmaps(ref uploaded);
+        if (chain is null) Raylib.GenTextureMipmaps(ref uploaded);
         var filter = softwareRenderer && IsSoft(texture.Rgba, texture.Width) ? TextureFilter.Bilinear : TextureFilter.Trilinear;
         Raylib.SetTextureFilter(uploaded, filter);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
