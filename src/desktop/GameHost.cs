@@ -59,6 +59,7 @@ internal sealed class GameHost : IDisposable
     {
         if (!IsOpen) return new RunSummary(1, 0, 0);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
+        using var prefetch = new FontPrefetch(world, fonts);
         using var scene = new SceneRenderer(world, _log, GraphicsDevice.IsSoftware);
         using var view = new ScaledView();
         using var views = new ViewTextures(world);

@@ -5,7 +5,9 @@ namespace ConvoyDuty.Desktop;
 
 /// <summary>
 /// The two typefaces rasterised at the exact pixel sizes the HUD needs, so text stays crisp at any window size.
-/// Sizes pile up while a window is resized, so the cache starts over when it grows large.
+/// A size can be asked for ahead (<see cref="Prepare"/>): its glyphs are then rasterised on a worker thread and the
+/// frame that first draws it only uploads the atlas. Sizes pile up while a window is resized, so the cache starts
+/// over when it grows large.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -13,61 +15,77 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] s_codepoints = BuildCodepoints();
     private readonly ILog _log;
     private readonly string?[] _paths = new string?[2];
+    private readonly byte[]?[] _files = new byte[]?[2];
     private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Dictionary<int, Task<RasterisedFont?>> _preparing = new();
 
     public FontCache(string folder, ILog log)
     {
         _log = log;
-        _paths[0] = Existing(Path.Combine(folder, "DejaVuSans.ttf"));
-        _paths[1] = Existing(Path.Combine(folder, "DejaVuSans-Bold.ttf"));
+        (_paths[0], _files[0]) = Existing(Path.Combine(folder, "DejaVuSans.ttf"));
+        (_paths[1], _files[1]) = Existing(Path.Combine(folder, "DejaVuSans-Bold.ttf"));
     }
 
     public Font Get(bool bold, int pixelSize)
     {
-        var key = pixelSize * 2 + (bold ? 1 : 0);
+        var key = Key(bold, pixelSize);
         if (_fonts.TryGetValue(key, out var font)) return font;
+        var file = _files[bold ? 1 : 0];
+        if (file is null) return Raylib.GetFontDefault();
         if (_fonts.Count >= MaxCachedSizes) Clear();
-        var path = _paths[bold ? 1 : 0];
-        if (path is null) return Raylib.GetFontDefault();
-        font = Raylib.LoadFontEx(path, pixelSize, s_codepoints, s_codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        var rasterised = _preparing.Remove(key, out var preparing) ? preparing.Result : RasterisedFont.From(file, pixelSize, s_codepoints);
+        if (rasterised is null || rasterised.Upload() is not { } uploaded)
         {
-            _log.Error($"font {path} could not be loaded at {pixelSize} px; using the built-in font");
-            _paths[bold ? 1 : 0] = null;
+            _log.Error($"font {_paths[bold ? 1 : 0]} could not be loaded at {pixelSize} px; using the built-in font");
+            _files[bold ? 1 : 0] = null;
             return Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[key] = font;
-        return font;
+        Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+        _fonts[key] = uploaded;
+        return uploaded;
+    }
+
+    /// <summary>Starts rasterising a size that a frame soon will draw, unless it is ready or under way.</summary>
+    public void Prepare(bool bold, int pixelSize)
+    {
+        var key = Key(bold, pixelSize);
+        if (_files[bold ? 1 : 0] is not { } file || _fonts.ContainsKey(key) || _preparing.ContainsKey(key)) return;
+        _preparing[key] = Task.Run(() => RasterisedFont.From(file, pixelSize, s_codepoints));
     }
 
     public void Dispose() => Clear();
+
+    private static int Key(bool bold, int pixelSize) => pixelSize * 2 + (bold ? 1 : 0);
 
     private void Clear()
     {
         foreach (var font in _fonts.Values) Raylib.UnloadFont(font);
         _fonts.Clear();
+        foreach (var preparing in _preparing.Values) preparing.Result?.Dispose();
+        _preparing.Clear();
     }
 
-    private string? Existing(string path)
+    private (string?, byte[]?) Existing(string path)
     {
         if (!File.Exists(path))
         {
             _log.Error($"font {path} is missing; using the built-in font");
-            return null;
+            return (null, null);
         }
+        byte[]? bytes = null;
         string? problem;
         try
         {
-            problem = FontFileCheck.Problem(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
+            problem = FontFileCheck.Problem(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
         }
-        if (problem is null) return path;
+        if (problem is null) return (path, bytes);
         _log.Error($"font {path} cannot be read ({problem}); using the built-in font");
-        return null;
+        return (null, null);
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks texts tend to use.</summary>

@@ -21,7 +21,7 @@ internal sealed unsafe class TextPainter(FontCache fonts)
     public void Draw(Text text, ScreenRect rect, float scale, Engine.Color tint)
     {
         if (text.Value.Length == 0 || tint.A <= 0f) return;
-        var block = BlockFor(text, Math.Clamp((int)MathF.Round(text.FontSize * scale), 4, 256), rect);
+        var block = BlockFor(text, PixelSizeFor(text, scale), rect);
         var pixelSize = block.FittedSize;
         var font = fonts.Get(text.Bold, pixelSize);
         var lineHeight = pixelSize * LineSpacing;
@@ -40,6 +40,9 @@ internal sealed unsafe class TextPainter(FontCache fonts)
             y += lineHeight;
         }
     }
+
+    /// <summary>The pixel size a text asks for at a canvas scale, before any fitting to its box.</summary>
+    public static int PixelSizeFor(Text text, float scale) => Math.Clamp((int)MathF.Round(text.FontSize * scale), 4, 256);
 
     private TextBlock BlockFor(Text text, int pixelSize, ScreenRect rect)
     {

@@ -47,5 +47,8 @@ public sealed class SceneLoadOperation
 
     internal void Abandon() => _abandoned = true;
 
-    internal IReadOnlyList<GameObject> TakeRoots() => _roots ?? Array.Empty<GameObject>();
+    internal IReadOnlyList<GameObject> Roots => _roots ?? Array.Empty<GameObject>();
+
+    /// <summary>Whether the scene manager has told the host that this scene is built.</summary>
+    internal bool Announced { get; set; }
 }

@@ -31,6 +31,12 @@ public sealed class SceneManager
     /// <summary>Raised when the game asks to release assets nothing references; the host frees its copies.</summary>
     public event Action? UnusedAssetsReleased;
 
+    /// <summary>
+    /// Raised once for a background load, on the frame loop, at the first frame after its scene is built and
+    /// before it is shown, with the scene's roots: the host can start readying what the scene will draw.
+    /// </summary>
+    public event Action<IReadOnlyList<GameObject>>? BackgroundSceneBuilt;
+
     public IReadOnlyList<SceneDefinition> Build => _build;
 
     public void AddToBuild(SceneDefinition definition)
@@ -92,6 +98,11 @@ public sealed class SceneManager
             Activate(definition, roots);
             return;
         }
+        if (_background is { IsBuilt: true, Announced: false } built)
+        {
+            built.Announced = true;
+            if (built.Failure is null) BackgroundSceneBuilt?.Invoke(built.Roots);
+        }
         if (_background is { IsBuilt: true, AllowSceneActivation: true } operation)
         {
             _background = null;
@@ -101,7 +112,7 @@ public sealed class SceneManager
                 BuildFailed?.Invoke(operation.Definition.Name, failure);
                 return;
             }
-            Activate(operation.Definition, operation.TakeRoots());
+            Activate(operation.Definition, operation.Roots);
             operation.IsDone = true;
         }
     }

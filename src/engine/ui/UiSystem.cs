@@ -38,6 +38,10 @@ public sealed class UiSystem
         LayoutsDone++;
     }
 
+    /// <summary>Reference units to window pixels on <paramref name="canvas"/> at the current screen size, as the layout places it.</summary>
+    public float ScaleFor(Canvas canvas) =>
+        UiLayout.ScaleFor(canvas, _world.Device.ScreenWidth, _world.Device.ScreenHeight, InterfaceScale);
+
     /// <summary>How many times the widgets were placed since the world began: a new number means a new layout.</summary>
     internal int LayoutsDone { get; private set; }
 

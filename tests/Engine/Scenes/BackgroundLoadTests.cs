@@ -73,6 +73,36 @@ public sealed class BackgroundLoadTests
     }
 
     [Fact]
+    public void A_built_scene_is_announced_once_with_its_roots_while_the_old_scene_still_shows()
+    {
+        var announced = new List<(string Showing, IReadOnlyList<GameObject> Roots)>();
+        _h.World.Scenes.BackgroundSceneBuilt += roots => announced.Add((_h.World.Scenes.ActiveScene!.Name, roots));
+        var operation = _h.World.Scenes.LoadSceneAsync("gameplay")!;
+        operation.AllowSceneActivation = false;
+
+        _h.Host.RunFrames(5);
+        operation.AllowSceneActivation = true;
+        _h.Host.RunFrames(2);
+
+        var (showing, roots) = Assert.Single(announced);
+        Assert.Equal("mainmenu", showing);
+        Assert.Same(_level!.GameObject, Assert.Single(roots));
+        Assert.Same(_level.GameObject, Assert.Single(_h.World.Scenes.ActiveScene!.Roots));
+    }
+
+    [Fact]
+    public void A_scene_that_failed_to_build_is_not_announced()
+    {
+        var announced = 0;
+        _h.World.Scenes.BackgroundSceneBuilt += _ => announced++;
+        _h.World.Scenes.LoadSceneAsync("broken");
+
+        _h.Host.RunFrames(3);
+
+        Assert.Equal(0, announced);
+    }
+
+    [Fact]
     public void A_loading_sequence_that_polls_each_frame_sees_progress_up_to_0_9_and_lets_the_scene_in()
     {
         var seen = new List<float>();
