@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;
 
@@ -15,11 +16,24 @@ internal static class GraphicsDevice
     /// <summary>True when the pixels are shaded on the processor: there every sample costs time.</summary>
     public static bool IsSoftware { get; private set; }
 
+    private static unsafe delegate* unmanaged<void> s_flush;
+
     /// <summary>Reads the renderer of the current context; call after the window opened.</summary>
     public static void Detect()
     {
         RendererName = ReadRenderer() ?? "unknown";
         IsSoftware = IsSoftwareName(RendererName);
+    }
+
+    /// <summary>
+    /// Hands what was drawn so far to the driver's shading threads, which a software renderer otherwise starts on
+    /// only when the frame is shown: they then shade it while the rest of the frame is still being sent.
+    /// </summary>
+    public static unsafe void ShadeSoFar()
+    {
+        if (s_flush == null) return;
+        Rlgl.DrawRenderBatchActive();
+        s_flush();
     }
 
     public static bool IsSoftwareName(string renderer)
@@ -36,6 +50,7 @@ internal static class GraphicsDevice
             if (!NativeLibrary.TryLoad(name, out var library)) continue;
             if (!NativeLibrary.TryGetExport(library, "glGetString", out var export)) continue;
             var getString = (delegate* unmanaged<uint, byte*>)export;
+            if (NativeLibrary.TryGetExport(library, "glFlush", out var flush)) s_flush = (delegate* unmanaged<void>)flush;
             var text = getString(GlRenderer);
             if (text != null) return Marshal.PtrToStringUTF8((nint)text);
         }

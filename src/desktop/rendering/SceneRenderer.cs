@@ -133,6 +133,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batch.Count == 1 || !batch.Shader!.Instanced || !batch.Shader.IsLit) DrawEach(batch, slot);
             else DrawInstanced(batch, slot);
         }
+        // A software renderer starts shading the solids while the sky, the see-through and the HUD are sent.
+        if (_frontToBack) GraphicsDevice.ShadeSoFar();
         // After the solids, so only the pixels none of them covered are shaded.
         SetBlending(ref blending, false);
         SkyPainter.DrawBehind(view);
