@@ -25,7 +25,8 @@ public sealed class Minimap : Behaviour
         var scale = size.X / MetresAcross;
         var view = new GroundView(size * 0.5f, Guidance.TruckAt, Guidance.ViewForward, scale);
         Map.Clear();
-        foreach (var road in route.Roads) Polyline(view, road, 0, road.Count - 1, MathF.Max(5f, RoadMetres * scale), s_road);
+        // Indexed: the roads are read through an interface, whose enumerator would be a fresh object every frame.
+        for (var i = 0; i < route.Roads.Count; i++) Polyline(view, route.Roads[i], 0, route.Roads[i].Count - 1, MathF.Max(5f, RoadMetres * scale), s_road);
         RouteAhead(route, view);
         Stations(route, view);
         GroundView.Arrow(Map, view.ToSketch(Guidance.TruckAt), view.Turn(Guidance.TruckForward), 22f, Color.White);
