@@ -5,8 +5,16 @@ namespace ConvoyDuty.Scenes;
 /// <summary>How the HUD writes times: minutes and seconds, never negative.</summary>
 public static class ClockText
 {
+    // Every level's limit is well inside ten minutes, so the running clock never writes a text.
+    private const int WrittenSeconds = 10 * 60;
+    private static readonly string[] s_countdowns = WriteCountdowns();
+
     /// <summary>The time left as m:ss, rounded up so 0:00 shows only once the time is gone.</summary>
-    public static string Countdown(float seconds) => MinutesSeconds(WholeSecondsLeft(seconds));
+    public static string Countdown(float seconds)
+    {
+        var whole = WholeSecondsLeft(seconds);
+        return whole < WrittenSeconds ? s_countdowns[whole] : MinutesSeconds(whole);
+    }
 
     /// <summary>Whole seconds shown by <see cref="Countdown"/>; the clock's text changes only when this does.</summary>
     public static int WholeSecondsLeft(float seconds) =>
@@ -21,4 +29,11 @@ public static class ClockText
 
     private static string MinutesSeconds(int seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+
+    private static string[] WriteCountdowns()
+    {
+        var texts = new string[WrittenSeconds];
+        for (var i = 0; i < WrittenSeconds; i++) texts[i] = MinutesSeconds(i);
+        return texts;
+    }
 }
