@@ -10,6 +10,12 @@ public sealed class CheckpointController : Behaviour
     public Checkpoint? CurrentCheckpoint;
     public int CheckpointId;
 
+    // One delegate for every subscribe and unsubscribe: a method group makes a new one each time.
+    private Action? _onActivated;
+
+    // A copy shares its template's fields, and that delegate calls the template.
+    protected override void OnCloned() => _onActivated = null;
+
     protected override void Start()
     {
         if (CheckpointsList.Length == 0) return;
@@ -22,7 +28,7 @@ public sealed class CheckpointController : Behaviour
     {
         if (IsLive(CurrentCheckpoint)) Retire(CurrentCheckpoint);
         CurrentCheckpoint = checkpoint;
-        checkpoint.CheckpointActivated += CheckpointActivated;
+        checkpoint.CheckpointActivated += _onActivated ??= CheckpointActivated;
         checkpoint.GameObject.SetActive(true);
     }
 
@@ -42,6 +48,6 @@ public sealed class CheckpointController : Behaviour
     private void Retire(Checkpoint checkpoint)
     {
         checkpoint.GameObject.SetActive(false);
-        checkpoint.CheckpointActivated -= CheckpointActivated;
+        checkpoint.CheckpointActivated -= _onActivated;
     }
 }
