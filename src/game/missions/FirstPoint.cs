@@ -14,6 +14,8 @@ public sealed class FirstPoint : WheelBay
     public Image? fuelBar;
     public GameObject? F_base;
 
+    private Sequence? _release;
+
     protected override void Start()
     {
         base.Start();
@@ -33,12 +35,12 @@ public sealed class FirstPoint : WheelBay
         }
 
         // The gauge keeps its fill within 0..1, so a step past full lands on exactly 1. The test repeats every
-        // frame until the release switches this point off; each repeat starts one more release, and the first
-        // to finish ends the others.
+        // frame until the release switches this point off; a release started later than the first would be
+        // ended by it, so none is started while one is under way.
         if (fuelBar is { FillAmount: 1f })
         {
             F_base?.SetActive(false);
-            Delay();
+            if (_release is not { IsFinished: false }) _release = Release();
         }
     }
 

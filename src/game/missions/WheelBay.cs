@@ -44,10 +44,10 @@ public abstract class WheelBay : Behaviour, IWheelBay
     }
 
     /// <summary>Shows goNext and lets the truck go two seconds later.</summary>
-    private protected void Release()
+    private protected Sequence Release()
     {
         goNext?.SetActive(true);
-        StartSequence(Wait());
+        return StartSequence(Wait());
     }
 
     private IEnumerator Wait() => StopRelease.After(this, goNext, truck);
