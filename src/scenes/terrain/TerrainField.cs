@@ -72,7 +72,7 @@ public sealed class TerrainField : IGround
         TerrainNoise.SmoothStep(0f, PadRise, _pads.DistanceOutside(new Vector2(x, z))));
 
     private static float Relief(float x, float z) =>
-        11f * (TerrainNoise.At(x, z, 110f, Seed) - 0.35f) + 4f * (TerrainNoise.At(x, z, 43f, Seed + 1) - 0.5f)
+        18f * (TerrainNoise.At(x, z, 120f, Seed) - 0.3f) + 6f * (TerrainNoise.At(x, z, 45f, Seed + 1) - 0.5f)
         + TerrainRidges.HeightAt(x, z);
 
     private static float RollingLevel(float x, float z) => LevelRange * (TerrainNoise.At(x, z, LevelCell, Seed + 2) - 0.5f) * 2f;
