@@ -52,7 +52,7 @@ public static class GameplayScene
         Bind(controller, hud);
         DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
-        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field));
         roots.AddRange(staged);
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);

@@ -39,6 +39,8 @@ public static class Valley
                 i * 37f, 1.3f + Primitives.HashUnit(i, 1, 0, 11));
         }
 
+        RidgeForest.Plant(materials, field, setting.TreeShare).Transform.SetParent(root.Transform);
+
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < TreeCount; i++)
         {

@@ -5,9 +5,9 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// The field as a grid of faceted cells: fine where the roads run, coarser towards the rim, in chunks so the
-/// renderer can leave out those behind the camera. Cells on the ridges are rock, their tops snow, drawn with the
-/// mountain material; the rest is ground.
+/// The field as a grid of faceted cells: fine where the roads run, coarser towards the rim. Cells on the ridges
+/// are rock, their tops snow, drawn with the mountain material; the rest is ground. Each is one mesh: the renderer
+/// then draws it after the roads and everything standing on it, so a software renderer shades no pixel twice.
 /// </summary>
 public static class TerrainMesh
 {
@@ -16,10 +16,8 @@ public static class TerrainMesh
     private const float FineStep = 8f;
     private const float MiddleStep = 16f;
     private const float CoarseStep = 32f;
-    private const int ChunkCells = 16;
     private const float RockFrom = 6f;
-    private const float SnowFrom = 70f;
-    private const float GroundRepeat = 0.1f;
+    private const float SnowFrom = 50f;
 
     public static GameObject Build(SceneMaterials materials, TerrainField field)
     {
@@ -32,21 +30,16 @@ public static class TerrainMesh
         var root = new GameObject("Terrain");
         // Its heights are its own: nothing lifts it further.
         root.Transform.DrawnLift = Matrix4x4.Identity;
-        for (var ci = 0; ci + 1 < xs.Length; ci += ChunkCells)
-            for (var cj = 0; cj + 1 < zs.Length; cj += ChunkCells)
-            {
-                var ground = new MeshBuilder();
-                var rock = new MeshBuilder { ShadeFaces = true, UvScale = 0.01f };
-                for (var i = ci; i < Math.Min(ci + ChunkCells, xs.Length - 1); i++)
-                    for (var j = cj; j < Math.Min(cj + ChunkCells, zs.Length - 1); j++)
-                        Cell(field, xs, zs, heights, i, j, ground, rock);
-                Add(root, $"Ground {ci} {cj}", ground, materials.Ground);
-                Add(root, $"Ridge {ci} {cj}", rock, materials.Mountain);
-            }
+        var ground = new SmoothGround(xs, zs, heights);
+        var rock = new MeshBuilder { ShadeFaces = true, UvScale = 0.01f };
+        for (var i = 0; i + 1 < xs.Length; i++)
+            for (var j = 0; j + 1 < zs.Length; j++) Cell(field, xs, zs, heights, i, j, ground, rock);
+        if (ground.TriangleCount > 0) ModelPart.Draw(new GameObject("Ground", root), ground.Build("Terrain/Ground"), materials.Ground);
+        Add(root, "Ridges", rock, materials.Mountain);
         return root;
     }
 
-    private static void Cell(TerrainField field, float[] xs, float[] zs, float[,] heights, int i, int j, MeshBuilder ground, MeshBuilder rock)
+    private static void Cell(TerrainField field, float[] xs, float[] zs, float[,] heights, int i, int j, SmoothGround ground, MeshBuilder rock)
     {
         var a = new Vector3(xs[i], heights[i, j], zs[j]);
         var b = new Vector3(xs[i], heights[i, j + 1], zs[j + 1]);
@@ -54,7 +47,7 @@ public static class TerrainMesh
         var d = new Vector3(xs[i + 1], heights[i + 1, j], zs[j]);
         if (field.RidgeAt((a.X + c.X) / 2f, (a.Z + c.Z) / 2f) < RockFrom)
         {
-            ground.Quad(Matrix4x4.Identity, a, b, c, d, Color.White, Uv(a), Uv(b), Uv(c), Uv(d));
+            ground.Cell(i, j);
             return;
         }
         RockTriangle(rock, a, b, c);
@@ -66,8 +59,6 @@ public static class TerrainMesh
         rock.UvRegion = (a.Y + b.Y + c.Y) / 3f > SnowFrom ? LandscapeTextures.SnowRegion : LandscapeTextures.RockRegion;
         rock.Triangle(Matrix4x4.Identity, a, b, c, Color.White);
     }
-
-    private static Vector2 Uv(Vector3 p) => new(p.X * GroundRepeat, p.Z * GroundRepeat);
 
     private static void Add(GameObject root, string name, MeshBuilder builder, Material material)
     {

@@ -31,13 +31,13 @@ public sealed class GroundDrapeTests
         var draped = renderer.DrawnMesh!;
         var toWorld = road.Transform.DrawnToWorld;
         for (var t = 0; t < draped.Indices.Length; t += 3)
-            for (var k = 0; k < 3; k++)
-            {
-                var p = Vector3.Transform(draped.Positions[draped.Indices[t + k]], toWorld);
-                var q = Vector3.Transform(draped.Positions[draped.Indices[t + (k + 1) % 3]], toWorld);
-                Assert.InRange(Vector2.Distance(new(p.X, p.Z), new(q.X, q.Z)), 0f, DrapedMesh.LongestEdge + 1e-3f);
-                Assert.Equal(slope.HeightAt(p.X, p.Z) + DrapedMesh.Clearance + 0.02f, p.Y, 3);
-            }
+        {
+            var corners = Enumerable.Range(0, 3).Select(k => Vector3.Transform(draped.Positions[draped.Indices[t + k]], toWorld)).ToList();
+            // Short slices along the road, each corner on the slope.
+            Assert.InRange(corners.Max(p => p.Z) - corners.Min(p => p.Z), 0f, DrapedMesh.SliceLength * 1.15f);
+            foreach (var p in corners) Assert.Equal(slope.HeightAt(p.X, p.Z) + DrapedMesh.Clearance + 0.02f, p.Y, 3);
+        }
+        Assert.InRange(draped.TriangleCount, 60f / DrapedMesh.SliceLength, 6f * 67f / DrapedMesh.SliceLength);
         Assert.Same(renderer.Mesh, RoadPieces.Straight(s_materials, 60f).GetComponent<MeshRenderer>()!.Mesh);
         Assert.Equal(slope.HeightAt(12f, -8f), tree.Transform.DrawnToWorld.Translation.Y, 4);
 
