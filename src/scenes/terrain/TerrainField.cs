@@ -10,7 +10,7 @@ namespace ConvoyDuty.Scenes;
 public sealed class TerrainField : IGround
 {
     /// <summary>Road, shoulders and verges from the centre line, and a margin where the hills have not begun.</summary>
-    public const float FlatReach = 12f;
+    public const float FlatReach = 16f;
     private const float HillRise = 45f;
     private const float PadRise = 30f;
     private const float LevelCell = 400f;

@@ -12,17 +12,17 @@ namespace ConvoyDuty.Scenes;
 public static class TerrainMesh
 {
     private const float Extent = 512f;
-    private const float MiddleTo = 320f;
-    private const float FineStep = 8f;
-    private const float MiddleStep = 16f;
-    private const float CoarseStep = 32f;
+    // Fine cells cover every road with its flat reach; hills and ridges beyond make do with coarser ones.
+    private const float FineStep = 12f;
+    private const float MiddleStep = 24f;
+    private const float CoarseStep = 48f;
     private const float RockFrom = 6f;
     private const float SnowFrom = 50f;
 
     public static GameObject Build(SceneMaterials materials, TerrainField field)
     {
-        var xs = Lines(96f);
-        var zs = Lines(224f);
+        var xs = Lines(72f, 240f);
+        var zs = Lines(216f, 312f);
         var heights = new float[xs.Length, zs.Length];
         for (var i = 0; i < xs.Length; i++)
             for (var j = 0; j < zs.Length; j++) heights[i, j] = field.HeightAt(xs[i], zs[j]);
@@ -67,10 +67,10 @@ public static class TerrainMesh
     }
 
     /// <summary>Grid lines across the ground: fine out to <paramref name="fineTo"/>, then coarser to the rim.</summary>
-    private static float[] Lines(float fineTo)
+    private static float[] Lines(float fineTo, float middleTo)
     {
         var half = new List<float>();
-        for (var v = 0f; v < Extent; v += v < fineTo ? FineStep : v < MiddleTo ? MiddleStep : CoarseStep) half.Add(v);
+        for (var v = 0f; v < Extent; v += v < fineTo ? FineStep : v < middleTo ? MiddleStep : CoarseStep) half.Add(v);
         half.Add(Extent);
         return [.. half.Skip(1).Select(static v => -v).Reverse(), .. half];
     }
