@@ -17,7 +17,8 @@ public static class GameplayScene
         MissionDress.Materials(setting, materials);
         var roots = new List<GameObject>();
         context.Report(0.2f);
-        var valley = Valley.Build(materials, setting);
+        var field = chosen.Index >= 0 && chosen.Index < LevelPlans.Count ? TerrainField.For(LevelPlans.For(chosen.Index)) : TerrainField.ValleyOnly;
+        var valley = Valley.Build(materials, setting, field);
         roots.Add(valley);
         context.Report(0.5f);
         var first = Truck("Troop Carrier", materials);
@@ -51,9 +52,22 @@ public static class GameplayScene
         Bind(controller, hud);
         DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
-        roots.AddRange(Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index)));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field));
+        roots.AddRange(staged);
+        OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);
         return roots;
+    }
+
+    /// <summary>The built world drawn on the level's terrain: scenery draped or lifted, trucks riding it, cameras above it.</summary>
+    private static void OnTerrain(TerrainField field, GameObject valley, GameObject levels, IReadOnlyList<GameObject> staged, TruckController[] trucks,
+        VehicleCamera camera)
+    {
+        VehicleCamera[] cameras = [camera, .. staged.Select(static r => r.GetComponent<VehicleCamera>()).OfType<VehicleCamera>()];
+        GroundDrape.Lay(valley, field, [valley, levels, .. staged.Where(static r => r.GetComponentInChildren<Camera>() is null && r.GetComponentInChildren<Canvas>() is null)]);
+        foreach (var truck in trucks)
+            TerrainRide.Fit(truck.GameObject, field, truck.WheelFL!, truck.WheelFR!, truck.WheelRL!, truck.WheelRR!);
+        foreach (var rig in cameras) rig.GameObject.AddComponent(new CameraAboveGround { Ground = field });
     }
 
     private static void Bind(Game_Controller c, GameplayHud hud)

@@ -30,7 +30,7 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
     {
         foreach (var gpu in _uploaded.Values) gpu.InUse = false;
         for (var i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh is { } mesh && _uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
+            if (renderers[i].Drawn is { } mesh && _uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
         foreach (var (mesh, gpu) in _uploaded)
             if (!gpu.InUse) _unused.Add(mesh);
         foreach (var mesh in _unused)

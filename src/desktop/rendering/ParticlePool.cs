@@ -41,7 +41,8 @@ internal sealed class ParticlePool
             return;
         }
         _emitDebt += system.EmissionRate * seconds;
-        var origin = system.Transform.Position;
+        // From where the emitter is drawn, which may stand on ground relief that the game itself does not see.
+        var origin = system.Transform.DrawnToWorld.Translation;
         var rotation = system.Transform.Rotation;
         while (_emitDebt >= 1f && Count < _particles.Length)
         {

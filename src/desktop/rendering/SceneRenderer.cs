@@ -189,7 +189,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is null) continue;
+            if (!renderer.IsActiveAndEnabled || renderer.Drawn is null) continue;
             var alpha = renderer.Material?.Color.A ?? 1f;
             if (alpha <= 0f) continue;
             if (alpha < 1f)
@@ -197,7 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _seeThrough.Add(renderer);
                 continue;
             }
-            var gpu = _meshes.Get(renderer.Mesh);
+            var gpu = _meshes.Get(renderer.Drawn);
             var model = renderer.Transform.DrawnToWorld;
             if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
             var key = (gpu, renderer.Material);
@@ -241,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var renderer in renderers)
         {
-            var gpu = _meshes.Get(renderer.Mesh!);
+            var gpu = _meshes.Get(renderer.Drawn!);
             var model = renderer.Transform.DrawnToWorld;
             if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
             _noLamps.Clear();

@@ -15,6 +15,8 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
+    private bool _hasDrawnLift;
+    private Matrix4x4 _drawnLift = Matrix4x4.Identity;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -70,7 +72,36 @@ public sealed class Transform
     /// The world pose to draw this frame. On or under a moving body it lies between the body's last two physics
     /// steps, so drawing is smooth at any frame rate; everywhere else it is <see cref="LocalToWorld"/>.
     /// </summary>
-    public Matrix4x4 DrawnToWorld => GameObject.World?.Physics.DrawnToWorld(this) ?? LocalToWorld;
+    public Matrix4x4 DrawnToWorld
+    {
+        get
+        {
+            var pose = InterpolatedToWorld;
+            for (var t = this; t is not null; t = t._parent)
+                if (t._hasDrawnLift) return pose * t._drawnLift;
+            return pose;
+        }
+    }
+
+    /// <summary>The pose between the last two physics steps, before any <see cref="DrawnLift"/>.</summary>
+    public Matrix4x4 InterpolatedToWorld => GameObject.World?.Physics.DrawnToWorld(this) ?? LocalToWorld;
+
+    /// <summary>
+    /// A change in world space that drawing applies after this object's pose, and to every child that has none of
+    /// its own: the nearest lift up the parent chain wins. Physics never reads it, so ground relief can be drawn
+    /// while the game itself stays in the ground plane.
+    /// </summary>
+    public Matrix4x4 DrawnLift
+    {
+        get => _drawnLift;
+        set
+        {
+            _drawnLift = value;
+            _hasDrawnLift = true;
+        }
+    }
+
+    public bool HasDrawnLift => _hasDrawnLift;
 
     public Vector3 Position
     {

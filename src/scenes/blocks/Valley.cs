@@ -5,8 +5,8 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// The landscape every level shares: sun and air, the ground, the valley road running north, a ring of
-/// mountains and scattered trees that keep clear of the road.
+/// The landscape every level shares: sun and air, the level's terrain with its ring of ridges, the valley road
+/// running north and scattered trees that keep clear of the road.
 /// </summary>
 public static class Valley
 {
@@ -14,7 +14,7 @@ public static class Valley
     public const float RoadNorth = 200f;
     private const int TreeCount = 180;
 
-    public static GameObject Build(SceneMaterials materials, MissionSetting setting)
+    public static GameObject Build(SceneMaterials materials, MissionSetting setting, TerrainField field)
     {
         var root = new GameObject("Valley");
         root.AddComponent(new SceneLighting
@@ -27,17 +27,19 @@ public static class Valley
         sun.AddComponent(new Light { Color = setting.Sun, Intensity = setting.SunIntensity });
         sun.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(setting.SunDirection), Vector3.UnitY);
 
-        // A few centimetres down, so the verges along every road lie between it and the road.
-        Place.At(root, RoadPieces.GroundTile(materials, 1000f), 0, 0).Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
+        TerrainMesh.Build(materials, field).Transform.SetParent(root.Transform);
         Place.At(root, RoadPieces.Straight(materials, RoadNorth - RoadSouth), 0, (RoadNorth + RoadSouth) / 2f);
 
+        // The ridges are drawn by the terrain; these keep the truck off them where the mountains always stood.
         for (var i = 0; i < 16; i++)
         {
             var angle = i * MathF.Tau / 16f;
             var radius = 330f + 60f * Primitives.HashUnit(i, 0, 0, 11);
-            Place.At(root, TerrainProps.Mountain(materials, i % 3), MathF.Sin(angle) * radius, MathF.Cos(angle) * radius,
+            Place.At(root, TerrainProps.MountainFoot(), MathF.Sin(angle) * radius, MathF.Cos(angle) * radius,
                 i * 37f, 1.3f + Primitives.HashUnit(i, 1, 0, 11));
         }
+
+        RidgeForest.Plant(materials, field, setting.TreeShare).Transform.SetParent(root.Transform);
 
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < TreeCount; i++)

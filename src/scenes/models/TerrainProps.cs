@@ -9,17 +9,24 @@ public static class TerrainProps
     public const int Variants = 3;
     private const float MeshHeight = 40f;
     private const int Sides = 9;
+    // The box stays inside the faceted foot, whose corners lie 1.05 to 1.75 of a height from the middle.
+    private static readonly Vector3 FootSize = new Vector3(1.4f, 0.42f, 1.4f) * MeshHeight;
 
     /// <summary>A faceted mountain of the given height (about 1.4 times as wide at its foot), drawn with the mountain material.</summary>
     public static GameObject Mountain(SceneMaterials materials, int variant = 0, float height = MeshHeight)
     {
         var v = Math.Abs(variant) % Variants;
         var mesh = MeshCache.Get($"Terrain/Mountain{v}", b => MountainShape(b, v));
-        // The box stays inside the faceted foot, whose corners lie 1.05 to 1.75 of a height from the middle.
-        var root = Solid.Box(ModelPart.Root("Mountain", mesh, materials.Mountain), new Vector3(1.4f, 0.42f, 1.4f) * MeshHeight);
+        var root = Solid.Box(ModelPart.Root("Mountain", mesh, materials.Mountain), FootSize);
         root.Transform.LocalScale = new Vector3(MathF.Max(1f, height) / MeshHeight);
         return root;
     }
+
+    /// <summary>
+    /// The foot of a mountain the terrain draws: the box a <see cref="Mountain"/> of the standard height stands on,
+    /// without the mesh.
+    /// </summary>
+    public static GameObject MountainFoot() => Solid.Box(new GameObject("Mountain"), FootSize);
 
     /// <summary>A grey boulder about <paramref name="size"/> metres across.</summary>
     public static GameObject Rock(SceneMaterials materials, int variant = 0, float size = 1.2f)

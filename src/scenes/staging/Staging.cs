@@ -20,7 +20,8 @@ public static class Staging
         GameObject CarButtons,
         Button CameraReset,
         GameObject[] LevelGroups,
-        int ChosenGroup);
+        int ChosenGroup,
+        IGround Ground);
 
     // The escort, the bowser and the forklift's depot stand behind the start, which every level shares.
     private static readonly Vector3 EscortSpot = new(-6f, 0f, -160f);
@@ -78,7 +79,7 @@ public static class Staging
         }
         // Only the chosen level's group is built: the extras of the others would never be seen.
         if (c.ChosenGroup >= 0 && c.ChosenGroup < c.LevelGroups.Length)
-            foreach (var spot in LevelPlans.For(c.ChosenGroup).TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot);
+            foreach (var spot in LevelPlans.For(c.ChosenGroup).TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot, c.Ground);
 
         return [gamestart, escort, bowser, depot, forklift, helicopter, planeCamera, planeButtons.Canvas.GameObject,
             hud.Root, hud.ForkliftButtons, hud.ControlOverlay, traffic, reverse.Root, LandscapeLooks.Build(m)];

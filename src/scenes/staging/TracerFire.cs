@@ -25,7 +25,7 @@ public static class TracerFire
         return new Color(1f, 0.9f, 0.7f, glow);
     });
 
-    public static particle_controller Place(GameObject group, SceneMaterials m, Vector2 at)
+    public static particle_controller Place(GameObject group, SceneMaterials m, Vector2 at, IGround ground)
     {
         var root = new GameObject("Tracer fire", group);
         root.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
@@ -43,11 +43,22 @@ public static class TracerFire
         {
             targets = targets,
             startpos = launch.Transform,
-            preftracer = Tracer(),
-            PrefOfExpl = [Burst("Fire burst", new Color(1f, 0.5f, 0.12f), 9f, 1.1f), Burst("Smoke burst", new Color(0.55f, 0.52f, 0.48f, 0.8f), 5f, 2.2f), Burst("Spark burst", new Color(1f, 0.92f, 0.4f), 14f, 0.7f)],
+            preftracer = OnGround(Tracer(), ground),
+            PrefOfExpl = [.. new[]
+            {
+                Burst("Fire burst", new Color(1f, 0.5f, 0.12f), 9f, 1.1f), Burst("Smoke burst", new Color(0.55f, 0.52f, 0.48f, 0.8f), 5f, 2.2f),
+                Burst("Spark burst", new Color(1f, 0.92f, 0.4f), 14f, 0.7f),
+            }.Select(burst => OnGround(burst, ground))],
             speed = 0.1f,
             rangeOfRandom = Jitter,
         });
+    }
+
+    /// <summary>Shots and bursts are made as the volley flies, over hills the game itself does not see.</summary>
+    private static GameObject OnGround(GameObject template, IGround ground)
+    {
+        template.AddComponent(new FollowsGround { Ground = ground });
+        return template;
     }
 
     /// <summary>A bright head with a short glowing trail.</summary>
