@@ -60,19 +60,12 @@ public sealed class Minimap : Behaviour
         var bestDistance = float.MaxValue;
         for (var i = from; i < to && i + 1 < path.Count; i++)
         {
-            var distance = DistanceToSegment(at, path[i], path[i + 1]);
+            var distance = GroundSegment.DistanceSquared(at, path[i], path[i + 1]);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
             best = i;
         }
         return best;
-    }
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + ab * t);
     }
 
     private void Polyline(GroundView view, IReadOnlyList<Vector2> points, int from, int to, float width, Color color)

@@ -57,12 +57,7 @@ public sealed class TerrainField : IGround
     {
         var at = new Vector2(x, z);
         var nearest = float.MaxValue;
-        foreach (var (from, to) in _roads)
-        {
-            var along = to - from;
-            var t = Math.Clamp(Vector2.Dot(at - from, along) / along.LengthSquared(), 0f, 1f);
-            nearest = MathF.Min(nearest, Vector2.DistanceSquared(at, from + along * t));
-        }
+        foreach (var (from, to) in _roads) nearest = MathF.Min(nearest, GroundSegment.DistanceSquared(at, from, to));
         return MathF.Sqrt(nearest);
     }
 

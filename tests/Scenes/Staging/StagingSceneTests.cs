@@ -352,17 +352,10 @@ public sealed class StagingSceneTests
             var previous = start;
             foreach (var stop in route.Legs)
             {
-                best = MathF.Min(best, DistanceToSegment(point, previous, stop.At));
+                best = MathF.Min(best, GroundSegment.Distance(point, previous, stop.At));
                 previous = stop.At;
             }
         }
         return best;
-    }
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
     }
 }
