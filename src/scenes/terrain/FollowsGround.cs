@@ -1,4 +1,3 @@
-using System.Numerics;
 using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
@@ -14,7 +13,6 @@ public sealed class FollowsGround : Behaviour
     protected override void LateUpdate()
     {
         if (Ground is null) return;
-        var at = Transform.Position;
-        Transform.DrawnLift = Matrix4x4.CreateTranslation(0f, Ground.HeightAt(at.X, at.Z), 0f);
+        Transform.DrawnLift = Ground.LiftAt(Transform.Position);
     }
 }

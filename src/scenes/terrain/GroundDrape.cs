@@ -67,6 +67,6 @@ public sealed class GroundDrape : Behaviour
         var thing = _standing[index];
         var at = thing.Position;
         _liftedAt[index] = new Vector2(at.X, at.Z);
-        thing.DrawnLift = Matrix4x4.CreateTranslation(0f, _ground.HeightAt(at.X, at.Z), 0f);
+        thing.DrawnLift = _ground.LiftAt(at);
     }
 }

@@ -52,10 +52,9 @@ public sealed class TerrainRide : Behaviour
         _roll += (roll - _roll) * ease;
         _settled = true;
 
-        var at = pose.Translation;
         // An object's right is its -X: nose up turns about -X, left side up about +Z.
         var tilt = Matrix4x4.CreateRotationX(-_pitch) * Matrix4x4.CreateRotationZ(_roll);
         Matrix4x4.Invert(pose, out var toVehicle);
-        Transform.DrawnLift = toVehicle * tilt * pose * Matrix4x4.CreateTranslation(0f, Ground.HeightAt(at.X, at.Z), 0f);
+        Transform.DrawnLift = toVehicle * tilt * pose * Ground.LiftAt(pose.Translation);
     }
 }
