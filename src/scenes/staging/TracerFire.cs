@@ -44,11 +44,12 @@ public static class TracerFire
             targets = targets,
             startpos = launch.Transform,
             preftracer = OnGround(Tracer(), ground),
-            PrefOfExpl = [.. new[]
-            {
-                Burst("Fire burst", new Color(1f, 0.5f, 0.12f), 9f, 1.1f), Burst("Smoke burst", new Color(0.55f, 0.52f, 0.48f, 0.8f), 5f, 2.2f),
-                Burst("Spark burst", new Color(1f, 0.92f, 0.4f), 14f, 0.7f),
-            }.Select(burst => OnGround(burst, ground))],
+            PrefOfExpl =
+            [
+                OnGround(Burst("Fire burst", new Color(1f, 0.5f, 0.12f), 9f, 1.1f), ground),
+                OnGround(Burst("Smoke burst", new Color(0.55f, 0.52f, 0.48f, 0.8f), 5f, 2.2f), ground),
+                OnGround(Burst("Spark burst", new Color(1f, 0.92f, 0.4f), 14f, 0.7f), ground),
+            ],
             speed = 0.1f,
             rangeOfRandom = Jitter,
         });
