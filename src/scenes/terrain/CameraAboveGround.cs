@@ -12,14 +12,21 @@ public sealed class CameraAboveGround : Behaviour
 {
     public const float Margin = 1.5f;
 
+    private VehicleCamera? _rig;
+    private Transform? _lens;
+
     public IGround? Ground { get; set; }
+
+    protected override void Start()
+    {
+        _rig = GameObject.GetComponent<VehicleCamera>();
+        _lens = _rig?.Camera?.Transform ?? Transform;
+    }
 
     protected override void LateUpdate()
     {
-        var rig = GameObject.GetComponent<VehicleCamera>();
-        if (Ground is null || rig is null) return;
-        var lens = rig.Camera?.Transform ?? Transform;
-        var at = lens.Position;
+        if (Ground is null || _rig is not { } rig || _lens is null) return;
+        var at = _lens.Position;
         var rise = Ground.HeightAt(at.X, at.Z) + Margin - at.Y;
         if (rise <= 0f) return;
         Transform.Position += new Vector3(0f, rise, 0f);
