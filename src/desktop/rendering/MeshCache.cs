@@ -7,11 +7,10 @@ namespace ConvoyDuty.Desktop;
 
 /// <summary>
 /// Uploads each engine mesh once, on first use, and keeps it until the game releases unused assets while no
-/// renderer holds it. Meshes larger than 16-bit indices allow are split into parts.
+/// renderer holds it, packed by <see cref="MeshPacking"/>.
 /// </summary>
 internal sealed unsafe class MeshCache(ILog log) : IDisposable
 {
-    private const int MaxVerticesPerPart = ushort.MaxValue;
     private readonly Dictionary<EngineMesh, GpuMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _unused = new();
 
@@ -49,64 +48,33 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
 
     private GpuMesh? Upload(EngineMesh mesh)
     {
-        var indices = mesh.Indices;
-        var positions = mesh.Positions;
-        if (indices.Length < 3 || positions.Length == 0)
+        if (MeshPacking.Pack(mesh, out var fault) is not { } packed)
         {
-            log.Error($"mesh \"{mesh.Name}\" has no triangles; it is not drawn");
+            log.Error($"mesh \"{mesh.Name}\" {fault}; it is not drawn");
             return null;
         }
-        var parts = new List<Raylib_cs.Mesh>();
-        var remap = new Dictionary<int, int>();
-        var partIndices = new List<int>();
-        var partVertices = new List<int>();
-        for (var t = 0; t + 2 < indices.Length; t += 3)
-        {
-            if (partVertices.Count + 3 > MaxVerticesPerPart)
-            {
-                parts.Add(BuildPart(mesh, partVertices, partIndices));
-                remap.Clear();
-                partIndices.Clear();
-                partVertices.Clear();
-            }
-            for (var k = 0; k < 3; k++)
-            {
-                var source = indices[t + k];
-                if ((uint)source >= (uint)positions.Length)
-                {
-                    log.Error($"mesh \"{mesh.Name}\" has an index out of range; it is not drawn");
-                    foreach (var part in parts) Raylib.UnloadMesh(part);
-                    return null;
-                }
-                if (!remap.TryGetValue(source, out var local))
-                {
-                    local = partVertices.Count;
-                    remap[source] = local;
-                    partVertices.Add(source);
-                }
-                partIndices.Add(local);
-            }
-        }
-        if (partIndices.Count > 0) parts.Add(BuildPart(mesh, partVertices, partIndices));
-        var (center, radius) = Bounds(positions);
+        var parts = new Raylib_cs.Mesh[packed.Count];
+        for (var i = 0; i < parts.Length; i++) parts[i] = UploadPart(mesh, packed[i]);
+        var (center, radius) = Bounds(mesh.Positions);
         var opaque = true;
         foreach (var color in mesh.Colors) opaque &= color.A >= 1f;
-        return new GpuMesh(parts.ToArray(), center, radius, opaque);
+        return new GpuMesh(parts, center, radius, opaque);
     }
 
-    private static Raylib_cs.Mesh BuildPart(EngineMesh mesh, List<int> vertices, List<int> indices)
+    private static Raylib_cs.Mesh UploadPart(EngineMesh mesh, MeshPart packed)
     {
+        var vertices = packed.Sources;
         var part = new Raylib_cs.Mesh
         {
-            VertexCount = vertices.Count,
-            TriangleCount = indices.Count / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertices.Count * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertices.Count * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices.Count * 2 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(vertices.Count * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
+            VertexCount = vertices.Length,
+            TriangleCount = packed.Indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices.Length * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices.Length * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices.Length * 2 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices.Length * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(packed.Indices.Length * sizeof(ushort))),
         };
-        for (var i = 0; i < vertices.Count; i++)
+        for (var i = 0; i < vertices.Length; i++)
         {
             var source = vertices[i];
             var p = mesh.Positions[source];
@@ -126,30 +94,9 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
             part.Colors[i * 4 + 2] = ColorConversion.ToByte(c.B);
             part.Colors[i * 4 + 3] = ColorConversion.ToByte(c.A);
         }
-        for (var t = 0; t + 2 < indices.Count; t += 3)
-        {
-            var (a, b, c) = FrontFacing(mesh, vertices, indices[t], indices[t + 1], indices[t + 2]);
-            part.Indices[t] = (ushort)a;
-            part.Indices[t + 1] = (ushort)b;
-            part.Indices[t + 2] = (ushort)c;
-        }
+        packed.Indices.CopyTo(new Span<ushort>(part.Indices, packed.Indices.Length));
         Raylib.UploadMesh(ref part, false);
         return part;
-    }
-
-    /// <summary>
-    /// Orders a triangle counter-clockwise seen from the side its normal points to, whatever order the mesh gave,
-    /// so back faces can be skipped.
-    /// </summary>
-    private static (int, int, int) FrontFacing(EngineMesh mesh, List<int> vertices, int a, int b, int c)
-    {
-        var normals = mesh.Normals;
-        var source = vertices[a];
-        if (source >= normals.Length) return (a, b, c);
-        var pa = mesh.Positions[source];
-        var facing = Vector3.Cross(mesh.Positions[vertices[b]] - pa, mesh.Positions[vertices[c]] - pa);
-        var normal = normals[source] + normals[vertices[b]] + normals[vertices[c]];
-        return Vector3.Dot(facing, normal) < 0f ? (a, c, b) : (a, b, c);
     }
 
     private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)
