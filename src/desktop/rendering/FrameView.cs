@@ -3,10 +3,13 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Desktop;
 
-/// <summary>Where the frame is seen from and the light it is seen in: the camera, the air and the sun.</summary>
+/// <summary>
+/// Where the frame is seen from and the light it is seen in: the camera, the air and the sun; and how many pixels
+/// a metre covers one metre in front of the camera.
+/// </summary>
 internal readonly record struct FrameView(
     Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far, float Aspect,
-    SceneLighting Air, Vector3 SunDirection, Vector3 SunColor)
+    SceneLighting Air, Vector3 SunDirection, Vector3 SunColor, float PixelsPerMetre)
 {
     public Matrix4x4 ViewProjection =>
         Matrix4x4.CreateLookAt(Position, Position + Forward, Up)
@@ -31,7 +34,8 @@ internal readonly record struct FrameView(
         }
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, drawn));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, drawn));
-        return new FrameView(drawn.Translation, forward, up, Math.Clamp(camera.FieldOfView, 1f, 170f),
-            near, far, (float)width / Math.Max(1, height), air, sunDirection, sunColor);
+        var fieldOfView = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        return new FrameView(drawn.Translation, forward, up, fieldOfView, near, far, (float)width / Math.Max(1, height),
+            air, sunDirection, sunColor, Math.Max(1, height) * 0.5f / MathF.Tan(fieldOfView * MathF.PI / 360f));
     }
 }

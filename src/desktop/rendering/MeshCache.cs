@@ -29,7 +29,11 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
     {
         foreach (var gpu in _uploaded.Values) gpu.InUse = false;
         for (var i = 0; i < renderers.Count; i++)
-            if (renderers[i].Drawn is { } mesh && _uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
+            if (renderers[i].Drawn is { } mesh)
+            {
+                if (_uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
+                if (mesh.Far is { } far && _uploaded.TryGetValue(far, out var farGpu)) farGpu.InUse = true;
+            }
         foreach (var (mesh, gpu) in _uploaded)
             if (!gpu.InUse) _unused.Add(mesh);
         foreach (var mesh in _unused)

@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes at least this large (world radius) take lamps per pixel: their vertices are too far apart.</summary>
     private const float LargeSurfaceRadius = 6f;
     private const int MaxSceneLamps = 64;
+    private const float MaxFarErrorPixels = 1f;
     private static readonly SceneLighting s_defaultAir = new();
     private readonly World _world;
     private readonly MeshCache _meshes;
@@ -200,10 +201,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var gpu = _meshes.Get(renderer.Drawn);
             var model = renderer.Transform.DrawnToWorld;
             if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
+            var distanceSquared = Vector3.DistanceSquared(center, _view.Position);
+            if (renderer.Drawn.Far is { } far && FarLooksTheSame(renderer.Drawn, radius / gpu.Radius, radius, distanceSquared)) gpu = _meshes.Get(far) ?? gpu;
             var key = (gpu, renderer.Material);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(gpu, renderer.Material);
             if (batch.Count == 0) _filled.Add(batch);
-            batch.Add(model, Vector3.DistanceSquared(center, _view.Position), radius);
+            batch.Add(model, distanceSquared, radius);
             batch.LampMask |= LampsReaching(center, radius);
             DrawnRenderers++;
         }
@@ -217,6 +220,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             batch.Shader = _shaders[(pixelLamps ? 2 : 0) + (batch.Count > 1 ? 1 : 0)];
         }
         _filled.Sort(_frontToBack ? FrontToBack.Instance : DrawOrder.Instance);
+    }
+
+    /// <summary>Whether the coarse copy, scaled as this one is, would move no edge by more than a pixel from here.</summary>
+    private bool FarLooksTheSame(Engine.Mesh mesh, float scale, float radius, float distanceSquared)
+    {
+        var nearest = MathF.Sqrt(distanceSquared) - radius;
+        return nearest > 0f && mesh.FarError * scale * _view.PixelsPerMetre <= MaxFarErrorPixels * nearest;
     }
 
     private ulong LampsReaching(Vector3 center, float radius)

@@ -15,4 +15,10 @@ public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, Co
     public Vector2[] Uvs { get; } = uvs;
     public int[] Indices { get; } = indices;
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The same shape with fewer faces, drawn in its place where that changes at most a pixel; null when there is none.</summary>
+    public Mesh? Far { get; init; }
+
+    /// <summary>How far, in this mesh's units, the surface of <see cref="Far"/> strays from this one at most.</summary>
+    public float FarError { get; init; }
 }

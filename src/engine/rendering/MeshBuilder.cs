@@ -31,6 +31,15 @@ public sealed class MeshBuilder
 
     public int TriangleCount => _positions.Count / 3;
 
+    /// <summary>Builds the copy seen from afar: round shapes get fewer sides and faces.</summary>
+    public bool Coarse { get; init; }
+
+    /// <summary>How far the coarse shapes added so far stray from the full ones at most.</summary>
+    public float CoarseError { get; private set; }
+
+    /// <summary>Primitives say here how far a shape they simplified strays from its full form.</summary>
+    public void NoteCoarseError(float distance) => CoarseError = MathF.Max(CoarseError, distance);
+
     /// <summary>Adds one triangle; UVs are projected from the shape's own (unplaced) corners.</summary>
     public void Triangle(in Matrix4x4 placement, Vector3 a, Vector3 b, Vector3 c, Color color)
     {
@@ -68,12 +77,18 @@ public sealed class MeshBuilder
         Triangle(placement, a, c, d, color, uvA, uvC, uvD);
     }
 
-    public Mesh Build(string name)
+    /// <param name="far">the same recipe built <see cref="Coarse"/>, kept when it has fewer faces.</param>
+    public Mesh Build(string name, MeshBuilder? far = null)
     {
         var count = _positions.Count;
         var indices = new int[count];
         for (var i = 0; i < count; i++) indices[i] = i;
-        return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uvs.ToArray(), indices);
+        var lighter = far is not null && far.TriangleCount < TriangleCount;
+        return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uvs.ToArray(), indices)
+        {
+            Far = lighter ? far!.Build(name + " far") : null,
+            FarError = lighter ? far!.CoarseError : 0f,
+        };
     }
 
     private void Append(Vector3 position, Vector3 normal, Color color, Vector2 uv)

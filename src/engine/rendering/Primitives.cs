@@ -11,6 +11,9 @@ public static class Primitives
 {
     private static readonly Vector3[] IcosahedronCorners = CreateIcosahedronCorners();
 
+    /// <summary>How far from the centre the nearest point of each subdivision level's faces lies, as a share of the radius.</summary>
+    private static readonly float[] SphereInradius = [0.7946f, 0.9341f, 0.9822f];
+
     private static readonly int[] IcosahedronFaces =
     [
         0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11,
@@ -38,6 +41,12 @@ public static class Primitives
     {
         var m = at ?? Matrix4x4.Identity;
         sides = Math.Max(3, sides);
+        if (builder.Coarse && (sides + 1) / 2 >= 3)
+        {
+            sides = (sides + 1) / 2;
+            // Both rings lie between their flats, cos(pi/n) of the radius in, and their corners on the radius.
+            builder.NoteCoarseError(MathF.Max(bottomRadius, topRadius) * LargestScale(m) * (1f - MathF.Cos(MathF.PI / sides)));
+        }
         var top = new Vector3(0, height, 0);
         for (var i = 0; i < sides; i++)
         {
@@ -71,12 +80,19 @@ public static class Primitives
         int subdivisions = 0, float roughness = 0f, int seed = 0)
     {
         var m = at ?? Matrix4x4.Identity;
+        subdivisions = Math.Clamp(subdivisions, 0, 2);
+        if (builder.Coarse && subdivisions > 0)
+        {
+            subdivisions--;
+            // Both lie between the coarse faces' depth inside the roughened radius and the radius itself.
+            builder.NoteCoarseError(radius * LargestScale(m) * (1f - SphereInradius[subdivisions] + roughness * (1f + SphereInradius[subdivisions])));
+        }
         for (var f = 0; f < IcosahedronFaces.Length; f += 3)
         {
             var a = IcosahedronCorners[IcosahedronFaces[f]];
             var b = IcosahedronCorners[IcosahedronFaces[f + 1]];
             var c = IcosahedronCorners[IcosahedronFaces[f + 2]];
-            SphereFace(builder, m, a, b, c, Math.Clamp(subdivisions, 0, 2), radius, roughness, seed, color);
+            SphereFace(builder, m, a, b, c, subdivisions, radius, roughness, seed, color);
         }
         return builder;
     }
@@ -152,6 +168,10 @@ public static class Primitives
             return (h >> 8) * (1f / 16777216f);
         }
     }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private static void Face(MeshBuilder builder, in Matrix4x4 m, Vector3 center, Vector3 u, Vector3 v, Color color) =>
         builder.Quad(m, center - u - v, center + u - v, center + u + v, center - u + v, color);

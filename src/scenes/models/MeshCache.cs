@@ -5,7 +5,8 @@ namespace ConvoyDuty.Scenes.Models;
 
 /// <summary>
 /// One mesh per shape and colour for the whole run: 300 trees of one kind share one mesh, which the host
-/// uploads once. Safe to use from the loading thread.
+/// uploads once. Each comes with its coarse copy for drawing from afar where the recipe has round
+/// shapes to simplify. Safe to use from the loading thread.
 /// </summary>
 public static class MeshCache
 {
@@ -16,6 +17,8 @@ public static class MeshCache
         {
             var builder = new MeshBuilder();
             make(builder);
-            return builder.Build(name);
+            var far = new MeshBuilder { Coarse = true };
+            make(far);
+            return builder.Build(name, far);
         }, LazyThreadSafetyMode.ExecutionAndPublication), build).Value;
 }

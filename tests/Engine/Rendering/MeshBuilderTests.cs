@@ -89,6 +89,27 @@ public class MeshBuilderTests
         Assert.Equal(1f, mesh.Uvs.Max(uv => uv.X), 4);
     }
 
+    // Sides 8 -> 4 and 3 stays 3 (4 triangles a side with caps, 2 without); a sphere drops one subdivision (80 -> 20 faces).
+    [Theory]
+    [InlineData("cylinder", 32, 16)]
+    [InlineData("cone", 14, 8)]
+    [InlineData("frustum", 24, 12)]
+    [InlineData("sphere", 80, 20)]
+    [InlineData("box", 12, 12)]
+    public void A_coarse_build_gives_round_shapes_fewer_faces_and_keeps_the_rest(string shape, int full, int coarse)
+    {
+        var fine = new MeshBuilder();
+        var rough = new MeshBuilder { Coarse = true };
+        Build(fine, shape);
+        Build(rough, shape);
+
+        Assert.Equal(full, fine.TriangleCount);
+        Assert.Equal(coarse, rough.TriangleCount);
+        var mesh = fine.Build(shape, rough);
+        Assert.Equal(coarse < full, mesh.Far is not null);
+        Assert.Equal(coarse < full, mesh.FarError > 0f);
+    }
+
     [Fact]
     public void Face_shading_darkens_faces_turned_from_the_sky()
     {
