@@ -30,13 +30,14 @@ public static class TreeModels
         }
     });
 
+    // Trunks that stand on the ground and end inside the leaves have no caps: nothing could see them.
     private static void Bark(MeshBuilder b) => b.UvRegion = LandscapeTextures.BarkRegion;
     private static void Leaves(MeshBuilder b) => b.UvRegion = LandscapeTextures.LeavesRegion;
 
     private static void Pine(MeshBuilder b)
     {
         Bark(b);
-        b.Cylinder(0.2f, 1.4f, 6, Palette.White);
+        b.Cylinder(0.2f, 1.4f, 6, Palette.White, caps: false);
         Leaves(b);
         b.Cone(1.7f, 2.4f, 7, Palette.White, Primitives.Place(new Vector3(0, 1.1f, 0)));
         b.Cone(1.3f, 2.1f, 7, Palette.White, Primitives.Place(new Vector3(0, 2.3f, 0), yaw: 25f));
@@ -46,7 +47,7 @@ public static class TreeModels
     private static void Round(MeshBuilder b)
     {
         Bark(b);
-        b.Frustum(0.28f, 0.18f, 2.4f, 6, Palette.White);
+        b.Frustum(0.28f, 0.18f, 2.4f, 6, Palette.White, caps: false);
         Leaves(b);
         b.Sphere(1.6f, Palette.White, Primitives.Place(new Vector3(0, 3.4f, 0)), roughness: 0.12f, seed: 1);
         b.Sphere(1.0f, Palette.White, Primitives.Place(new Vector3(0.9f, 2.9f, 0.4f)), roughness: 0.1f, seed: 2);
@@ -56,7 +57,7 @@ public static class TreeModels
     private static void Birch(MeshBuilder b)
     {
         Bark(b);
-        b.Frustum(0.14f, 0.08f, 5f, 6, Palette.White);
+        b.Frustum(0.14f, 0.08f, 5f, 6, Palette.White, caps: false);
         Leaves(b);
         b.Sphere(1f, Palette.White, Matrix4x4.CreateScale(1.2f, 1.9f, 1.2f) * Matrix4x4.CreateTranslation(0, 4.6f, 0), roughness: 0.12f, seed: 4);
     }
@@ -72,7 +73,7 @@ public static class TreeModels
     private static void Poplar(MeshBuilder b)
     {
         Bark(b);
-        b.Cylinder(0.18f, 1.5f, 6, Palette.White);
+        b.Cylinder(0.18f, 1.5f, 6, Palette.White, caps: false);
         Leaves(b);
         b.Sphere(1f, Palette.White, Matrix4x4.CreateScale(0.95f, 3.2f, 0.95f) * Matrix4x4.CreateTranslation(0, 4.5f, 0), subdivisions: 1,
             roughness: 0.08f, seed: 8);
