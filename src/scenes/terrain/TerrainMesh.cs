@@ -6,8 +6,9 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The field as a grid of faceted cells: fine where the roads run, coarser towards the rim. Cells on the ridges
-/// are rock, their tops snow, drawn with the mountain material; the rest is ground. Each is one mesh: the renderer
-/// then draws it after the roads and everything standing on it, so a software renderer shades no pixel twice.
+/// are rock, their tops snow, drawn with the mountain material; the rest is ground. The ground is one mesh: the
+/// renderer then draws it after the roads and everything standing on it, so a software renderer shades no pixel
+/// twice. The ridges ring the valley, so they come in sectors round it, and the renderer skips those out of view.
 /// </summary>
 public static class TerrainMesh
 {
@@ -18,6 +19,7 @@ public static class TerrainMesh
     private const float CoarseStep = 48f;
     private const float RockFrom = 6f;
     private const float SnowFrom = 50f;
+    private const int RidgeSectors = 8;
 
     public static GameObject Build(SceneMaterials materials, TerrainField field)
     {
@@ -31,15 +33,18 @@ public static class TerrainMesh
         // Its heights are its own: nothing lifts it further.
         root.Transform.DrawnLift = Matrix4x4.Identity;
         var ground = new SmoothGround(xs, zs, heights);
-        var rock = new MeshBuilder { ShadeFaces = true, UvScale = 0.01f };
+        var rock = new MeshBuilder[RidgeSectors];
+        for (var k = 0; k < rock.Length; k++) rock[k] = new MeshBuilder { ShadeFaces = true, UvScale = 0.01f };
         for (var i = 0; i + 1 < xs.Length; i++)
             for (var j = 0; j + 1 < zs.Length; j++) Cell(field, xs, zs, heights, i, j, ground, rock);
         if (ground.TriangleCount > 0) ModelPart.Draw(new GameObject("Ground", root), ground.Build("Terrain/Ground"), materials.Ground);
-        Add(root, "Ridges", rock, materials.Mountain);
+        var ridges = new GameObject("Ridges", root);
+        for (var k = 0; k < rock.Length; k++)
+            if (rock[k].TriangleCount > 0) ModelPart.Draw(new GameObject($"Sector {k}", ridges), rock[k].Build($"Terrain/Ridges/{k}"), materials.Mountain);
         return root;
     }
 
-    private static void Cell(TerrainField field, float[] xs, float[] zs, float[,] heights, int i, int j, SmoothGround ground, MeshBuilder rock)
+    private static void Cell(TerrainField field, float[] xs, float[] zs, float[,] heights, int i, int j, SmoothGround ground, MeshBuilder[] rock)
     {
         var a = new Vector3(xs[i], heights[i, j], zs[j]);
         var b = new Vector3(xs[i], heights[i, j + 1], zs[j + 1]);
@@ -50,8 +55,9 @@ public static class TerrainMesh
             ground.Cell(i, j);
             return;
         }
-        RockTriangle(rock, a, b, c);
-        RockTriangle(rock, a, c, d);
+        var sector = rock[Sector((a.X + c.X) / 2f, (a.Z + c.Z) / 2f)];
+        RockTriangle(sector, a, b, c);
+        RockTriangle(sector, a, c, d);
     }
 
     private static void RockTriangle(MeshBuilder rock, Vector3 a, Vector3 b, Vector3 c)
@@ -60,11 +66,8 @@ public static class TerrainMesh
         rock.Triangle(Matrix4x4.Identity, a, b, c, Color.White);
     }
 
-    private static void Add(GameObject root, string name, MeshBuilder builder, Material material)
-    {
-        if (builder.TriangleCount == 0) return;
-        ModelPart.Draw(new GameObject(name, root), builder.Build($"Terrain/{name}"), material);
-    }
+    private static int Sector(float x, float z) =>
+        (int)((MathF.Atan2(z, x) / MathF.Tau + 1f) * RidgeSectors) % RidgeSectors;
 
     /// <summary>Grid lines across the ground: fine out to <paramref name="fineTo"/>, then coarser to the rim.</summary>
     private static float[] Lines(float fineTo, float middleTo)
