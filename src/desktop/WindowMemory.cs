@@ -12,9 +12,11 @@ internal sealed class WindowMemory(ILog log)
 {
     /// <summary>At least this much of the window's top edge must lie on a monitor to be put back there.</summary>
     private const int VisibleGrip = 64;
+    private const int FramesBetweenNotes = 30;
 
     private int _width, _height, _x, _y;
     private bool _known;
+    private int _framesSinceNoted;
 
     /// <summary>A window place, in desktop pixels.</summary>
     public readonly record struct Place(int X, int Y, int Width, int Height);
@@ -53,23 +55,34 @@ internal sealed class WindowMemory(ILog log)
         if (settings.GetInt(OptionKeys.WindowFullscreen) == 1 && !IsFullscreen()) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Notes the window's place each frame while it is windowed, so leaving full screen last still keeps it.</summary>
+    /// <summary>
+    /// Notes the window's place while it is windowed, so leaving full screen last still keeps it. Asking for the
+    /// position waits on the window system, so it is asked twice a second here and once more when storing.
+    /// </summary>
     public void Track()
     {
-        if (IsFullscreen() || Raylib.IsWindowMinimized()) return;
-        var position = Raylib.GetWindowPosition();
-        (_x, _y, _width, _height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _known = true;
+        if (_known && ++_framesSinceNoted < FramesBetweenNotes) return;
+        Note();
     }
 
     public void Store(SettingsStore settings)
     {
+        Note();
         settings.SetInt(OptionKeys.WindowFullscreen, IsFullscreen() ? 1 : 0);
         if (!_known) return;
         settings.SetInt(OptionKeys.WindowWidth, _width);
         settings.SetInt(OptionKeys.WindowHeight, _height);
         settings.SetInt(OptionKeys.WindowX, _x);
         settings.SetInt(OptionKeys.WindowY, _y);
+    }
+
+    private void Note()
+    {
+        if (IsFullscreen() || Raylib.IsWindowMinimized()) return;
+        _framesSinceNoted = 0;
+        var position = Raylib.GetWindowPosition();
+        (_x, _y, _width, _height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _known = true;
     }
 
     private static bool IsFullscreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
