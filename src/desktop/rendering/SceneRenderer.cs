@@ -277,10 +277,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool IsVisible(GpuMesh gpu, Matrix4x4 model, out Vector3 center, out float radius)
     {
         center = Vector3.Transform(gpu.Center, model);
-        var scale = MathF.Sqrt(MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        radius = gpu.Radius * scale;
+        radius = gpu.Radius * MatrixScale.Largest(model);
         return _frustum.Intersects(center, radius);
     }
 

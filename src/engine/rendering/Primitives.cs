@@ -45,7 +45,7 @@ public static class Primitives
         {
             sides = (sides + 1) / 2;
             // Both rings lie between their flats, cos(pi/n) of the radius in, and their corners on the radius.
-            builder.NoteCoarseError(MathF.Max(bottomRadius, topRadius) * LargestScale(m) * (1f - MathF.Cos(MathF.PI / sides)));
+            builder.NoteCoarseError(MathF.Max(bottomRadius, topRadius) * MatrixScale.Largest(m) * (1f - MathF.Cos(MathF.PI / sides)));
         }
         var top = new Vector3(0, height, 0);
         for (var i = 0; i < sides; i++)
@@ -85,7 +85,7 @@ public static class Primitives
         {
             subdivisions--;
             // Both lie between the coarse faces' depth inside the roughened radius and the radius itself.
-            builder.NoteCoarseError(radius * LargestScale(m) * (1f - SphereInradius[subdivisions] + roughness * (1f + SphereInradius[subdivisions])));
+            builder.NoteCoarseError(radius * MatrixScale.Largest(m) * (1f - SphereInradius[subdivisions] + roughness * (1f + SphereInradius[subdivisions])));
         }
         for (var f = 0; f < IcosahedronFaces.Length; f += 3)
         {
@@ -168,10 +168,6 @@ public static class Primitives
             return (h >> 8) * (1f / 16777216f);
         }
     }
-
-    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private static void Face(MeshBuilder builder, in Matrix4x4 m, Vector3 center, Vector3 u, Vector3 v, Color color) =>
         builder.Quad(m, center - u - v, center + u - v, center + u + v, center - u + v, color);
