@@ -259,6 +259,7 @@ public sealed class World
     private void AddBehaviour(Behaviour behaviour)
     {
         var steps = behaviour.Steps = FrameSteps.Of(behaviour);
+        OperationTable.Prepare(behaviour);
         if ((steps & FrameSteps.Kind.Fixed) != 0) _fixedSteppers.Add(behaviour);
         if ((steps & FrameSteps.Kind.Update) != 0) _updaters.Add(behaviour);
         if ((steps & FrameSteps.Kind.Late) != 0) _lateUpdaters.Add(behaviour);
