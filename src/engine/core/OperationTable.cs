@@ -27,24 +27,29 @@ internal static class OperationTable
         return true;
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "Bind asks nothing of its type argument, and the trimmed build keeps the game's assemblies whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "BindDeclared asks nothing of its type argument, and the trimmed build keeps the game's assemblies whole.")]
     private static Dictionary<string, Action<Behaviour>> Build(Type type)
     {
         var table = new Dictionary<string, Action<Behaviour>>(StringComparer.Ordinal);
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            foreach (var method in t.GetMethods(flags | BindingFlags.DeclaredOnly))
-            {
-                if (method.GetParameters().Length != 0 || method.ContainsGenericParameters || table.ContainsKey(method.Name)) continue;
-                if (method.ReturnType != typeof(void) && method.ReturnType != typeof(IEnumerator)) continue;
-                table[method.Name] = (Action<Behaviour>)s_bind.MakeGenericMethod(t).Invoke(null, [method])!;
-            }
-        }
+            s_bindDeclared.MakeGenericMethod(t).Invoke(null, [table]);
         return table;
     }
 
-    private static readonly MethodInfo s_bind = typeof(OperationTable).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo s_bindDeclared = typeof(OperationTable).GetMethod(nameof(BindDeclared), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>Adds the operations that <typeparamref name="T"/> itself declares, where a derived type has not.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2090", Justification = "The trimmed build keeps the game's assemblies whole, every method of their behaviours with them.")]
+    private static void BindDeclared<T>(Dictionary<string, Action<Behaviour>> table) where T : Behaviour
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var method in typeof(T).GetMethods(flags))
+        {
+            if (method.GetParameters().Length != 0 || method.ContainsGenericParameters || table.ContainsKey(method.Name)) continue;
+            if (method.ReturnType != typeof(void) && method.ReturnType != typeof(IEnumerator)) continue;
+            table[method.Name] = Bind<T>(method);
+        }
+    }
 
     // A typed delegate, not an invoker: a reflective invoker builds its fast path on its second call, which
     // would land in the middle of play the second time an operation runs.
