@@ -21,7 +21,7 @@ public sealed class EventFrameAllocationTests(ITestOutputHelper output)
     [InlineData(0, 2)] // the fuel point
     [InlineData(0, 3)] // a camp sends soldiers walking to the truck, who board it
     [InlineData(0, 1)] // riders from the start
-    [InlineData(1, 5)]
+    [InlineData(1, 5)] // a camp and a gate in the second mission
     public void A_level_played_through_allocates_in_no_frame_more_than_one_event_needs(int mission, int levelNumber)
     {
         // The first play of a level in a process makes what the runtime makes once (compiled code, static

@@ -45,7 +45,7 @@ public sealed class TracerVolleyAllocationTests
         var seen = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         var launches = 0;
         var frames = new List<VolleyFrame>();
-        // Each volley takes about 28 s: 20 s in the air for the highest shot, then 4 s of pause.
+        // A volley is over well within half a minute, its pause included.
         for (var i = 0; i < 60 * 30 * (volleys + 1) && launches <= volleys + 1; i++)
         {
             var bytes = LoopBytes.OfFrame(level);
