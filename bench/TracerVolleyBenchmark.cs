@@ -5,8 +5,8 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Bench;
 
 /// <summary>
-/// Managed bytes of the gameplay frames while a tracer volley is in the air and while it waits for the next one:
-/// only the launch, the bursts and the reset create and remove objects.
+/// Managed bytes of the gameplay frames while a tracer volley is in the air and while it waits for the next one,
+/// and of the frames that launch its shots and burst them, which alone make objects.
 /// </summary>
 internal static class TracerVolleyBenchmark
 {
@@ -30,15 +30,34 @@ internal static class TracerVolleyBenchmark
         // Warm up through one whole volley, then wait for the next launch.
         host.RunUntil(() => Shots(world) > 0, 60);
         host.RunUntil(() => Shots(world) == 0, 60 * 20);
-        host.RunUntil(() => Shots(world) > 0, 10);
+        var launch = MeasureUntil(host, () => Shots(world) > 0, 10, out var launchFrames);
+        var shots = Shots(world);
         host.RunFrames(1);
 
         var flight = Measure(host, frames: 120);
-        host.RunUntil(() => Bursts(world) == fire.targets.Count, 60 * 10);
+        var burst = MeasureUntil(host, () => Bursts(world) == fire.targets.Count, 60 * 10, out var burstFrames);
         host.RunFrames(1);
         var pause = Measure(host, frames: 180);
         Console.WriteLine($"tracer volley, managed bytes per frame: {flight:F1} in flight, {pause:F1} in the pause before the next volley");
+        Console.WriteLine($"tracer volley, managed bytes of the frames that make copies: {launch} to launch {shots} shots ({launchFrames} frame), "
+            + $"{burst} for {fire.targets.Count} bursts with the flight frames between them ({burstFrames} frames)");
         return 0;
+    }
+
+    /// <summary>The bytes of the frames run until the condition holds, and how many frames that took.</summary>
+    private static long MeasureUntil(HeadlessHost host, Func<bool> condition, int maxFrames, out int frames)
+    {
+        frames = 0;
+        var bytes = 0L;
+        // The condition counts the world's objects through LINQ: its bytes are the bench's, not the frames'.
+        while (!condition() && frames < maxFrames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(1);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+        return bytes;
     }
 
     private static double Measure(HeadlessHost host, int frames)

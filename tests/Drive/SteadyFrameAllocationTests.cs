@@ -44,9 +44,6 @@ public sealed class SteadyFrameAllocationTests
     private static long Frame(LevelStart level, DemoDriver driver)
     {
         driver.Drive();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        level.Host.RunFrames(1);
-        level.World.Ui.Layout();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return LoopBytes.OfFrame(level);
     }
 }

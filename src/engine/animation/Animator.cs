@@ -6,8 +6,9 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Made with room for the few names a figure uses, so its first walk in play grows no table.
+    private readonly Dictionary<string, bool> _flags = new(4, StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(4, StringComparer.Ordinal);
 
     public float Speed { get; set; } = 1f;
 

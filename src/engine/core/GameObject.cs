@@ -149,12 +149,6 @@ public sealed class GameObject
         RefreshActivity();
     }
 
-    internal void ForEachInTree(Action<GameObject> action)
-    {
-        action(this);
-        for (var i = 0; i < ChildCount; i++) GetChild(i).ForEachInTree(action);
-    }
-
     private void Attach(Component component)
     {
         component.GameObject = this;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace ConvoyDuty.Engine;
 
 /// <summary>Operations scheduled by name to run once after a delay of game time.</summary>
@@ -5,8 +7,9 @@ public sealed class Scheduler
 {
     private readonly GameTime _time;
     private readonly ILog _log;
-    private readonly List<Entry> _pending = new();
-    private readonly List<Entry> _due = new();
+    // Room for the runs a level keeps pending at once, so that scheduling in play does not grow the lists.
+    private readonly List<Entry> _pending = new(32);
+    private readonly List<Entry> _due = new(16);
     private long _order;
 
     internal Scheduler(GameTime time, ILog log)
@@ -30,14 +33,21 @@ public sealed class Scheduler
 
     internal void Cancel(Behaviour owner, string? operation)
     {
-        _pending.RemoveAll(e => ReferenceEquals(e.Owner, owner) && (operation is null || e.Operation == operation));
+        // By hand rather than by predicate: a cancel is a frame's event, and a capturing predicate would allocate.
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Matches(owner, operation)) continue;
+            _pending[kept++] = _pending[i];
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
         CancelDueOf(owner, operation);
     }
 
     internal bool IsPending(Behaviour owner, string operation)
     {
         foreach (var entry in _pending)
-            if (ReferenceEquals(entry.Owner, owner) && entry.Operation == operation) return true;
+            if (entry.Matches(owner, operation)) return true;
         return false;
     }
 
@@ -56,8 +66,9 @@ public sealed class Scheduler
         }
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var entry in _due)
+        for (var i = 0; i < _due.Count; i++)
         {
+            var entry = _due[i];
             // A run cancelled by an earlier run of this pass stays cancelled.
             if (entry.Cancelled) continue;
             if (entry.Owner.IsDestroyed || entry.Owner.GameObject.IsDestroyed) continue;
@@ -68,20 +79,24 @@ public sealed class Scheduler
 
     private void CancelDueOf(Behaviour owner, string? operation)
     {
-        foreach (var entry in _due)
-            if (ReferenceEquals(entry.Owner, owner) && (operation is null || entry.Operation == operation))
-                entry.Cancelled = true;
+        var due = CollectionsMarshal.AsSpan(_due);
+        for (var i = 0; i < due.Length; i++)
+            if (due[i].Matches(owner, operation)) due[i].Cancelled = true;
     }
 
     internal void RemoveDestroyed() => _pending.RemoveAll(static e => e.Owner.IsDestroyed);
 
-    private sealed class Entry(Behaviour owner, string operation, Action<Behaviour> call, double due, long order)
+    // A value, so that scheduling a run allocates nothing once the lists have grown.
+    private struct Entry(Behaviour owner, string operation, Action<Behaviour> call, double due, long order)
     {
-        public Behaviour Owner { get; } = owner;
-        public string Operation { get; } = operation;
-        public Action<Behaviour> Call { get; } = call;
-        public double Due { get; } = due;
-        public long Order { get; } = order;
-        public bool Cancelled { get; set; }
+        public readonly Behaviour Owner = owner;
+        public readonly string Operation = operation;
+        public readonly Action<Behaviour> Call = call;
+        public readonly double Due = due;
+        public readonly long Order = order;
+        public bool Cancelled;
+
+        public readonly bool Matches(Behaviour owner, string? operation) =>
+            ReferenceEquals(Owner, owner) && (operation is null || Operation == operation);
     }
 }

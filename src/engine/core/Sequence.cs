@@ -1,15 +1,26 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace ConvoyDuty.Engine;
 
 /// <summary>What a timed sequence yields: wait some seconds of game time, or one frame (yield null).</summary>
 public sealed class Wait
 {
+    // The game waits for a few fixed lengths again and again; each is made once and shared, since a wait holds
+    // nothing but its length. The bound keeps lengths computed at run time from growing the cache for ever.
+    private const int MostShared = 64;
+    private static readonly ConcurrentDictionary<float, Wait> s_shared = new();
+
     private Wait(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
 
-    public static Wait ForSeconds(float seconds) => new(seconds);
+    public static Wait ForSeconds(float seconds)
+    {
+        if (s_shared.TryGetValue(seconds, out var wait)) return wait;
+        wait = new Wait(seconds);
+        return s_shared.Count < MostShared ? s_shared.GetOrAdd(seconds, wait) : wait;
+    }
 }
 
 /// <summary>A running timed sequence: a routine resumed by the world once its wait is over.</summary>

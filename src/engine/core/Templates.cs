@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace ConvoyDuty.Engine;
@@ -9,15 +10,43 @@ namespace ConvoyDuty.Engine;
 /// </summary>
 internal static class Templates
 {
+    // Copying fields by reflection is the dear part of a copy: each type's fields that can hold a reference
+    // worth remapping or copying are found once, and a copy's map of originals to copies is reused.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_copiedFields = new();
+    [ThreadStatic] private static Stack<Dictionary<object, object>>? t_maps;
+
     public static GameObject Clone(GameObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(template, null, map);
-        foreach (var pair in map)
-            if (pair.Value is Component component) Remap(component, map);
-        foreach (var pair in map)
-            if (pair.Value is Component component) component.OnCloned();
-        return copy;
+        var maps = t_maps ??= new Stack<Dictionary<object, object>>();
+        // A copy made by a copy's OnCloned takes a map of its own.
+        var map = maps.Count > 0 ? maps.Pop() : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            var copy = CloneTree(template, null, map);
+            foreach (var pair in map)
+                if (pair.Value is Component component) Remap(component, map);
+            foreach (var pair in map)
+                if (pair.Value is Component component) component.OnCloned();
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            maps.Push(map);
+        }
+    }
+
+    /// <summary>Fills the per-type caches that copying the template and registering its copy would fill.</summary>
+    public static void Prepare(GameObject template)
+    {
+        foreach (var component in template.Components)
+        {
+            s_copiedFields.GetOrAdd(component.GetType(), FindCopiedFields);
+            if (component is not Behaviour behaviour) continue;
+            FrameSteps.Of(behaviour);
+            OperationTable.Prepare(behaviour);
+        }
+        for (var i = 0; i < template.ChildCount; i++) Prepare(template.GetChild(i));
     }
 
     private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
@@ -48,15 +77,31 @@ internal static class Templates
 
     private static void Remap(Component component, Dictionary<object, object> map)
     {
-        for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        foreach (var field in s_copiedFields.GetOrAdd(component.GetType(), FindCopiedFields))
+        {
+            var value = field.GetValue(component);
+            var copied = CopyValue(value, map);
+            if (!ReferenceEquals(copied, value)) field.SetValue(component, copied);
+        }
+    }
+
+    /// <summary>
+    /// The fields that <see cref="CopyValue"/> may change: a value, a text or a delegate always comes back as it
+    /// was, so those are left out.
+    /// </summary>
+    private static FieldInfo[] FindCopiedFields(Type componentType)
+    {
+        var fields = new List<FieldInfo>();
+        for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
         {
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                var value = field.GetValue(component);
-                var copied = CopyValue(value, map);
-                if (!ReferenceEquals(copied, value)) field.SetValue(component, copied);
+                var held = field.FieldType;
+                if (held.IsValueType || held == typeof(string) || typeof(Delegate).IsAssignableFrom(held)) continue;
+                fields.Add(field);
             }
         }
+        return [.. fields];
     }
 
     /// <summary>

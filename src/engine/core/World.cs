@@ -13,7 +13,8 @@ public sealed class World
     private readonly StepList _lateUpdaters = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _starting = new();
-    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<GameObject> _pendingDestroy = new(16);
+    private readonly Stack<List<Component>> _spareBatches = new();
     private readonly Dictionary<Type, ITrackedList> _tracked = new();
     private int _registeringTrees;
     private readonly List<Behaviour> _awakeQueue = new();
@@ -81,6 +82,12 @@ public sealed class World
         else AttachTree(copy);
         return copy;
     }
+
+    /// <summary>
+    /// Learns now what the world would otherwise learn on the first copy of each of the template's component
+    /// types, so that the first copy made in play costs only its own objects.
+    /// </summary>
+    public void PrepareCopies(GameObject template) => Templates.Prepare(template);
 
     public void Destroy(GameObject gameObject)
     {
@@ -160,26 +167,41 @@ public sealed class World
 
     internal void AttachTree(GameObject root)
     {
-        var components = new List<Component>();
+        var components = RentBatch();
         Adopt(root, components);
         RegisterInCreationOrder(components);
+        ReturnBatch(components);
     }
 
     internal void AttachScene(IReadOnlyList<GameObject> roots)
     {
-        var components = new List<Component>();
+        var components = RentBatch();
         foreach (var root in roots) Adopt(root, components);
         RegisterInCreationOrder(components);
+        ReturnBatch(components);
+    }
+
+    // Objects are attached during play (a volley's shots), and an Awake may attach more while a batch is
+    // registered: each batch takes a list of its own from these, so attaching allocates no list.
+    private List<Component> RentBatch() => _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<Component>();
+
+    private void ReturnBatch(List<Component> batch)
+    {
+        batch.Clear();
+        _spareBatches.Push(batch);
     }
 
     private void Adopt(GameObject root, List<Component> components)
     {
         if (root.Parent is null) _roots.Add(root);
-        root.ForEachInTree(o =>
-        {
-            o.World = this;
-            components.AddRange(o.Components);
-        });
+        AdoptTree(root, components);
+    }
+
+    private void AdoptTree(GameObject node, List<Component> components)
+    {
+        node.World = this;
+        components.AddRange(node.Components);
+        for (var i = 0; i < node.ChildCount; i++) AdoptTree(node.GetChild(i), components);
     }
 
     /// <summary>
@@ -259,6 +281,7 @@ public sealed class World
     private void AddBehaviour(Behaviour behaviour)
     {
         var steps = behaviour.Steps = FrameSteps.Of(behaviour);
+        OperationTable.Prepare(behaviour);
         if ((steps & FrameSteps.Kind.Fixed) != 0) _fixedSteppers.Add(behaviour);
         if ((steps & FrameSteps.Kind.Update) != 0) _updaters.Add(behaviour);
         if ((steps & FrameSteps.Kind.Late) != 0) _lateUpdaters.Add(behaviour);

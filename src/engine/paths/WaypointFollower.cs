@@ -53,8 +53,10 @@ public sealed class WaypointFollower : Behaviour
     private void Deliver(string message)
     {
         var delivered = false;
-        foreach (var component in GameObject.Components)
-            if (component is Behaviour behaviour && behaviour.SendMessage(message)) delivered = true;
+        // By index: walking the read-only list with foreach would box its enumerator.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour && behaviour.SendMessage(message)) delivered = true;
         if (!delivered) Log.Error($"waypoint message \"{message}\" reached no operation on \"{GameObject.Name}\"");
     }
 }

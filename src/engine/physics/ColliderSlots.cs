@@ -25,10 +25,15 @@ internal sealed class ColliderSlots
     /// <summary>The collider list or the scene tree changed: slots and bodies must be looked at afresh.</summary>
     public void Invalidate() => _staticsStale = true;
 
-    /// <summary>Reads every collider's state as it is now; shapes of unmoved colliders come from their cache.</summary>
-    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies, int hierarchyStamp)
+    /// <summary>
+    /// Reads every collider's state as it is now; shapes of unmoved colliders come from their cache. The table is
+    /// sized for all <paramref name="registered"/> colliders, so switching objects on later (soldiers appearing
+    /// at a stop) never grows it in the middle of play.
+    /// </summary>
+    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies, int hierarchyStamp, int registered)
     {
-        if (_slots.Length < colliders.Count) Array.Resize(ref _slots, Math.Max(colliders.Count, _slots.Length * 2));
+        var needed = Math.Max(colliders.Count, registered);
+        if (_slots.Length < needed) Array.Resize(ref _slots, Math.Max(needed, _slots.Length * 2));
         if (_bodyFirst.Length < bodies.Count)
         {
             _bodyFirst = new int[Math.Max(bodies.Count, _bodyFirst.Length * 2)];
@@ -81,7 +86,7 @@ internal sealed class ColliderSlots
         }
         GroupByBody();
         if (!_staticsStale) return;
-        _statics.Rebuild(this);
+        _statics.Rebuild(this, _slots.Length);
         _staticsStale = false;
     }
 

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace ConvoyDuty.Engine;
 
-/// <summary>What a body contact reports to each side: the other collider and how hard they met.</summary>
-public sealed class Collision(Collider collider, Collider own, Vector3 normal, float impactSpeed)
+/// <summary>What a body contact reports to each side: the other collider and how hard they met. A value, so a
+/// crash reports without allocating.</summary>
+public readonly struct Collision(Collider collider, Collider own, Vector3 normal, float impactSpeed)
 {
     /// <summary>The other side's collider.</summary>
     public Collider Collider { get; } = collider;

@@ -62,7 +62,7 @@ internal sealed class PhysicsCallbacks(ILog log)
                     case PhysicsEventKind.TriggerEnter: behaviour.OnTriggerEnter(e.other); break;
                     case PhysicsEventKind.TriggerStay: behaviour.OnTriggerStay(e.other); break;
                     case PhysicsEventKind.TriggerExit: behaviour.OnTriggerExit(e.other); break;
-                    case PhysicsEventKind.CollisionEnter: behaviour.OnCollisionEnter(e.collision!); break;
+                    case PhysicsEventKind.CollisionEnter: behaviour.OnCollisionEnter(e.collision!.Value); break;
                 }
             });
         }

@@ -93,7 +93,7 @@ public sealed class PhysicsWorld
     internal void Simulate(float dt)
     {
         if (_participatingStale) FindParticipating();
-        _slots.Refresh(_participating, _bodies, _hierarchyStamp);
+        _slots.Refresh(_participating, _bodies, _hierarchyStamp, _colliders.Count);
         RecordPoses(before: true);
         _motion.Move(_slots, _bodies, dt);
         RecordPoses(before: false);
@@ -104,6 +104,7 @@ public sealed class PhysicsWorld
     private void FindParticipating()
     {
         _participating.Clear();
+        _participating.EnsureCapacity(_colliders.Count);
         foreach (var collider in _colliders)
             if (collider.IsParticipating) _participating.Add(collider);
         _participatingStale = false;

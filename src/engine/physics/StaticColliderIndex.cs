@@ -17,11 +17,12 @@ internal sealed class StaticColliderIndex
     private readonly List<int> _long = new(8);
     private float _widest;
 
-    public void Rebuild(ColliderSlots slots)
+    /// <summary>Sorts the still colliders afresh, with room for <paramref name="capacity"/> of them.</summary>
+    public void Rebuild(ColliderSlots slots, int capacity)
     {
-        if (_order.Length < slots.Count)
+        if (_order.Length < capacity)
         {
-            _order = new int[Math.Max(slots.Count, _order.Length * 2)];
+            _order = new int[Math.Max(capacity, _order.Length * 2)];
             _minX = new float[_order.Length];
         }
         _count = 0;

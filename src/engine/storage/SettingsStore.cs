@@ -13,6 +13,9 @@ public sealed class SettingsStore
     /// <summary>Frame ends to wait after a failed save before trying again (about a second).</summary>
     public const int RetryInterval = 60;
 
+    // Room for the keys a run adds (a first completion, a first best time), so a write in play grows no table.
+    private const int RoomForNewKeys = 128;
+
     private bool _dirty;
     private bool _saveFailing;
     private int _flushesUntilRetry;
@@ -21,8 +24,10 @@ public sealed class SettingsStore
     {
         _backend = backend;
         _log = log;
-        _values = backend is null ? new Dictionary<string, SettingValue>(StringComparer.Ordinal)
-            : new Dictionary<string, SettingValue>(backend.Load(), StringComparer.Ordinal);
+        var loaded = backend?.Load();
+        _values = new Dictionary<string, SettingValue>((loaded?.Count ?? 0) + RoomForNewKeys, StringComparer.Ordinal);
+        if (loaded is null) return;
+        foreach (var (key, value) in loaded) _values[key] = value;
     }
 
     public int Count => _values.Count;

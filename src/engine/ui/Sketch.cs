@@ -13,7 +13,8 @@ public readonly record struct SketchStroke(Vector2 A, Vector2 B, Vector2 C, floa
 /// </summary>
 public sealed class Sketch : Widget
 {
-    private readonly List<SketchStroke> _strokes = new();
+    // Room for a pointer's few strokes, so the first frame it is drawn in play grows no list.
+    private readonly List<SketchStroke> _strokes = new(8);
 
     public Vector2 Size { get; set; } = new(100f, 100f);
 

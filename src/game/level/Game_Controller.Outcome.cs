@@ -147,7 +147,10 @@ public sealed partial class Game_Controller
     {
         if (HasEnded)
         {
-            Log.Info($"level already ended; a later {(outcome == Outcome.Completed ? "completion" : "failure")} report is ignored");
+            // Whole lines, not built ones: the stops report a completion more than once, in the frames of play.
+            Log.Info(outcome == Outcome.Completed
+                ? "level already ended; a later completion report is ignored"
+                : "level already ended; a later failure report is ignored");
             return false;
         }
         _outcome = outcome;

@@ -39,5 +39,15 @@ public static class OptionKeys
     /// <summary>The best completion time in seconds of one (mission, level), stored as a float; absent until the
     /// level is first completed in that mission.</summary>
     public static string BestTime(int mission, int level) =>
+        (uint)mission < LevelFacts.MissionCount && (uint)level < LevelFacts.LevelCount
+            ? s_bestTimes[mission * LevelFacts.LevelCount + level]
+            : MakeBestTime(mission, level);
+
+    // Every (mission, level)'s key is made once: a completion reads and writes one, and should build no text.
+    private static readonly string[] s_bestTimes =
+        [.. Enumerable.Range(0, LevelFacts.MissionCount * LevelFacts.LevelCount)
+            .Select(i => MakeBestTime(i / LevelFacts.LevelCount, i % LevelFacts.LevelCount))];
+
+    private static string MakeBestTime(int mission, int level) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Best_{mission}_{level}");
 }

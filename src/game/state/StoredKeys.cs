@@ -27,5 +27,11 @@ public static class StoredKeys
 
     /// <summary>The progress key of a mission: "Levels" followed by the mission index in decimal.</summary>
     public static string MissionProgress(int mission) =>
+        (uint)mission < (uint)s_missionProgress.Length ? s_missionProgress[mission] : MakeMissionProgress(mission);
+
+    // The game's missions' keys are made once: a completion writes one, and should build no text to do it.
+    private static readonly string[] s_missionProgress = [.. Enumerable.Range(0, LevelFacts.MissionCount + 1).Select(MakeMissionProgress)];
+
+    private static string MakeMissionProgress(int mission) =>
         Levels + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -43,6 +43,8 @@ public sealed class particle_controller : Behaviour
         arrayOfTarget = new Vector3[amount];
         startingPosition = Required(startpos).Position;
         GenerTargets();
+        if (preftracer is not null) World.PrepareCopies(preftracer);
+        foreach (var burst in PrefOfExpl) World.PrepareCopies(burst);
     }
 
     protected override void Update()
