@@ -7,11 +7,13 @@ namespace ConvoyDuty.Desktop;
 
 /// <summary>
 /// Uploads each engine mesh once, on first use, and keeps it until the game releases unused assets while no
-/// renderer holds it, packed by <see cref="MeshPacking"/>.
+/// renderer holds it, packed by <see cref="MeshPacking"/>. Meshes of a scene built in the background are packed
+/// on worker threads before its first frame, which then only uploads them.
 /// </summary>
 internal sealed unsafe class MeshCache(ILog log) : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, Task<Packed>> _packing = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _unused = new();
 
     public int Count => _uploaded.Count;
@@ -19,9 +21,17 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
     public GpuMesh? Get(EngineMesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(mesh);
+        gpu = Upload(mesh, _packing.Remove(mesh, out var packing) ? packing.Result : Pack(mesh));
         if (gpu is not null) _uploaded[mesh] = gpu;
         return gpu;
+    }
+
+    /// <summary>Starts packing the meshes not yet uploaded; what a scene before this one left unused is dropped.</summary>
+    public void Prepare(IEnumerable<EngineMesh> meshes)
+    {
+        _packing.Clear();
+        foreach (var mesh in meshes)
+            if (!_uploaded.ContainsKey(mesh) && !_packing.ContainsKey(mesh)) _packing[mesh] = Task.Run(() => Pack(mesh));
     }
 
     /// <summary>Frees every uploaded mesh that no live renderer uses.</summary>
@@ -50,11 +60,13 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         _uploaded.Clear();
     }
 
-    private GpuMesh? Upload(EngineMesh mesh)
+    private static Packed Pack(EngineMesh mesh) => new(MeshPacking.Pack(mesh, out var fault), fault);
+
+    private GpuMesh? Upload(EngineMesh mesh, Packed packing)
     {
-        if (MeshPacking.Pack(mesh, out var fault) is not { } packed)
+        if (packing.Parts is not { } packed)
         {
-            log.Error($"mesh \"{mesh.Name}\" {fault}; it is not drawn");
+            log.Error($"mesh \"{mesh.Name}\" {packing.Fault}; it is not drawn");
             return null;
         }
         var parts = new Raylib_cs.Mesh[packed.Count];
@@ -117,6 +129,8 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         foreach (var p in positions) radius = MathF.Max(radius, Vector3.Distance(center, p));
         return (center, radius);
     }
+
+    private readonly record struct Packed(List<MeshPart>? Parts, string? Fault);
 
     private static void Unload(GpuMesh gpu)
     {

@@ -57,6 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_shaders[i].IsLit) _materials[i].Shader = _shaders[i].Shader;
         }
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
+        world.Scenes.BackgroundSceneBuilt += PrepareMeshes;
     }
 
     public int DrawnRenderers { get; private set; }
@@ -110,6 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _world.Scenes.UnusedAssetsReleased -= ReleaseUnused;
+        _world.Scenes.BackgroundSceneBuilt -= PrepareMeshes;
         _effects.Dispose();
         foreach (var batch in _batches.Values) batch.Dispose();
         _meshes.Dispose();
@@ -309,6 +311,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.Cover ?? 0f,
             material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
         shader.SetLamps(material?.Unlit ?? false ? _noLamps : lamps);
+    }
+
+    private void PrepareMeshes(IReadOnlyList<GameObject> roots)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var root in roots) root.GetComponentsInChildren(renderers);
+        var meshes = new List<Engine.Mesh>();
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Drawn is not { } mesh) continue;
+            meshes.Add(mesh);
+            if (mesh.Far is { } far) meshes.Add(far);
+        }
+        _meshes.Prepare(meshes);
     }
 
     private void ReleaseUnused()
