@@ -61,6 +61,8 @@ public static class Program
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         // Before the window: the graphics options choose how it opens.
         var world = CreateWorld(log, device, dataFolder);
+        // After the world: the sound clips it starts preparing are what a level build asks for.
+        CodeWarmUp.Rehearse(GameBuild.RehearseLevelBuild, log);
         var host = new GameHost(options, log, device, world.Settings);
         GlxContextCheck.Release();
         if (host.IsOpen) return (world, host);

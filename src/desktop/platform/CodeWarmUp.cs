@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Desktop;
 
@@ -17,6 +18,28 @@ internal static class CodeWarmUp
     {
         var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" };
         thread.Start();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> once on a background thread, so the code it runs is compiled and tiered up
+    /// before the player asks for it; a fault there is only logged, the game itself never saw it.
+    /// </summary>
+    public static void Rehearse(Action build, ILog log)
+    {
+        var thread = new Thread(() => RunRehearsal(build, log)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
+        thread.Start();
+    }
+
+    internal static void RunRehearsal(Action build, ILog log)
+    {
+        try
+        {
+            build();
+        }
+        catch (Exception e)
+        {
+            log.Error($"the rehearsal of a level build failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The trimmed build trims the framework only: the game's assemblies, all this walks, are kept whole.")]
