@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ConvoyDuty.Engine;
 using Raylib_cs;
 using EngineMesh = ConvoyDuty.Engine.Mesh;
@@ -47,6 +48,8 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         _uploaded.Clear();
     }
 
+    // These first run in a level's first frame, once per vertex: unoptimised first copies made that frame 12 ms longer.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private GpuMesh? Upload(EngineMesh mesh)
     {
         var indices = mesh.Indices;
@@ -94,6 +97,7 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         return new GpuMesh(parts.ToArray(), center, radius, opaque);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Raylib_cs.Mesh BuildPart(EngineMesh mesh, List<int> vertices, List<int> indices)
     {
         var part = new Raylib_cs.Mesh
