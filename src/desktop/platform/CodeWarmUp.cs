@@ -21,8 +21,8 @@ internal static class CodeWarmUp
     }
 
     /// <summary>
-    /// Runs <paramref name="build"/> once on a background thread, so the code it runs is compiled and tiered up
-    /// before the player asks for it; a fault there is only logged, the game itself never saw it.
+    /// Runs <paramref name="build"/> on a background thread, so the code it runs is compiled and optimised before
+    /// the player asks for it; a fault there is only logged, the game itself never saw it.
     /// </summary>
     public static void Rehearse(Action build, ILog log)
     {
@@ -34,6 +34,9 @@ internal static class CodeWarmUp
     {
         try
         {
+            // Twice: the runtime optimises hot code by counting the calls made once start-up's compiling has
+            // settled, which a first run is too early for; after one run the first real load was still half slow.
+            build();
             build();
         }
         catch (Exception e)
