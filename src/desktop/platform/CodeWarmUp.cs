@@ -14,19 +14,26 @@ internal static class CodeWarmUp
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Start(params Assembly[] assemblies)
+    /// <returns>The compiling thread, for what should only follow it.</returns>
+    public static Thread Start(params Assembly[] assemblies)
     {
         var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" };
         thread.Start();
+        return thread;
     }
 
     /// <summary>
     /// Runs <paramref name="build"/> on a background thread, so the code it runs is compiled and optimised before
     /// the player asks for it; a fault there is only logged, the game itself never saw it.
     /// </summary>
-    public static void Rehearse(Action build, ILog log)
+    /// <param name="after">Started only once this thread is done: beside the compiling, it slowed the launch.</param>
+    public static void Rehearse(Action build, ILog log, Thread after)
     {
-        var thread = new Thread(() => RunRehearsal(build, log)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
+        var thread = new Thread(() =>
+        {
+            after.Join();
+            RunRehearsal(build, log);
+        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
         thread.Start();
     }
 
