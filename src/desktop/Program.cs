@@ -55,12 +55,14 @@ public static class Program
     /// </summary>
     internal static (World World, GameHost Host)? Open(HostOptions options, ILog log, string? dataFolder)
     {
-        CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
+        var compiling = CodeWarmUp.Start(typeof(World).Assembly, typeof(Game_Controller).Assembly, typeof(GameBuild).Assembly);
         FrameBufferHeap.Keep();
         if (!WindowProbe.CanOpenWindow(log)) return null;
         var device = new DesktopDevice(log, OutsideAddresses.AllowedPrefixes);
         // Before the window: the graphics options choose how it opens.
         var world = CreateWorld(log, device, dataFolder);
+        // After the world: the sound clips it starts preparing are what a level build asks for.
+        CodeWarmUp.Rehearse(GameBuild.RehearseLevelBuild, log, compiling);
         var host = new GameHost(options, log, device, world.Settings);
         GlxContextCheck.Release();
         if (host.IsOpen) return (world, host);

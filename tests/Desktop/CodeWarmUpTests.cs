@@ -15,4 +15,26 @@ public sealed class CodeWarmUpTests
 
         Assert.Null(exception);
     }
+
+    // A rehearsal that broke would say nothing and quietly give back the first load's time: it must go through.
+    [Fact]
+    public void The_rehearsed_level_build_goes_through_without_a_fault()
+    {
+        var log = new MemoryLog();
+
+        CodeWarmUp.RunRehearsal(GameBuild.RehearseLevelBuild, log);
+
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_rehearsal_that_fails_is_logged_and_raises_nothing()
+    {
+        var log = new MemoryLog();
+
+        var exception = Record.Exception(() => CodeWarmUp.RunRehearsal(() => throw new InvalidOperationException("broken builder"), log));
+
+        Assert.Null(exception);
+        Assert.Contains(log.Errors, line => line.Contains("broken builder"));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Desktop;
 
@@ -13,10 +14,42 @@ internal static class CodeWarmUp
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Start(params Assembly[] assemblies)
+    /// <returns>The compiling thread, for what should only follow it.</returns>
+    public static Thread Start(params Assembly[] assemblies)
     {
         var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" };
         thread.Start();
+        return thread;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> on a background thread, so the code it runs is compiled and optimised before
+    /// the player asks for it; a fault there is only logged, the game itself never saw it.
+    /// </summary>
+    /// <param name="after">Started only once this thread is done: beside the compiling, it slowed the launch.</param>
+    public static void Rehearse(Action build, ILog log, Thread after)
+    {
+        var thread = new Thread(() =>
+        {
+            after.Join();
+            RunRehearsal(build, log);
+        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
+        thread.Start();
+    }
+
+    internal static void RunRehearsal(Action build, ILog log)
+    {
+        try
+        {
+            // Twice: the runtime optimises hot code by counting the calls made once start-up's compiling has
+            // settled, which a first run is too early for; after one run the first real load was still half slow.
+            build();
+            build();
+        }
+        catch (Exception e)
+        {
+            log.Error($"the rehearsal of a level build failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "The trimmed build trims the framework only: the game's assemblies, all this walks, are kept whole.")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ConvoyDuty.Engine;
 using Raylib_cs;
 using EngineMesh = ConvoyDuty.Engine.Mesh;
@@ -77,6 +78,8 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         return new GpuMesh(parts, center, radius, opaque);
     }
 
+    // Runs once per vertex in a level's first frame: an unoptimised first copy made that frame about 10 ms longer.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Raylib_cs.Mesh UploadPart(EngineMesh mesh, MeshPart packed)
     {
         var vertices = packed.Sources;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using EngineMesh = ConvoyDuty.Engine.Mesh;
 
 namespace ConvoyDuty.Desktop;
@@ -19,6 +20,8 @@ internal static class MeshPacking
     private const float NormalSteps = 1024f;
 
     /// <summary>The parts, or null with the reason when the mesh cannot be drawn.</summary>
+    /// <remarks>Runs once per corner of every mesh a level shows, the first time it shows them: compiled optimised at once.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<MeshPart>? Pack(EngineMesh mesh, out string? fault)
     {
         fault = null;

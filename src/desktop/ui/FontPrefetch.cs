@@ -3,8 +3,8 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// When a scene has been built in the background, starts rasterising the text sizes it asks for, so its first
-/// frame does not stop to rasterise them one after another.
+/// When a scene has been built, starts rasterising the text sizes it asks for, hidden panels' too, so neither its
+/// first frame nor the frame a panel opens (the menu's loading panel) stops to rasterise them one after another.
 /// </summary>
 internal sealed class FontPrefetch : IDisposable
 {
@@ -17,9 +17,14 @@ internal sealed class FontPrefetch : IDisposable
         _world = world;
         _fonts = fonts;
         world.Scenes.BackgroundSceneBuilt += Prepare;
+        world.Scenes.ForegroundSceneBuilt += Prepare;
     }
 
-    public void Dispose() => _world.Scenes.BackgroundSceneBuilt -= Prepare;
+    public void Dispose()
+    {
+        _world.Scenes.BackgroundSceneBuilt -= Prepare;
+        _world.Scenes.ForegroundSceneBuilt -= Prepare;
+    }
 
     private void Prepare(IReadOnlyList<GameObject> roots)
     {

@@ -37,6 +37,12 @@ public sealed class SceneManager
     /// </summary>
     public event Action<IReadOnlyList<GameObject>>? BackgroundSceneBuilt;
 
+    /// <summary>
+    /// Raised for a foreground load once its scene is built, just before it wakes, with the scene's roots: the host
+    /// can start readying what the scene's hidden panels will draw when they open.
+    /// </summary>
+    public event Action<IReadOnlyList<GameObject>>? ForegroundSceneBuilt;
+
     public IReadOnlyList<SceneDefinition> Build => _build;
 
     public void AddToBuild(SceneDefinition definition)
@@ -95,6 +101,7 @@ public sealed class SceneManager
                 BuildFailed?.Invoke(definition.Name, e);
                 return;
             }
+            ForegroundSceneBuilt?.Invoke(roots);
             Activate(definition, roots);
             return;
         }

@@ -27,6 +27,7 @@ public static class DrapedMesh
         var uvs = new List<Vector2>();
         var slice = new List<Corner>(6);
         var clipped = new List<Corner>(6);
+        var lifted = new List<Vector3>(6);
         var indices = flat.Indices;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
@@ -40,8 +41,12 @@ public static class DrapedMesh
                 slice.AddRange(corners);
                 Clip(slice, clipped, along, cut, keepAbove: true);
                 Clip(slice, clipped, along, cut + SliceLength, keepAbove: false);
+                if (slice.Count < 3) continue;
+                // The fan's leaves share their corners: each is raised once, the ground's height being the dear part.
+                lifted.Clear();
+                foreach (var corner in slice) lifted.Add(Lifted(corner.World, ground, toLocal));
                 for (var k = 1; k + 1 < slice.Count; k++)
-                    Leaf(slice[0], slice[k], slice[k + 1], ground, toLocal, positions, normals, colors, uvs);
+                    Leaf((slice[0], lifted[0]), (slice[k], lifted[k]), (slice[k + 1], lifted[k + 1]), positions, normals, colors, uvs);
             }
         }
         var order = new int[positions.Count];
@@ -66,12 +71,12 @@ public static class DrapedMesh
         polygon.AddRange(scratch);
     }
 
-    private static void Leaf(Corner a, Corner b, Corner c, IGround ground, Matrix4x4 toLocal,
+    private static void Leaf((Corner, Vector3) first, (Corner, Vector3) second, (Corner, Vector3) third,
         List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<Vector2> uvs)
     {
-        var pa = Lifted(a.World, ground, toLocal);
-        var pb = Lifted(b.World, ground, toLocal);
-        var pc = Lifted(c.World, ground, toLocal);
+        var (a, pa) = first;
+        var (b, pb) = second;
+        var (c, pc) = third;
         var cross = Vector3.Cross(pb - pa, pc - pa);
         if (cross.LengthSquared() < 1e-14f) return;
         var normal = Vector3.Normalize(cross);

@@ -170,6 +170,24 @@ public class SceneLoadTests
         Assert.DoesNotContain(loose.GameObject, _h.World.Roots);
     }
 
+    // The host readies the hidden panels' text from here: it must see the new scene's roots before any of it wakes.
+    [Fact]
+    public void A_scene_loaded_in_the_foreground_is_announced_with_its_roots_before_it_wakes()
+    {
+        StartIn("mainmenu");
+        var announced = new List<(string Showing, IReadOnlyList<GameObject> Roots, int JournalAt)>();
+        _h.World.Scenes.ForegroundSceneBuilt += roots => announced.Add((_h.World.Scenes.ActiveScene!.Name, roots, _h.Journal.Count("level.Awake")));
+
+        _h.World.Scenes.LoadScene("gameplay");
+        _h.Step();
+        _h.Step();
+
+        var (showing, roots, awakeBefore) = Assert.Single(announced);
+        Assert.Equal("mainmenu", showing);
+        Assert.Equal(0, awakeBefore);
+        Assert.Same(_gameplay[0].GameObject, Assert.Single(roots));
+    }
+
     private Action<Probe>? LevelStart { get; set; }
 
     private void StartIn(string scene)
