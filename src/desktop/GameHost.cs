@@ -102,9 +102,15 @@ internal sealed class GameHost : IDisposable
 
             views.Render(scene);
             Raylib.BeginDrawing();
-            var (viewWidth, viewHeight) = view.Begin(width, height, _graphics.RenderScale);
-            scene.Draw(viewWidth, viewHeight);
-            view.End(width, height);
+            world.Ui.Layout();
+            // Behind a loading screen the world would be drawn for nobody, beside a level being built.
+            if (world.Ui.CoversScreen()) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            else
+            {
+                var (viewWidth, viewHeight) = view.Begin(width, height, _graphics.RenderScale);
+                scene.Draw(viewWidth, viewHeight);
+                view.End(width, height);
+            }
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
             if (freeze.IsFrozen) paused.Draw(width, height);

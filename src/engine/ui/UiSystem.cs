@@ -38,6 +38,25 @@ public sealed class UiSystem
         LayoutsDone++;
     }
 
+    /// <summary>
+    /// Whether, as of the last <see cref="Layout"/>, an opaque plain image (a loading screen's backdrop, say) hides
+    /// the whole screen, so that nothing drawn under the widgets could be seen.
+    /// </summary>
+    public bool CoversScreen()
+    {
+        var elements = _layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var element = elements[i];
+            if (element.Widget is not Image { Icon: null } image || element.Control is not null || element.Alpha < 1f || image.Color.A < 1f) continue;
+            if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) continue;
+            var rect = element.Rect;
+            if (image.CornerRadius * element.Scale < 0.5f && rect.X <= 0f && rect.Y <= 0f
+                && rect.Right >= _laidOutWidth && rect.Bottom >= _laidOutHeight) return true;
+        }
+        return false;
+    }
+
     /// <summary>Reference units to window pixels on <paramref name="canvas"/> at the current screen size, as the layout places it.</summary>
     public float ScaleFor(Canvas canvas) =>
         UiLayout.ScaleFor(canvas, _world.Device.ScreenWidth, _world.Device.ScreenHeight, InterfaceScale);
