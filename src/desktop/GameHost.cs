@@ -19,6 +19,9 @@ internal sealed class GameHost : IDisposable
     private GraphicsOptions _graphics;
     private GraphicsOptions? _applied;
 
+    /// <summary>A level built at start-up to warm up on: drawn once when ready, so its shaders are compiled before a level is chosen.</summary>
+    public Task<IReadOnlyList<GameObject>?>? Rehearsal { get; set; }
+
     public GameHost(HostOptions options, ILog log, DesktopDevice device, SettingsStore settings)
     {
         _options = options;
@@ -102,6 +105,13 @@ internal sealed class GameHost : IDisposable
 
             views.Render(scene);
             Raylib.BeginDrawing();
+            // Not in the first frame, which the launch waits for.
+            if (frames > 0 && Rehearsal is { IsCompleted: true } rehearsal)
+            {
+                // Drawn under this frame: the software renderer compiles a level's shaders on first use.
+                if (rehearsal.Result is { } roots) scene.WarmUp(roots, width, height);
+                Rehearsal = null;
+            }
             world.Ui.Layout();
             // Behind a loading screen the world would be drawn for nobody, beside a level being built.
             if (world.Ui.CoversScreen()) Raylib.ClearBackground(Raylib_cs.Color.Black);

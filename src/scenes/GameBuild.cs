@@ -10,10 +10,11 @@ public static class GameBuild
     public const string FirstScene = StartupScene.Name;
 
     /// <summary>
-    /// Builds the first level once and throws it away, off the main thread: the first real level load then finds
-    /// the level tables made, the shared meshes made and its hot code compiled. Nothing of the world is touched.
+    /// Builds the first level off the main thread, never to be played: the first real level load then finds the
+    /// level tables made, the shared meshes made and its hot code compiled. Nothing of the world is touched; the
+    /// host may draw what was built once, to ready its renderer.
     /// </summary>
-    public static void RehearseLevelBuild() => GameplayScene.Build(new SceneBuildContext(), new LevelChoice(0, 0));
+    public static IReadOnlyList<GameObject> RehearseLevelBuild() => GameplayScene.Build(new SceneBuildContext(), new LevelChoice(0, 0));
 
     /// <param name="adjust">Lets a test build change a scene before it is added (to make one fail, say).</param>
     public static void AddScenes(SceneManager scenes, Func<SceneDefinition, SceneDefinition>? adjust = null)

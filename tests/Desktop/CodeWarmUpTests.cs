@@ -22,9 +22,11 @@ public sealed class CodeWarmUpTests
     {
         var log = new MemoryLog();
 
-        CodeWarmUp.RunRehearsal(GameBuild.RehearseLevelBuild, log);
+        var built = CodeWarmUp.RunRehearsal(GameBuild.RehearseLevelBuild, log);
 
         Assert.Empty(log.Errors);
+        // What it built is drawn once at start-up, so the renderer compiles a level's shaders before one is chosen.
+        Assert.NotEmpty(built!);
     }
 
     [Fact]

@@ -27,28 +27,32 @@ internal static class CodeWarmUp
     /// the player asks for it; a fault there is only logged, the game itself never saw it.
     /// </summary>
     /// <param name="after">Started only once this thread is done: beside the compiling, it slowed the launch.</param>
-    public static void Rehearse(Action build, ILog log, Thread after)
+    /// <returns>What the last build made, or null when it failed.</returns>
+    public static Task<IReadOnlyList<GameObject>?> Rehearse(Func<IReadOnlyList<GameObject>> build, ILog log, Thread after)
     {
+        var built = new TaskCompletionSource<IReadOnlyList<GameObject>?>();
         var thread = new Thread(() =>
         {
             after.Join();
-            RunRehearsal(build, log);
+            built.SetResult(RunRehearsal(build, log));
         }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
         thread.Start();
+        return built.Task;
     }
 
-    internal static void RunRehearsal(Action build, ILog log)
+    internal static IReadOnlyList<GameObject>? RunRehearsal(Func<IReadOnlyList<GameObject>> build, ILog log)
     {
         try
         {
             // Twice: the runtime optimises hot code by counting the calls made once start-up's compiling has
             // settled, which a first run is too early for; after one run the first real load was still half slow.
             build();
-            build();
+            return build();
         }
         catch (Exception e)
         {
             log.Error($"the rehearsal of a level build failed: {e.GetType().Name}: {e.Message}");
+            return null;
         }
     }
 

@@ -15,6 +15,16 @@ internal readonly record struct FrameView(
         Matrix4x4.CreateLookAt(Position, Position + Forward, Up)
         * Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, Near, Far);
 
+    /// <summary>A view from the origin along +Z in <paramref name="air"/>, for drawing without a camera.</summary>
+    public static FrameView Looking(SceneLighting air, int width, int height)
+    {
+        const float fieldOfView = 60f;
+        return new FrameView(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, fieldOfView, 0.1f, 1000f, (float)width / Math.Max(1, height),
+            air, -Vector3.UnitY, Vector3.One, MetreInPixels(fieldOfView, height));
+    }
+
+    private static float MetreInPixels(float fieldOfView, int height) => Math.Max(1, height) * 0.5f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+
     public static FrameView From(Camera camera, SceneLighting air, IReadOnlyList<Light> lights, int width, int height)
     {
         // Where the camera is drawn this frame, between its last two steps, so motion is even at any refresh rate.
@@ -36,6 +46,6 @@ internal readonly record struct FrameView(
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, drawn));
         var fieldOfView = Math.Clamp(camera.FieldOfView, 1f, 170f);
         return new FrameView(drawn.Translation, forward, up, fieldOfView, near, far, (float)width / Math.Max(1, height),
-            air, sunDirection, sunColor, Math.Max(1, height) * 0.5f / MathF.Tan(fieldOfView * MathF.PI / 360f));
+            air, sunDirection, sunColor, MetreInPixels(fieldOfView, height));
     }
 }

@@ -93,6 +93,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _seeThrough.Clear();
     }
 
+    /// <summary>
+    /// Draws every shape of a scene built but not running once, switched off or not, into the current target, to be
+    /// drawn over: a software renderer compiles what each combination of shader and state needs on first use.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<GameObject> roots, int width, int height)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var root in roots) root.GetComponentsInChildren(renderers);
+        _view = FrameView.Looking(s_defaultAir, width, height);
+        _frustum = Frustum.From(_view.ViewProjection);
+        FindLamps();
+        Collect(renderers, everything: true);
+        DrawCollected(_view, _filled, _seeThrough);
+        foreach (var batch in _filled) batch.Clear();
+        _filled.Clear();
+        _seeThrough.Clear();
+    }
+
     /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
     public FrameCapture Capture()
     {
@@ -186,13 +204,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Groups the visible solid renderers by mesh and material and puts the groups in drawing order.</summary>
-    private void Collect(IReadOnlyList<MeshRenderer> renderers)
+    /// <param name="everything">Takes the switched-off and the unseen too.</param>
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, bool everything = false)
     {
         _seeThrough.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsActiveAndEnabled || renderer.Drawn is null) continue;
+            if (!(everything || renderer.IsActiveAndEnabled) || renderer.Drawn is null) continue;
             var alpha = renderer.Material?.Color.A ?? 1f;
             if (alpha <= 0f) continue;
             if (alpha < 1f)
@@ -202,7 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var gpu = _meshes.Get(renderer.Drawn);
             var model = renderer.Transform.DrawnToWorld;
-            if (gpu is null || !IsVisible(gpu, model, out var center, out var radius)) continue;
+            if (gpu is null || !(IsVisible(gpu, model, out var center, out var radius) || everything)) continue;
             var distanceSquared = Vector3.DistanceSquared(center, _view.Position);
             if (renderer.Drawn.Far is { } far && FarLooksTheSame(renderer.Drawn, radius / gpu.Radius, radius, distanceSquared)) gpu = _meshes.Get(far) ?? gpu;
             var key = (gpu, renderer.Material);
