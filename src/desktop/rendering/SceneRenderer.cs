@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<InstanceBatch> _filled = new();
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly List<MeshRenderer> _incoming = new();
     private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
     private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
     private readonly LampSet _noLamps = new();
@@ -334,10 +335,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void PrepareMeshes(IReadOnlyList<GameObject> roots)
     {
-        var renderers = new List<MeshRenderer>();
-        foreach (var root in roots) root.GetComponentsInChildren(renderers);
+        _incoming.Clear();
+        foreach (var root in roots) root.GetComponentsInChildren(_incoming);
         var meshes = new List<Engine.Mesh>();
-        foreach (var renderer in renderers)
+        foreach (var renderer in _incoming)
         {
             if (renderer.Drawn is not { } mesh) continue;
             meshes.Add(mesh);
@@ -346,9 +347,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Prepare(meshes);
     }
 
+    /// <summary>Frees what neither the running scene nor the one built to replace it uses.</summary>
     private void ReleaseUnused()
     {
-        var renderers = _world.All<MeshRenderer>();
+        var renderers = new List<MeshRenderer>(_world.All<MeshRenderer>());
+        renderers.AddRange(_incoming);
+        _incoming.Clear();
         _meshes.ReleaseUnused(renderers);
         var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < renderers.Count; i++)
