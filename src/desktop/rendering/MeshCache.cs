@@ -27,24 +27,23 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         return gpu;
     }
 
-    /// <summary>Starts packing the meshes not yet uploaded; what a scene before this one left unused is dropped.</summary>
-    public void Prepare(IEnumerable<EngineMesh> meshes)
+    /// <summary>
+    /// Starts packing what the renderers may draw that is not yet uploaded; what a scene before them left unused
+    /// is dropped.
+    /// </summary>
+    public void Prepare(IReadOnlyList<MeshRenderer> renderers)
     {
         _packing.Clear();
-        foreach (var mesh in meshes)
+        foreach (var mesh in MeshesOf(renderers))
             if (!_uploaded.ContainsKey(mesh) && !_packing.ContainsKey(mesh)) _packing[mesh] = Task.Run(() => Pack(mesh));
     }
 
-    /// <summary>Frees every uploaded mesh that no live renderer uses.</summary>
+    /// <summary>Frees every uploaded mesh that none of the renderers may draw.</summary>
     public void ReleaseUnused(IReadOnlyList<MeshRenderer> renderers)
     {
         foreach (var gpu in _uploaded.Values) gpu.InUse = false;
-        for (var i = 0; i < renderers.Count; i++)
-            if (renderers[i].Drawn is { } mesh)
-            {
-                if (_uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
-                if (mesh.Far is { } far && _uploaded.TryGetValue(far, out var farGpu)) farGpu.InUse = true;
-            }
+        foreach (var mesh in MeshesOf(renderers))
+            if (_uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
         foreach (var (mesh, gpu) in _uploaded)
             if (!gpu.InUse) _unused.Add(mesh);
         foreach (var mesh in _unused)
@@ -59,6 +58,17 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
     {
         foreach (var gpu in _uploaded.Values) Unload(gpu);
         _uploaded.Clear();
+    }
+
+    /// <summary>The shapes each renderer may draw: its mesh as drawn, and that mesh's far copy.</summary>
+    private static IEnumerable<EngineMesh> MeshesOf(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].Drawn is not { } mesh) continue;
+            yield return mesh;
+            if (mesh.Far is { } far) yield return far;
+        }
     }
 
     private static Packed Pack(EngineMesh mesh) => new(MeshPacking.Pack(mesh, out var fault), fault);

@@ -82,17 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawInto(Camera camera, int width, int height) =>
         DrawView(camera, FirstActive(_world.All<SceneLighting>()) ?? s_defaultAir, width, height);
 
-    private void DrawView(Camera camera, SceneLighting air, int width, int height)
-    {
-        _view = FrameView.From(camera, air, _world.All<Light>(), width, height);
-        _frustum = Frustum.From(_view.ViewProjection);
-        FindLamps();
-        Collect(_world.All<MeshRenderer>());
-        DrawCollected(_view, _filled, _seeThrough);
-        foreach (var batch in _filled) batch.Clear();
-        _filled.Clear();
-        _seeThrough.Clear();
-    }
+    private void DrawView(Camera camera, SceneLighting air, int width, int height) =>
+        DrawSeen(FrameView.From(camera, air, _world.All<Light>(), width, height), _world.All<MeshRenderer>());
 
     /// <summary>
     /// Draws every shape of a scene built but not running once, switched off or not, into the current target, to be
@@ -102,14 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var renderers = new List<MeshRenderer>();
         foreach (var root in roots) root.GetComponentsInChildren(renderers);
-        _view = FrameView.Looking(s_defaultAir, width, height);
-        _frustum = Frustum.From(_view.ViewProjection);
-        FindLamps();
-        Collect(renderers, everything: true);
-        DrawCollected(_view, _filled, _seeThrough);
-        foreach (var batch in _filled) batch.Clear();
-        _filled.Clear();
-        _seeThrough.Clear();
+        DrawSeen(FrameView.Looking(s_defaultAir, width, height), renderers, everything: true);
     }
 
     /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
@@ -118,10 +102,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         FindLamps();
         Collect(_world.All<MeshRenderer>());
         var capture = new FrameCapture(_view, [.. _filled.Select(static b => b.Snapshot())], [.. _seeThrough]);
+        ClearCollected();
+        return capture;
+    }
+
+    /// <param name="everything">Draws the switched-off and the unseen too.</param>
+    private void DrawSeen(in FrameView view, IReadOnlyList<MeshRenderer> renderers, bool everything = false)
+    {
+        _view = view;
+        _frustum = Frustum.From(_view.ViewProjection);
+        FindLamps();
+        Collect(renderers, everything);
+        DrawCollected(_view, _filled, _seeThrough);
+        ClearCollected();
+    }
+
+    private void ClearCollected()
+    {
         foreach (var batch in _filled) batch.Clear();
         _filled.Clear();
         _seeThrough.Clear();
-        return capture;
     }
 
     /// <summary>Draws a captured frame exactly as the world's frame is drawn, without walking the world's renderers.</summary>
@@ -337,14 +337,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _incoming.Clear();
         foreach (var root in roots) root.GetComponentsInChildren(_incoming);
-        var meshes = new List<Engine.Mesh>();
-        foreach (var renderer in _incoming)
-        {
-            if (renderer.Drawn is not { } mesh) continue;
-            meshes.Add(mesh);
-            if (mesh.Far is { } far) meshes.Add(far);
-        }
-        _meshes.Prepare(meshes);
+        _meshes.Prepare(_incoming);
     }
 
     /// <summary>Frees what neither the running scene nor the one built to replace it uses.</summary>
