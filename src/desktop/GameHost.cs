@@ -109,8 +109,7 @@ internal sealed class GameHost : IDisposable
             if (frames > 0 && Rehearsal is { IsCompleted: true } rehearsal)
             {
                 // Drawn under this frame: the software renderer compiles a level's shaders on first use.
-                if (rehearsal.Result is { } roots) scene.WarmUp(roots, width, height);
-                Rehearsal = null;
+                if (rehearsal.Result is not { } roots || !scene.WarmUp(roots, width, height)) Rehearsal = null;
             }
             world.Ui.Layout();
             // Behind a loading screen the world would be drawn for nobody, beside a level being built.

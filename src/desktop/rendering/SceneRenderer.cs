@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LampSet _noLamps = new();
     private readonly bool _frontToBack;
     private int _sceneLampCount;
+    private int _warmUpPasses;
     private FrameView _view;
     private Frustum _frustum;
 
@@ -86,14 +87,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSeen(FrameView.From(camera, air, _world.All<Light>(), width, height), _world.All<MeshRenderer>());
 
     /// <summary>
-    /// Draws every shape of a scene built but not running once, switched off or not, into the current target, to be
+    /// Draws every shape of a scene built but not running, switched off or not, into the current target, to be
     /// drawn over: a software renderer compiles what each combination of shader and state needs on first use.
+    /// One pass a frame, so a loading bar still moves; false once every pass is drawn.
     /// </summary>
-    public void WarmUp(IReadOnlyList<GameObject> roots, int width, int height)
+    public bool WarmUp(IReadOnlyList<GameObject> roots, int width, int height)
     {
         var renderers = new List<MeshRenderer>();
         foreach (var root in roots) root.GetComponentsInChildren(renderers);
-        DrawSeen(FrameView.Looking(s_defaultAir, width, height), renderers, everything: true);
+        // The second pass is lit as if a lamp reached everything, as the truck's lamps reach the road by day:
+        // large surfaces then take the per-pixel lamp shader, which would otherwise compile in a level's first frame.
+        var lampEverywhere = _warmUpPasses++ == 1;
+        DrawSeen(FrameView.Looking(s_defaultAir, width, height), renderers, everything: true, lampEverywhere);
+        return !lampEverywhere;
     }
 
     /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
@@ -107,11 +113,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <param name="everything">Draws the switched-off and the unseen too.</param>
-    private void DrawSeen(in FrameView view, IReadOnlyList<MeshRenderer> renderers, bool everything = false)
+    /// <param name="lampEverywhere">Adds a dark lamp that reaches every shape.</param>
+    private void DrawSeen(in FrameView view, IReadOnlyList<MeshRenderer> renderers, bool everything = false, bool lampEverywhere = false)
     {
         _view = view;
         _frustum = Frustum.From(_view.ViewProjection);
         FindLamps();
+        if (lampEverywhere && _sceneLampCount < MaxSceneLamps)
+        {
+            _sceneLamps[_sceneLampCount] = new Vector4(view.Position, float.PositiveInfinity);
+            _sceneLampColors[_sceneLampCount++] = Vector3.Zero;
+        }
         Collect(renderers, everything);
         DrawCollected(_view, _filled, _seeThrough);
         ClearCollected();
