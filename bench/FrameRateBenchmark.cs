@@ -7,7 +7,7 @@ namespace ConvoyDuty.Bench;
 
 /// <summary>
 /// Rendered frames per second of the real window at 1280x720 without vsync, at the busiest level while the
-/// autopilot drives, and in the same run a bare loop that draws the same frame; with and without MSAA.
+/// autopilot drives, and in the same run a bare loop that draws the same frames again; with and without MSAA.
 /// </summary>
 internal static class FrameRateBenchmark
 {
@@ -63,6 +63,7 @@ internal static class FrameRateBenchmark
         var gameFps = 0.0;
         var bareFps = 0.0;
         var renderers = 0;
+        using var bare = new BareFrame();
         host.Run(world, frame =>
         {
             if (frame.World.Scenes.ActiveScene?.Name != GameplayScene.Name) return true;
@@ -76,12 +77,12 @@ internal static class FrameRateBenchmark
             measuredFrom ??= now;
             if (now - measuredFrom.Value < seconds)
             {
-                frames++;
+                if (frames++ % BareFrame.FramesPerCapture == 0) bare.Record(frame);
                 return true;
             }
-            gameFps = frames / (now - measuredFrom.Value);
+            gameFps = frames / (now - measuredFrom.Value - bare.CopyingTime.TotalSeconds);
             renderers = frame.Scene.DrawnRenderers;
-            bareFps = BareFrame.Measure(frame, seconds);
+            bareFps = bare.Measure(frame, seconds);
             return false;
         });
         Console.WriteLine($"{ChildRun.NotePrefix}renderer {GraphicsDevice.RendererName}");
