@@ -62,7 +62,7 @@ public static class Program
         // Before the window: the graphics options choose how it opens.
         var world = CreateWorld(log, device, dataFolder);
         // After the world: the sound clips it starts preparing are what a level build asks for.
-        var rehearsal = CodeWarmUp.Rehearse(GameBuild.RehearseLevelBuild, log, compiling);
+        var rehearsal = CodeWarmUp.Rehearse(GameBuild.RehearseLevelBuild, GameBuild.RehearseEveryLevel, log, compiling);
         var host = new GameHost(options, log, device, world.Settings) { Rehearsal = rehearsal };
         GlxContextCheck.Release();
         if (host.IsOpen) return (world, host);

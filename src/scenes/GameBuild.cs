@@ -16,6 +16,16 @@ public static class GameBuild
     /// </summary>
     public static IReadOnlyList<GameObject> RehearseLevelBuild() => GameplayScene.Build(new SceneBuildContext(), new LevelChoice(0, 0));
 
+    /// <summary>
+    /// Builds every level once, off the main thread, and throws each away: a level runs builders of its own, which
+    /// would otherwise run for the first time, unoptimised, in the player's first load of it.
+    /// </summary>
+    public static void RehearseEveryLevel()
+    {
+        for (var index = 0; index < LevelPlans.Count; index++)
+            foreach (var choice in LevelFacts.PairsOf(index).Take(1)) GameplayScene.Build(new SceneBuildContext(), choice);
+    }
+
     /// <param name="adjust">Lets a test build change a scene before it is added (to make one fail, say).</param>
     public static void AddScenes(SceneManager scenes, Func<SceneDefinition, SceneDefinition>? adjust = null)
     {

@@ -30,6 +30,16 @@ public sealed class CodeWarmUpTests
     }
 
     [Fact]
+    public void Rehearsing_every_level_goes_through_without_a_fault()
+    {
+        var log = new MemoryLog();
+
+        CodeWarmUp.Guarded(GameBuild.RehearseEveryLevel, log);
+
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_rehearsal_that_fails_is_logged_and_raises_nothing()
     {
         var log = new MemoryLog();

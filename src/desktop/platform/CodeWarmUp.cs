@@ -23,18 +23,19 @@ internal static class CodeWarmUp
     }
 
     /// <summary>
-    /// Runs <paramref name="build"/> on a background thread, so the code it runs is compiled and optimised before
-    /// the player asks for it; a fault there is only logged, the game itself never saw it.
+    /// Runs <paramref name="build"/>, then <paramref name="more"/>, on a background thread, so the code they run is
+    /// compiled and optimised before the player asks for it; a fault there is only logged, the game itself never saw it.
     /// </summary>
     /// <param name="after">Started only once this thread is done: beside the compiling, it slowed the launch.</param>
-    /// <returns>What the last build made, or null when it failed.</returns>
-    public static Task<IReadOnlyList<GameObject>?> Rehearse(Func<IReadOnlyList<GameObject>> build, ILog log, Thread after)
+    /// <returns>What the last run of <paramref name="build"/> made, or null when it failed; ready before <paramref name="more"/> runs.</returns>
+    public static Task<IReadOnlyList<GameObject>?> Rehearse(Func<IReadOnlyList<GameObject>> build, Action more, ILog log, Thread after)
     {
         var built = new TaskCompletionSource<IReadOnlyList<GameObject>?>();
         var thread = new Thread(() =>
         {
             after.Join();
             built.SetResult(RunRehearsal(build, log));
+            Guarded(more, log);
         }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
         thread.Start();
         return built.Task;
@@ -42,17 +43,26 @@ internal static class CodeWarmUp
 
     internal static IReadOnlyList<GameObject>? RunRehearsal(Func<IReadOnlyList<GameObject>> build, ILog log)
     {
+        IReadOnlyList<GameObject>? built = null;
+        // Twice: the runtime optimises hot code by counting the calls made once start-up's compiling has
+        // settled, which a first run is too early for; after one run the first real load was still half slow.
+        Guarded(() =>
+        {
+            build();
+            built = build();
+        }, log);
+        return built;
+    }
+
+    internal static void Guarded(Action rehearsal, ILog log)
+    {
         try
         {
-            // Twice: the runtime optimises hot code by counting the calls made once start-up's compiling has
-            // settled, which a first run is too early for; after one run the first real load was still half slow.
-            build();
-            return build();
+            rehearsal();
         }
         catch (Exception e)
         {
             log.Error($"the rehearsal of a level build failed: {e.GetType().Name}: {e.Message}");
-            return null;
         }
     }
 
