@@ -16,6 +16,9 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = new(16);
     private readonly Stack<List<Component>> _spareBatches = new();
     private readonly Dictionary<Type, ITrackedList> _tracked = new();
+    // For each kind of component met, the tracked lists it belongs in: a scene's thousands of components each
+    // visit their two or three lists, not every list of every type anybody asked for.
+    private readonly Dictionary<Type, ITrackedList[]> _listsOfKind = new();
     private int _registeringTrees;
     private readonly List<Behaviour> _awakeQueue = new();
 
@@ -127,6 +130,7 @@ public sealed class World
             var created = new TrackedList<T>();
             foreach (var component in _components) created.TryAdd(component);
             _tracked[typeof(T)] = created;
+            _listsOfKind.Clear();
             list = created;
         }
         return ((TrackedList<T>)list).Items;
@@ -155,7 +159,7 @@ public sealed class World
     {
         _components.Add(component);
         if (component is Behaviour behaviour) AddBehaviour(behaviour);
-        foreach (var list in _tracked.Values) list.TryAdd(component);
+        foreach (var list in ListsOfKind(component.GetType())) list.Add(component);
         Physics.Register(component);
         OnSwitched(component);
         if (component is Behaviour b && component.GameObject.ActiveInHierarchy)
@@ -163,6 +167,14 @@ public sealed class World
             if (_registeringTrees > 0) _awakeQueue.Add(b);
             else Wake(b);
         }
+    }
+
+    private ITrackedList[] ListsOfKind(Type kind)
+    {
+        if (_listsOfKind.TryGetValue(kind, out var lists)) return lists;
+        lists = [.. _tracked.Values.Where(list => list.Takes(kind))];
+        _listsOfKind[kind] = lists;
+        return lists;
     }
 
     internal void AttachTree(GameObject root)
@@ -349,6 +361,8 @@ public sealed class World
 
     private interface ITrackedList
     {
+        bool Takes(Type kind);
+        void Add(Component component);
         void TryAdd(Component component);
         void RemoveDestroyed();
     }
@@ -356,6 +370,8 @@ public sealed class World
     private sealed class TrackedList<T> : ITrackedList where T : class
     {
         public List<T> Items { get; } = new();
+        public bool Takes(Type kind) => typeof(T).IsAssignableFrom(kind);
+        public void Add(Component component) => Items.Add((T)(object)component);
         public void TryAdd(Component component) { if (component is T match) Items.Add(match); }
         public void RemoveDestroyed() => Items.RemoveAll(static c => ((Component)(object)c).IsDestroyed);
     }
