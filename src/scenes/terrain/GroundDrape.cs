@@ -21,7 +21,12 @@ public sealed class GroundDrape : Behaviour
     public static GroundDrape Lay(GameObject holder, IGround ground, IEnumerable<GameObject> roots)
     {
         var drape = holder.AddComponent(new GroundDrape { _ground = ground });
-        foreach (var root in roots) drape.Visit(root);
+        var flat = new List<(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)>();
+        foreach (var root in roots) drape.Visit(root, flat);
+        // Each piece is draped on its own and the ground is only read: the level's load waits on this.
+        var draped = new Mesh[flat.Count];
+        Parallel.For(0, flat.Count, i => draped[i] = DrapedMesh.Of(flat[i].Mesh, flat[i].ToWorld, ground));
+        for (var i = 0; i < flat.Count; i++) flat[i].Renderer.DrawnMesh = draped[i];
         return drape;
     }
 
@@ -36,7 +41,7 @@ public sealed class GroundDrape : Behaviour
         }
     }
 
-    private void Visit(GameObject thing)
+    private void Visit(GameObject thing, List<(MeshRenderer, Mesh, Matrix4x4)> flat)
     {
         var transform = thing.Transform;
         // Something placed with its own heights (the terrain) or lifted already keeps them.
@@ -44,7 +49,7 @@ public sealed class GroundDrape : Behaviour
         var renderer = thing.GetComponent<MeshRenderer>();
         if (renderer?.Mesh is { } mesh && DrapedMesh.IsFlat(mesh))
         {
-            renderer.DrawnMesh = DrapedMesh.Of(mesh, transform.LocalToWorld, _ground);
+            flat.Add((renderer, mesh, transform.LocalToWorld));
             transform.DrawnLift = Matrix4x4.Identity;
         }
         else if (StandsOnGround(thing, renderer))
@@ -54,7 +59,7 @@ public sealed class GroundDrape : Behaviour
             Lift(_standing.Count - 1);
             return;
         }
-        for (var i = 0; i < thing.ChildCount; i++) Visit(thing.GetChild(i));
+        for (var i = 0; i < thing.ChildCount; i++) Visit(thing.GetChild(i), flat);
     }
 
     /// <summary>Whether the object is a whole thing, drawn, solid or moving; one that only groups others is not.</summary>
