@@ -8,22 +8,24 @@ namespace ConvoyDuty.Scenes;
 public static class GameBuild
 {
     public const string FirstScene = StartupScene.Name;
+    private static readonly LevelChoice s_firstLevel = new(0, 0);
 
     /// <summary>
     /// Builds the first level off the main thread, never to be played: the first real level load then finds the
     /// level tables made, the shared meshes made and its hot code compiled. Nothing of the world is touched; the
     /// host may draw what was built once, to ready its renderer.
     /// </summary>
-    public static IReadOnlyList<GameObject> RehearseLevelBuild() => GameplayScene.Build(new SceneBuildContext(), new LevelChoice(0, 0));
+    public static IReadOnlyList<GameObject> RehearseLevelBuild() => GameplayScene.Build(new SceneBuildContext(), s_firstLevel);
 
     /// <summary>
-    /// Builds every level once, off the main thread, and throws each away: a level runs builders of its own, which
-    /// would otherwise run for the first time, unoptimised, in the player's first load of it.
+    /// Builds every other level once, off the main thread, and throws each away: a level runs builders of its own,
+    /// which would otherwise run for the first time, unoptimised, in the player's first load of it.
     /// </summary>
     public static void RehearseEveryLevel()
     {
         for (var index = 0; index < LevelPlans.Count; index++)
-            foreach (var choice in LevelFacts.PairsOf(index).Take(1)) GameplayScene.Build(new SceneBuildContext(), choice);
+            foreach (var choice in LevelFacts.PairsOf(index).Take(1))
+                if (choice != s_firstLevel) GameplayScene.Build(new SceneBuildContext(), choice);
     }
 
     /// <param name="adjust">Lets a test build change a scene before it is added (to make one fail, say).</param>
