@@ -70,10 +70,11 @@ public static class Program
         return null;
     }
 
-    // What the menu stores when it starts a level.
+    // What the menu stores when it starts a level, and the sound player the start-up scene would have left behind.
     internal static void StartIn(World world, int mission, int level)
     {
         new LevelChoice(mission, level).Store(world.Settings);
+        world.Add(SoundPlayerBlock.Create());
         world.Scenes.LoadScene(GameplayScene.Name);
     }
 

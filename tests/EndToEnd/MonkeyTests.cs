@@ -14,6 +14,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     // The loader's 0.2 s start, a frame's wait, the build, the frame that allows the switch, the switch, and spare.
     private const int LoadFrames = 30;
 
+    // A load still up this many frames later has hung, and nothing the run does after it would tell anything.
+    private const int HungLoadFrames = 600;
+
     [Fact]
     public void Random_presses_and_driving_never_break_the_game()
     {
@@ -22,7 +25,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var dice = new Random(1234);
         var scenesSeen = new HashSet<string>();
         var frames = 0L;
-        var stuckLoads = 0;
+        var lateLoads = new List<string>();
 
         for (var press = 0; press < Presses; press++)
         {
@@ -38,12 +41,13 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 world.Input.GamepadHandbrake = dice.Next(20) == 0;
                 host.RunFrames(1 + dice.Next(30));
             }
-            // Let a background load that has been started finish.
+            // Let a background load that has been started finish; a late one is noted and waited out, so that the
+            // run goes on and every late load of it is counted.
             if (!host.RunUntil(() => !IsLoading(world), LoadFrames))
             {
-                stuckLoads++;
                 var loader = world.FindFirst<Loading>();
-                Assert.Fail($"press {press}: the loading panel stayed up {LoadFrames} frames in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
+                lateLoads.Add($"press {press}: the loading panel stayed up {LoadFrames} frames in \"{world.Scenes.ActiveScene?.Name}\"; loader {(loader is null ? "none" : $"started={loader.precentage_lbl?.Value} active={loader.GameObject.ActiveInHierarchy} enabled={loader.Enabled}")}; time scale {world.Time.TimeScale}; log: {string.Join(" | ", log.Lines.TakeLast(8))}");
+                if (!host.RunUntil(() => !IsLoading(world), HungLoadFrames)) Assert.Fail($"the load never finished; {lateLoads[^1]}");
             }
             frames = world.Time.FrameCount;
             scenesSeen.Add(world.Scenes.ActiveScene?.Name ?? "");
@@ -52,8 +56,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             Assert.True(TimeIsRunningOrFrozenOnPurpose(world), $"press {press}: time stands still in \"{world.Scenes.ActiveScene?.Name}\" with no frozen screen up");
             Assert.True(log.Errors.Count == 0, $"press {press}: {string.Join(" | ", log.Errors.Take(3))}");
         }
-        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in {LoadFrames} frames: {stuckLoads}");
-        Assert.Equal(0, stuckLoads);
+        output.WriteLine($"{Presses} presses over {frames} frames; scenes seen: {string.Join(", ", scenesSeen)}; loads that did not finish in {LoadFrames} frames: {lateLoads.Count}");
+        Assert.True(lateLoads.Count == 0, $"{lateLoads.Count} loads did not finish in {LoadFrames} frames; the first: {lateLoads.FirstOrDefault()}");
         Assert.Contains(GameplayScene.Name, scenesSeen);
         Assert.Contains("mainmenu", scenesSeen);
         Assert.Contains("startup", scenesSeen);

@@ -60,7 +60,7 @@ public sealed class World
         Scenes.ApplyPendingLoad();
         StartPending();
         Ui.ProcessInput();
-        Physics.Advance(Time.DeltaTime);
+        if (Physics.Advance(Time.DeltaTime) > 0) Input.PhysicsStepped();
         _updaters.Run(static b => b.Update(), "Update", Log);
         Scheduler.RunDue();
         Sequences.ResumeDue();

@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _wasDown = new bool[(int)Key.Count];
     private readonly int[] _notedPresses = new int[(int)Key.Count];
+    private readonly bool[] _awaitingPhysics = new bool[(int)Key.Count];
     private readonly List<Touch> _touches = new();
     private int _notedPointerPresses;
 
@@ -49,6 +50,12 @@ public sealed class InputState
     public void SetKey(Key key, bool down) => _down[(int)key] = down;
 
     /// <summary>
+    /// Down, pressed this frame (a tap between two frames too), or pressed in an earlier frame that no physics step
+    /// has followed yet: what a control the physics reads goes by, so no press is too short to reach the truck.
+    /// </summary>
+    public bool IsDownForPhysics(Key key) => IsDown(key) || WasPressed(key) || _awaitingPhysics[(int)key];
+
+    /// <summary>
     /// A press the window saw since the last frame, whether or not the key is still down: a tap between two frames
     /// is not lost. A press that is also seen going down counts once; a second press in the same frame counts in
     /// the next one.
@@ -66,9 +73,15 @@ public sealed class InputState
         _touches.AddRange(touches);
     }
 
+    /// <summary>A physics step ran: the presses of the frames before it have reached the physics.</summary>
+    internal void PhysicsStepped() => Array.Clear(_awaitingPhysics);
+
     /// <summary>Remembers this frame's state so the next frame can tell presses from holds.</summary>
     internal void EndFrame()
     {
+        // This frame's physics ran before its presses were read: they wait for the next step.
+        for (var i = 0; i < _awaitingPhysics.Length; i++)
+            if (WasPressed((Key)i)) _awaitingPhysics[i] = true;
         // Each frame takes one press; further ones noted in the same frame wait for the next.
         for (var i = 0; i < _notedPresses.Length; i++)
             if (_notedPresses[i] > 0) _notedPresses[i]--;

@@ -74,8 +74,8 @@ public sealed class PhysicsWorld
         _slots.Invalidate();
     }
 
-    /// <summary>Frame step 3: as many fixed steps as the scaled frame time holds, capped.</summary>
-    internal void Advance(float scaledDelta)
+    /// <summary>Frame step 3: as many fixed steps as the scaled frame time holds, capped; how many ran.</summary>
+    internal int Advance(float scaledDelta)
     {
         var step = _world.Time.FixedDeltaTime;
         _accumulator += scaledDelta;
@@ -88,6 +88,7 @@ public sealed class PhysicsWorld
             Simulate(step);
         }
         if (steps == _world.Time.MaxFixedStepsPerFrame) _accumulator = 0f;
+        return steps;
     }
 
     internal void Simulate(float dt)

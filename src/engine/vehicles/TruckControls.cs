@@ -102,7 +102,7 @@ public sealed class TruckControls : Behaviour
 
         var throttle = MathF.Max(Held(Accelerator) || Key2(input, Key.Up, Key.W) ? 1f : 0f, input.GamepadThrottle);
         var brake = MathF.Max(Held(BrakeReverse) || Key2(input, Key.Down, Key.S) ? 1f : 0f, input.GamepadBrake);
-        var handbrake = Held(Handbrake) || input.IsDown(Key.Space) || input.GamepadHandbrake ? 1f : 0f;
+        var handbrake = Held(Handbrake) || input.IsDownForPhysics(Key.Space) || input.GamepadHandbrake ? 1f : 0f;
 
         var onScreenButtons = _controlStyle == TouchButtons;
         var left = Key2(input, Key.Left, Key.A) || (onScreenButtons && Held(Left));
@@ -183,7 +183,7 @@ public sealed class TruckControls : Behaviour
 
     private static bool Held(Button? button) => button is not null && button.IsActiveAndEnabled && button.IsHeld;
 
-    private static bool Key2(InputState input, Key arrow, Key letter) => input.IsDown(arrow) || input.IsDown(letter);
+    private static bool Key2(InputState input, Key arrow, Key letter) => input.IsDownForPhysics(arrow) || input.IsDownForPhysics(letter);
 
     private static float MoveTowards(float value, float target, float step) =>
         value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);

@@ -125,6 +125,37 @@ public sealed class TruckControlsTests
         Assert.Equal("RightP", lamps.Calls[^1]);
     }
 
+    /// <summary>
+    /// Frames of 1/60 s against physics steps of 1/50 s: six frames hold five steps, so one frame in six runs
+    /// none. Waiting 0 to 5 frames first puts the press in each place of that pattern.
+    /// </summary>
+    public static TheoryData<Key, int, int> PedalsAtEveryPhase()
+    {
+        var data = new TheoryData<Key, int, int>();
+        for (var wait = 0; wait < 6; wait++)
+        {
+            data.Add(Key.Up, wait, 1);
+            data.Add(Key.Down, wait, -1);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PedalsAtEveryPhase))]
+    public void A_pedal_key_held_for_one_frame_moves_the_truck_whichever_frame_it_falls_in(Key key, int framesBefore, int way)
+    {
+        var fixture = new ControlsFixture(TruckControls.TouchButtons);
+        var input = fixture.World.Input;
+        fixture.Truck.Host.RunFrames(framesBefore);
+
+        input.SetKey(key, true);
+        fixture.Truck.Host.RunFrames(1);
+        input.SetKey(key, false);
+        fixture.Truck.Host.RunFrames(10);
+
+        Assert.Equal(way, MathF.Sign(fixture.Truck.Truck.Transform.Position.Z));
+    }
+
     [Theory]
     [InlineData(TruckControls.TouchButtons)]
     [InlineData(TruckControls.Tilt)]
