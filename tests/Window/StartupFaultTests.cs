@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
 using ConvoyDuty.Desktop;
 using Xunit.Abstractions;
 
@@ -109,11 +111,11 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder()
     {
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
+        if (!RunsAsRootOnLinux) throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
         var working = Path.Combine(_folder, "working");
         Directory.CreateDirectory(working);
         File.SetUnixFileMode(working, (UnixFileMode)0x1FF); // rwx for everyone: the bug would write here
-        var start = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
+        var start = new ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
         foreach (var argument in new[] { "--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
                      "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll") })
             start.ArgumentList.Add(argument);
@@ -125,6 +127,41 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("log file in", result.Errors, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFileSystemEntries(working));
     }
+
+    [XvfbFact]
+    public void A_full_disk_under_the_log_folder_leaves_the_log_to_the_console_and_the_game_quits_normally()
+    {
+        if (!RunsAsRootOnLinux) throw new InvalidOperationException("this test mounts a small full file system as the log folder, which needs root");
+        var state = Path.Combine(_folder, "state");
+        Directory.CreateDirectory(state);
+        var shot = Path.Combine(_folder, "shot.png");
+        var start = new ProcessStartInfo("/usr/bin/unshare");
+        // The mount is the game's own: it goes with the game's process.
+        const string FillThenRun = "mount -t tmpfs -o size=64k tmpfs \"$0\" && mkdir \"$0/convoy-duty\" && { cat /dev/zero > \"$0/filler\" 2>/dev/null; exec \"$@\"; }";
+        foreach (var argument in new[] { "--mount", "--fork", "--", "/bin/sh", "-c", FillThenRun, state, "dotnet", GameFile, "--screenshot", shot, "--after", "1" })
+            start.ArgumentList.Add(argument);
+
+        GameProcess.Result result;
+        using (var display = VirtualDisplay.Start(640, 360))
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment["XDG_STATE_HOME"] = state;
+            start.Environment["XDG_DATA_HOME"] = _folder;
+            start.Environment["ALSOFT_DRIVERS"] = "null";
+            result = GameProcess.Run(start);
+        }
+        output.WriteLine($"exit {result.ExitCode}\n{result.Errors}");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Contains("screenshot saved to", result.Errors, StringComparison.Ordinal);
+        Assert.True(File.Exists(shot), "the run did not get as far as its screenshot");
+    }
+
+    private static string GameFile => Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
+
+    [SupportedOSPlatformGuard("linux")]
+    private static bool RunsAsRootOnLinux => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
     // The home folder the system's user database gives the account running the tests.
     private static string AccountHome()
