@@ -4,12 +4,13 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Writes every line to standard error and to a log file; without a folder, or when the file cannot be opened or
-/// written, to standard error only. The last lines are kept for a crash report.
+/// Writes every line to standard error and to a log file, the previous run's log kept beside it; without a folder,
+/// or when the file cannot be opened or written, to standard error only. The last lines are kept for a crash report.
 /// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
     public const string FileName = "convoy-duty.log";
+    public const string PreviousFileName = FileName + ".1";
     private const int KeptLines = 40;
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new(KeptLines);
@@ -22,6 +23,7 @@ internal sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            KeepPrevious(path);
             // Unbuffered: a line that cannot be written is not held back for a flush at quit that would fail again.
             _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             FilePath = path;
@@ -55,6 +57,19 @@ internal sealed class FileLog : ILog, IDisposable
     public void Dispose()
     {
         lock (_gate) CloseFile();
+    }
+
+    // A player who starts again after a run that went wrong still has that run's log to send.
+    private static void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"the previous log {path} could not be kept as {PreviousFileName}: {e.Message}");
+        }
     }
 
     private void Write(string level, string line)

@@ -1,4 +1,5 @@
 using ConvoyDuty.Desktop;
+using ConvoyDuty.Tests.Engine.Storage;
 
 namespace ConvoyDuty.Tests.Desktop.Platform;
 
@@ -27,5 +28,21 @@ public sealed class FileLogTests
         foreach (var line in new[] { "info: first", "error: second", "info: third" })
             Assert.Contains(line, console, StringComparison.Ordinal);
         Assert.Equal(3, log.RecentLines().Length);
+    }
+
+    [Fact]
+    public void The_previous_runs_log_is_kept_as_one_file_beside_the_new_one()
+    {
+        using var folder = new TempFolder();
+
+        foreach (var run in new[] { "first run", "second run", "third run" })
+        {
+            using var log = new FileLog(folder.Path);
+            log.Info(run);
+        }
+
+        Assert.Equal([FileLog.FileName, FileLog.PreviousFileName], folder.FileNames());
+        Assert.EndsWith("info: third run\n", File.ReadAllText(Path.Combine(folder.Path, FileLog.FileName)), StringComparison.Ordinal);
+        Assert.EndsWith("info: second run\n", File.ReadAllText(Path.Combine(folder.Path, FileLog.PreviousFileName)), StringComparison.Ordinal);
     }
 }
