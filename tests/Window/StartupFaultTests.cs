@@ -112,12 +112,17 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
     public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder()
     {
         if (!RunsAsRootOnLinux) throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
+        // That account may not enter the folder the checkout lies in: it runs a copy of the game that it can read.
+        File.SetUnixFileMode(_folder, (UnixFileMode)0x1ED); // rwxr-xr-x
+        var game = GameProcess.CopyBuild(Path.Combine(_folder, "game"));
+        if (ClosedToOthers(game) is { } closed)
+            throw new InvalidOperationException($"this test runs the game as another account, which cannot enter {closed}: set TMPDIR to a folder every account can enter");
         var working = Path.Combine(_folder, "working");
         Directory.CreateDirectory(working);
         File.SetUnixFileMode(working, (UnixFileMode)0x1FF); // rwx for everyone: the bug would write here
         var start = new ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
         foreach (var argument in new[] { "--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
-                     "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll") })
+                     "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", game })
             start.ArgumentList.Add(argument);
 
         var result = GameProcess.Run(start);
@@ -159,6 +164,15 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
     }
 
     private static string GameFile => Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
+
+    // The first folder on the way to the file that other accounts cannot pass through, or null.
+    [UnsupportedOSPlatform("windows")]
+    private static string? ClosedToOthers(string file)
+    {
+        for (var folder = Path.GetDirectoryName(file); folder is not null; folder = Path.GetDirectoryName(folder))
+            if (!File.GetUnixFileMode(folder).HasFlag(UnixFileMode.OtherExecute)) return folder;
+        return null;
+    }
 
     [SupportedOSPlatformGuard("linux")]
     private static bool RunsAsRootOnLinux => OperatingSystem.IsLinux() && Environment.UserName == "root";
