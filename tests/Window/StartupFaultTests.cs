@@ -31,14 +31,16 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("   at ", result.Errors, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_with_an_error()
+    [Theory]
+    [InlineData(null, "no display to open the game window on")]
+    [InlineData("wayland-0", "the game window needs an X display, and DISPLAY is unset")]
+    public void Without_an_x_display_the_game_says_so_and_exits_with_an_error(string? waylandDisplay, string expected)
     {
-        var result = Run(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--screenshot", Path.Combine(_folder, "x.png"));
+        var result = Run(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = waylandDisplay }, "--screenshot", Path.Combine(_folder, "x.png"));
 
         Assert.Equal(1, result.ExitCode);
-        AssertOneClearLine(result, "no display to open the game window on");
-        Assert.Contains("no display to open the game window on", LogText, StringComparison.Ordinal);
+        AssertOneClearLine(result, expected);
+        Assert.Contains(expected, LogText, StringComparison.Ordinal);
     }
 
     [Fact]
