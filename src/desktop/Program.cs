@@ -33,7 +33,8 @@ public static class Program
 
     private static int Run(string[] args, UserFolders folders, FileLog log)
     {
-        if (folders.Data is null) log.Error("no home folder was found (HOME is unset and the account has none): this run saves no progress, and the log goes to the console only");
+        if (folders.Data is null)
+            log.Error($"no home folder was found ({UserFolders.WhyNoHome(UserFolders.CurrentSystem, Environment.GetEnvironmentVariable)}): this run saves no progress, and the log goes to the console only");
         var options = HostOptions.Parse(args, log);
         if (options.Refusal is not null) return RefusedExitCode;
         if (Open(options, log, folders.Data) is not { } opened) return 1;

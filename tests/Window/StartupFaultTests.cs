@@ -110,8 +110,10 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"Progress and settings: {AccountHome()}/.local/share/convoy-duty", result.Output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder()
+    [Theory]
+    [InlineData(null, "no home folder was found (HOME is unset and the account has none)")]
+    [InlineData("games", "no home folder was found (HOME is \"games\", which is not an absolute path)")]
+    public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder(string? home, string expected)
     {
         if (!RunsAsRootOnLinux) throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
         // That account may not enter the folder the checkout lies in: it runs a copy of the game that it can read.
@@ -123,14 +125,15 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(working);
         File.SetUnixFileMode(working, (UnixFileMode)0x1FF); // rwx for everyone: the bug would write here
         var start = new ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
-        foreach (var argument in new[] { "--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
-                     "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", game })
-            start.ArgumentList.Add(argument);
+        string[] homeSetting = home is null ? [] : [$"HOME={home}"];
+        string[] arguments = ["--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
+            .. homeSetting, "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", game];
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
 
         var result = GameProcess.Run(start);
         output.WriteLine(result.Errors);
 
-        Assert.Contains("error: no home folder was found", result.Errors, StringComparison.Ordinal);
+        Assert.Contains($"error: {expected}", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("log file in", result.Errors, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFileSystemEntries(working));
     }
