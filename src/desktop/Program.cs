@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowProbe.IsChild) return WindowProbe.TryWindow();
-        if (HostOptions.IconFile(args) is { } iconFile) return GameIcon.WriteFile(iconFile);
+        if (HostOptions.WritesIcon(args)) return WriteIcon(args);
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {
@@ -29,6 +29,13 @@ public static class Program
         {
             return crashes.Report(e);
         }
+    }
+
+    // The packaging step's run: nothing but the icon, and only the console hears of a refusal.
+    private static int WriteIcon(string[] args)
+    {
+        using var console = new FileLog(null);
+        return HostOptions.Parse(args, console).IconPath is { } path ? GameIcon.WriteFile(path) : RefusedExitCode;
     }
 
     private static int Run(string[] args, UserFolders folders, FileLog log)

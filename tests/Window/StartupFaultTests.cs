@@ -78,6 +78,22 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         AssertOneClearLine(result, expected);
     }
 
+    [Theory]
+    [InlineData("link.png", "--write-icon does not write through a link")]
+    [InlineData("other.txt", "--write-icon writes PNG pictures only")]
+    public void The_icon_switch_refuses_a_link_or_a_name_that_is_not_png_and_leaves_the_other_file_as_it_was(string name, string expected)
+    {
+        var other = Path.Combine(_folder, "other.txt");
+        File.WriteAllText(other, "not the game's");
+        if (name == "link.png") File.CreateSymbolicLink(Path.Combine(_folder, name), other);
+
+        var result = Run([], "--write-icon", Path.Combine(_folder, name));
+
+        Assert.Equal(2, result.ExitCode);
+        AssertOneClearLine(result, expected);
+        Assert.Equal("not the game's", File.ReadAllText(other));
+    }
+
     [Fact]
     public void Help_lists_every_switch_and_where_progress_is_kept()
     {
