@@ -162,9 +162,9 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(state);
         var shot = Path.Combine(_folder, "shot.png");
         var start = new ProcessStartInfo("/usr/bin/unshare");
-        // The mount is the game's own: it goes with the game's process.
+        // A mount of the game's own: the small full disk goes away with the game's process.
         const string FillThenRun = "mount -t tmpfs -o size=64k tmpfs \"$0\" && mkdir \"$0/convoy-duty\" && { cat /dev/zero > \"$0/filler\" 2>/dev/null; exec \"$@\"; }";
-        foreach (var argument in new[] { "--mount", "--fork", "--", "/bin/sh", "-c", FillThenRun, state, "dotnet", GameFile, "--screenshot", shot, "--after", "1" })
+        foreach (var argument in new[] { "--mount", "--fork", "--", "/bin/sh", "-c", FillThenRun, state, "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), "--screenshot", shot, "--after", "1" })
             start.ArgumentList.Add(argument);
 
         GameProcess.Result result;
@@ -183,8 +183,6 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("screenshot saved to", result.Errors, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), "the run did not get as far as its screenshot");
     }
-
-    private static string GameFile => Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
 
     // The first folder on the way to the file that other accounts cannot pass through, or null.
     [UnsupportedOSPlatform("windows")]
