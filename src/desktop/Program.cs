@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowProbe.IsChild) return WindowProbe.TryWindow();
-        if (HostOptions.IconFile(args) is { } iconFile) return GameIcon.WriteFile(iconFile);
+        if (HostOptions.WritesIcon(args)) return WriteIcon(args);
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {
@@ -31,9 +31,17 @@ public static class Program
         }
     }
 
+    // The packaging step's run: nothing but the icon, and only the console hears of a refusal.
+    private static int WriteIcon(string[] args)
+    {
+        using var console = new FileLog(null);
+        return HostOptions.Parse(args, console).IconPath is { } path ? GameIcon.WriteFile(path) : RefusedExitCode;
+    }
+
     private static int Run(string[] args, UserFolders folders, FileLog log)
     {
-        if (folders.Data is null) log.Error("no home folder was found (HOME is unset and the account has none): this run saves no progress, and the log goes to the console only");
+        if (folders.Data is null)
+            log.Error($"no home folder was found ({UserFolders.WhyNoHome(UserFolders.CurrentSystem, Environment.GetEnvironmentVariable)}): this run saves no progress, and the log goes to the console only");
         var options = HostOptions.Parse(args, log);
         if (options.Refusal is not null) return RefusedExitCode;
         if (Open(options, log, folders.Data) is not { } opened) return 1;

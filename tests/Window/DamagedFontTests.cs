@@ -14,7 +14,7 @@ public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
     public void Damaged_font_files_fall_back_to_the_built_in_font_with_a_log_line()
     {
         var game = Path.Combine(_folder, "game");
-        CopyFolder(AppContext.BaseDirectory, game);
+        GameProcess.CopyBuild(game);
         var fonts = Path.Combine(game, "assets", "fonts");
         var random = new byte[200_000];
         new Random(5).NextBytes(random);
@@ -35,14 +35,5 @@ public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("DejaVuSans.ttf cannot be read (not a TrueType font); using the built-in font", result.Errors, StringComparison.Ordinal);
         Assert.Contains("DejaVuSans-Bold.ttf cannot be read (", result.Errors, StringComparison.Ordinal);
         Assert.Equal(1280, PngImage.Load(shot).Width);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

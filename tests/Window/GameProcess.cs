@@ -27,6 +27,17 @@ internal static class GameProcess
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);
 
+    /// <summary>Copies the built game, with everything it loads, into <paramref name="folder"/>; returns the copy's game file.</summary>
+    public static string CopyBuild(string folder)
+    {
+        var from = AppContext.BaseDirectory;
+        Directory.CreateDirectory(folder);
+        foreach (var inner in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(folder, Path.GetRelativePath(from, inner)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(folder, Path.GetRelativePath(from, file)));
+        return Path.Combine(folder, "ConvoyDuty.dll");
+    }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
