@@ -27,7 +27,7 @@ internal sealed class GameHost : IDisposable
         _options = options;
         _log = log;
         _device = device;
-        _graphics = GraphicsOptions.Read(settings);
+        _graphics = GraphicsOptions.Read(settings, _log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it is known whether the renderer can afford multisampling, which is chosen at opening.
         IsOpen = Open(ConfigFlags.HiddenWindow);
@@ -147,7 +147,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>Follows the stored options as the graphics panel changes them; antialiasing waits for the next start.</summary>
     private void ApplyGraphics(SettingsStore settings)
     {
-        _graphics = GraphicsOptions.Read(settings);
+        _graphics = GraphicsOptions.Read(settings, _log);
         var vsync = _options.VSync ?? _graphics.VSync;
         if (_applied is { } applied && applied.VSync == vsync && applied.FrameCap == _graphics.FrameCap) return;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -52,7 +52,7 @@ internal sealed class WindowMemory(ILog log)
                 log.Info($"the stored window place {place.Width}x{place.Height} at {place.X},{place.Y} fits no monitor; it opens as it is");
             }
         }
-        if (settings.GetInt(OptionKeys.WindowFullscreen) == 1 && !IsFullscreen()) Raylib.ToggleBorderlessWindowed();
+        if (StoredOption.Switch(settings, log, OptionKeys.WindowFullscreen, fallback: false) && !IsFullscreen()) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>
