@@ -56,6 +56,9 @@ internal sealed class HostOptions
     /// <summary>Hold the truck in one of the showcase situations (reversing, braking, steering wheel turned).</summary>
     public string? Pose { get; init; }
 
+    /// <summary>A run asked for a size, a level, a screenshot, the autopilot, a pose or a time limit: a developer's, not a player's.</summary>
+    public bool IsDevelopmentRun => SizeChosen || ScreenshotPath is not null || Level is not null || Drive || Pose is not null || RunSeconds > 0;
+
     /// <summary>Why the run cannot go ahead as asked (already logged); null when it can.</summary>
     public string? Refusal { get; init; }
 
