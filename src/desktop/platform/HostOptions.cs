@@ -63,6 +63,9 @@ internal sealed class HostOptions
     /// <summary>Where --write-icon asks the icon to be written: a PNG file name, not a link.</summary>
     public string? IconPath { get; init; }
 
+    /// <summary>A run asked for a size, a level, a screenshot, the autopilot, a pose or a time limit: a developer's, not a player's.</summary>
+    public bool IsDevelopmentRun => SizeChosen || ScreenshotPath is not null || Level is not null || Drive || Pose is not null || RunSeconds > 0;
+
     /// <summary>Why the run cannot go ahead as asked (already logged); null when it can.</summary>
     public string? Refusal { get; init; }
 

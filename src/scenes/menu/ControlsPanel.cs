@@ -49,7 +49,7 @@ internal static class ControlsPanel
         var optionsY = RowTop + actions.Count * RowStep + 12f;
         Label(card, "Sensitivity Label", At(0, 0, 60, optionsY, 300, 34), "Steering sensitivity", 22, TextAlignment.Left);
         editor.Sensitivity = Node(card, "Steering Sensitivity", At(0, 0, 330, optionsY + 2, 240, 30))
-            .AddComponent(new Slider { MinValue = 0.5f, MaxValue = 1.5f, Value = 1f });
+            .AddComponent(new Slider { MinValue = SteeringSensitivity.Least / 100f, MaxValue = SteeringSensitivity.Most / 100f, Value = 1f });
         editor.SensitivityValue = Label(card, "Sensitivity Value", At(0, 0, 580, optionsY, 90, 34), "", 22);
         var fade = Button(card, "Fade Buttons", At(0, 0, 690, optionsY - 4, 350, 42), " ", Palette.PanelDark, fontSize: 20);
         fade.OnClick(editor.ToggleFade);
