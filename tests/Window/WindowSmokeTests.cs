@@ -130,17 +130,17 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     public void The_window_opens_at_the_size_and_place_it_had_when_the_last_run_ended()
     {
         using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--screenshot", Path.Combine(_folder, "first.png"), "--after", "1", "--size", "700x400");
+            RunGame(display, "--screenshot", Path.Combine(_folder, "first.png"), "--after", "1", "--size", "900x500");
         var log = new ConvoyDuty.Engine.MemoryLog();
         var stored = new ConvoyDuty.Engine.SettingsStore(new ConvoyDuty.Engine.SettingsFile(Path.Combine(_folder, "convoy-duty"), log), log);
-        Assert.Equal((700, 400, 0), (stored.GetInt("Win_W"), stored.GetInt("Win_H"), stored.GetInt("Win_Full", -1)));
+        Assert.Equal((900, 500, 0), (stored.GetInt("Win_W"), stored.GetInt("Win_H"), stored.GetInt("Win_Full", -1)));
 
         var shot = Path.Combine(_folder, "second.png");
         using (var display = VirtualDisplay.Start(1280, 720))
             RunGame(display, "--screenshot", shot, "--after", "1");
 
         var image = PngImage.Load(shot);
-        Assert.Equal((700, 400), (image.Width, image.Height));
+        Assert.Equal((900, 500), (image.Width, image.Height));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
