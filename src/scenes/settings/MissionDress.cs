@@ -30,6 +30,18 @@ public static class MissionDress
         beam.AddComponent(new Light { Kind = LightKind.Point, Color = Models.Palette.Headlight, Intensity = 1.4f * setting.LampIntensity, Range = 18f });
     }
 
+    /// <summary>
+    /// A searchlight over the truck, off until the escort helicopter switches it on: low above the cover and of short
+    /// reach, so that it lights the truck well above the road around it, which the view from above tells apart.
+    /// </summary>
+    public static Light? Searchlight(MissionSetting setting, GameObject truck)
+    {
+        if (setting.SearchlightIntensity <= 0f) return null;
+        var lamp = new GameObject("Searchlight", truck);
+        lamp.Transform.LocalPosition = new Vector3(0f, 5.5f, -0.6f);
+        return lamp.AddComponent(new Light { Kind = LightKind.Point, Color = Models.Palette.Searchlight, Intensity = setting.SearchlightIntensity, Range = 9f, Enabled = false });
+    }
+
     /// <summary>A floodlight beside every bay and fuel point of the levels, the camps' bays among them.</summary>
     public static void StationLamps(MissionSetting setting, SceneMaterials materials, GameObject levels)
     {

@@ -21,7 +21,8 @@ public static class Staging
         Button CameraReset,
         GameObject[] LevelGroups,
         int ChosenGroup,
-        IGround Ground);
+        IGround Ground,
+        IReadOnlyList<Light> Searchlights);
 
     // The escort, the bowser and the forklift's depot stand behind the start, which every level shares.
     private static readonly Vector3 EscortSpot = new(-6f, 0f, -160f);
@@ -42,6 +43,7 @@ public static class Staging
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
         helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
+        helicopter.AddComponent(new Searchlight { Lamps = c.Searchlights });
         tailRotor.AddComponent<Rotate>();
         var planeCamera = PlaneCamera();
         c.CameraReset.OnClick(() => ResetPlaneCamera(planeCamera));
