@@ -27,7 +27,7 @@ public static class GameplayScene
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
         MissionDress.Headlights(setting, second.GameObject);
-        Light[] searchlights = [.. new[] { first, second }.Select(truck => MissionDress.Searchlight(setting, truck.GameObject)).OfType<Light>()];
+        var searchlights = MissionDress.Searchlights(setting, first.GameObject, second.GameObject);
 
         var camera = CameraRig.Build();
         roots.Add(camera.GameObject);

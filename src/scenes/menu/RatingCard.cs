@@ -19,7 +19,7 @@ internal static class RatingCard
         var card = UiFactory.Panel(settingsCard, "Rating Card", At(1, 0, -44, 106, 380, 330), Palette.PanelDark.WithAlpha(1f), 18f).GameObject;
         Label(card, "Question", At(0.5f, 0, 0, 18, 340, 40), "Enjoying the drive?", 28, bold: true, color: Palette.Sand);
         var zoom = Icon(card, "Star Zoom", At(0.5f, 0, 0, 66, 76, 76), "star", Palette.Gold).GameObject;
-        Label(card, "Hint", At(0.5f, 0, -14, 148, 260, 30), "A few stars help us a lot", 22);
+        Label(card, "Line", At(0.5f, 0, -14, 148, 260, 30), "A few stars help us a lot", 22);
         var hint = Icon(card, "Pointer", At(0.5f, 0, 136, 150, 26, 26), "arrow-down", Palette.Gold).GameObject;
 
         var row = Node(card, "Stars", At(0.5f, 0, 0, 190, StarCount * (StarSize + 10) - 10, StarSize));

@@ -31,15 +31,28 @@ public static class MissionDress
     }
 
     /// <summary>
-    /// A searchlight over the truck, off until the escort helicopter switches it on: low above the cover and of short
-    /// reach, so that it lights the truck well above the road around it, which the view from above tells apart.
+    /// A searchlight over each truck, off until the escort helicopter switches it on; none where the setting needs
+    /// none. It hangs low over the cover and reaches little further than the truck, so it lights the truck well
+    /// above the road around it, and the view from above tells the two apart.
     /// </summary>
-    public static Light? Searchlight(MissionSetting setting, GameObject truck)
+    public static IReadOnlyList<Light> Searchlights(MissionSetting setting, params GameObject[] trucks)
     {
-        if (setting.SearchlightIntensity <= 0f) return null;
-        var lamp = new GameObject("Searchlight", truck);
-        lamp.Transform.LocalPosition = new Vector3(0f, 5.5f, -0.6f);
-        return lamp.AddComponent(new Light { Kind = LightKind.Point, Color = Models.Palette.Searchlight, Intensity = setting.SearchlightIntensity, Range = 9f, Enabled = false });
+        if (setting.SearchlightIntensity <= 0f) return [];
+        var lamps = new Light[trucks.Length];
+        for (var i = 0; i < trucks.Length; i++)
+        {
+            var lamp = new GameObject("Searchlight", trucks[i]);
+            lamp.Transform.LocalPosition = new Vector3(0f, 5.5f, -0.6f);
+            lamps[i] = lamp.AddComponent(new Light
+            {
+                Kind = LightKind.Point,
+                Color = Models.Palette.Searchlight,
+                Intensity = setting.SearchlightIntensity,
+                Range = 9f,
+                Enabled = false,
+            });
+        }
+        return lamps;
     }
 
     /// <summary>A floodlight beside every bay and fuel point of the levels, the camps' bays among them.</summary>

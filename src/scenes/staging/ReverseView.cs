@@ -22,7 +22,7 @@ public static class ReverseView
         var box = HudLayout.RearView;
         var frame = Panel(root, "Frame", box, Palette.PanelDark, 10).GameObject;
         var place = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(6, 30), OffsetMax = new(-6, -6) };
-        // Drawn in the shape of its frame, so the picture is not stretched.
+        // The camera draws a picture of the shape it is shown in, so that nothing in it is stretched.
         var shown = box.OffsetMax - box.OffsetMin + place.OffsetMax - place.OffsetMin;
         var picture = new RenderTexture("Reversing view", PictureWidth, (int)MathF.Round(PictureWidth * shown.Y / shown.X));
         Node(frame, "Picture", place).AddComponent(new RawImage { Texture = picture });

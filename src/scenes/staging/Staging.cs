@@ -8,8 +8,8 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The gameplay scene's staged extras and the staging that switches them on by the stored level: escort and
-/// service vehicles, the forklift at the depot, the helicopter with its chase view and buttons, the road traffic,
-/// the truck's lamps and reversing view, the camera zoom, the landscape looks and the tracer fire.
+/// service vehicles, the forklift at the depot, the helicopter with its chase view, buttons and searchlight, the
+/// road traffic, the truck's lamps and reversing view, the camera zoom, the landscape looks and the tracer fire.
 /// </summary>
 public static class Staging
 {
