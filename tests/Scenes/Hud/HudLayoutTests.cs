@@ -1,7 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

@@ -42,8 +42,6 @@ internal static class PlayScreenChoices
         ];
     }
 
-    public static int CombinationCount(Choice[] choices) => choices.Aggregate(1, (count, choice) => count * choice.Options.Length);
-
     /// <summary>Applies every combination of the choices in turn and hands each to <paramref name="check"/>, with
     /// a way to name it.</summary>
     public static void Walk(Choice[] choices, Action<Func<string>> check)
