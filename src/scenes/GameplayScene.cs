@@ -27,6 +27,7 @@ public static class GameplayScene
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
         MissionDress.Headlights(setting, second.GameObject);
+        var searchlights = MissionDress.Searchlights(setting, first.GameObject, second.GameObject);
 
         var camera = CameraRig.Build();
         roots.Add(camera.GameObject);
@@ -52,7 +53,7 @@ public static class GameplayScene
         Bind(controller, hud);
         DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
-        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);

@@ -20,7 +20,7 @@ public sealed class WindowPlaceTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [XvfbPressTheory]
-    [InlineData(700, 400)]
+    [InlineData(900, 500)]
     public void The_window_opens_at_the_size_it_had_when_the_last_run_was_asked_to_terminate(int width, int height)
     {
         using (var display = VirtualDisplay.Start(1280, 720))

@@ -7,8 +7,10 @@ namespace ConvoyDuty.Desktop;
 /// <summary>How the executable was asked to run; the screenshot switches serve the window smoke tests.</summary>
 internal sealed class HostOptions
 {
-    public const int MinWidth = 320;
-    public const int MinHeight = 180;
+    /// <summary>The smallest window: the interface, laid out for 1280x720, is drawn at five eighths of its size, its
+    /// smallest texts some 12 pixels high; smaller, they would no longer read.</summary>
+    public const int MinWidth = 800;
+    public const int MinHeight = 450;
     public const int MaxWidth = 7680;
     public const int MaxHeight = 4320;
 

@@ -214,6 +214,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _sceneLamps[_sceneLampCount] = new Vector4(light.Transform.DrawnToWorld.Translation, light.Range);
             _sceneLampColors[_sceneLampCount++] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         }
+        FarthestReachingFirst();
+    }
+
+    // A shape takes only the first few lamps that reach it: those that reach farthest come first, so that a truck's
+    // small tail lamps, braking and indicating at once, never leave out its headlight or the searchlight over it.
+    private void FarthestReachingFirst()
+    {
+        for (var i = 1; i < _sceneLampCount; i++)
+        {
+            var (lamp, color) = (_sceneLamps[i], _sceneLampColors[i]);
+            var j = i - 1;
+            for (; j >= 0 && _sceneLamps[j].W < lamp.W; j--)
+            {
+                _sceneLamps[j + 1] = _sceneLamps[j];
+                _sceneLampColors[j + 1] = _sceneLampColors[j];
+            }
+            _sceneLamps[j + 1] = lamp;
+            _sceneLampColors[j + 1] = color;
+        }
     }
 
     /// <summary>Groups the visible solid renderers by mesh and material and puts the groups in drawing order.</summary>

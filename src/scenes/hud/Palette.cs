@@ -6,7 +6,9 @@ namespace ConvoyDuty.Scenes;
 public static class Palette
 {
     public static readonly Color PanelDark = new(0.08f, 0.1f, 0.07f, 0.82f);
-    public static readonly Color PanelCard = new(0.16f, 0.19f, 0.12f, 0.95f);
+
+    /// <summary>Opaque: a card often lies over another panel, whose texts must not show through.</summary>
+    public static readonly Color PanelCard = new(0.16f, 0.19f, 0.12f);
     public static readonly Color Olive = new(0.33f, 0.4f, 0.2f);
     public static readonly Color Sand = new(0.93f, 0.86f, 0.64f);
     public static readonly Color Go = new(0.2f, 0.62f, 0.25f);

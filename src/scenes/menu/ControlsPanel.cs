@@ -25,8 +25,6 @@ internal static class ControlsPanel
     {
         MenuWidgets.Shade(panel, Palette.Dim);
         var card = MenuWidgets.Card(panel, 1100, 680);
-        // Opaque: the settings card lies right under this one.
-        card.GetComponent<Image>()!.Color = Palette.PanelCard.WithAlpha(1f);
         var editor = panel.AddComponent<ControlsEditor>();
         Label(card, "Heading", At(0.5f, 0, 0, 16, 1000, 52), "CONTROLS", 40, bold: true, color: Palette.Sand);
         editor.Status = Label(card, "Status", At(0.5f, 0, 0, 66, 1000, 30), "", 22, color: Palette.Gold);

@@ -66,7 +66,8 @@ public sealed class HostOptionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1x1", 320, 180)]
+    [InlineData("1x1", 800, 450)]
+    [InlineData("640x360", 800, 450)]
     [InlineData("32767x32767", 7680, 4320)]
     [InlineData("16384x16384", 7680, 4320)]
     [InlineData("99999999999x720", 7680, 720)]
