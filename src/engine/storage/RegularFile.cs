@@ -54,7 +54,8 @@ public static class RegularFile
         throw new IOException(Marshal.GetPInvokeErrorMessage(error));
     }
 
-    // The runtime's own stat, which lays out its answer the same way on every Unix (the C library's does not).
+    // The runtime's own stat, which lays out its answer the same way on every Unix (the C library's does not); only
+    // the mode is read, and the size leaves room to spare for the fields after it.
     [StructLayout(LayoutKind.Explicit, Size = 256)]
     private struct FileStatus
     {
