@@ -6,7 +6,7 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The 25 level groups by level index (0-14 the first mission's levels, 10-14 also the second's 0-4, 15-24 the
-/// second's 5-14), each read from its file content/levels/groupNN.json beside the game, and the route each
+/// second's 5-14), each read from its file content/levels/groupNN.json beside the game (NN its index), and the route each
 /// (mission, level) drives: what an arrow, a map or the traffic may read. A file that cannot be read leaves its
 /// group without routes or props, and its problems in <see cref="Problems"/>.
 /// </summary>
@@ -14,7 +14,7 @@ public static class LevelPlans
 {
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    private static readonly Lazy<(LevelGroup[] Groups, string[] Problems)> s_loaded = new(Load);
+    private static readonly Lazy<(LevelGroup[] Groups, string[] Problems)> s_loaded = new(() => ReadAll(Folder));
 
     public static int Count => LevelFacts.IndexCount;
 
@@ -23,7 +23,7 @@ public static class LevelPlans
     /// <summary>What was wrong with the group files, a line each; empty when every file was read.</summary>
     public static IReadOnlyList<string> Problems => s_loaded.Value.Problems;
 
-    public static string FileOf(int levelIndex) => Path.Combine(Folder, $"group{levelIndex:00}.json");
+    public static string FileName(int levelIndex) => $"group{levelIndex:00}.json";
 
     /// <summary>Every (mission, level number) that has a route, in level index order.</summary>
     public static IEnumerable<LevelChoice> Routed() =>
@@ -41,13 +41,14 @@ public static class LevelPlans
     public static IReadOnlyList<Vector2> PathOf(LevelChoice choice) =>
         TryGetRoute(choice, out var route) ? route.Path(For(choice.Index).Entry.Start) : [];
 
-    private static (LevelGroup[], string[]) Load()
+    /// <summary>Every group's file in <paramref name="folder"/>, by level index, and what was wrong with them.</summary>
+    public static (LevelGroup[] Groups, string[] Problems) ReadAll(string folder)
     {
         var groups = new LevelGroup[Count];
         var problems = new List<string>();
         for (var index = 0; index < Count; index++)
         {
-            var read = LevelFile.Load(FileOf(index), [.. LevelFacts.PairsOf(index)]);
+            var read = LevelFile.Load(Path.Combine(folder, FileName(index)), [.. LevelFacts.PairsOf(index)]);
             groups[index] = read.Group ?? Unreadable;
             problems.AddRange(read.Errors.Select(e => e.ToString()));
         }

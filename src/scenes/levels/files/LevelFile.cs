@@ -68,7 +68,7 @@ public static class LevelFile
 
         public LevelGroup Group(JsonElement root)
         {
-            if (!json.IsObject(root, "the file", "timeLimit", "description", "start", "routes", "tracerFire", "props")) return Empty;
+            if (!json.IsObject(root, "", "timeLimit", "description", "start", "routes", "tracerFire", "props")) return Empty;
             var entry = new LevelEntry(json.Number(root, "", "timeLimit", 10f, 600f), json.Text(root, "", "description", DescriptionLength));
             if (LevelJson.Has(root, "start") && json.IsObject(root.GetProperty("start"), "start", "at", "heading"))
             {
@@ -83,7 +83,9 @@ public static class LevelFile
             };
         }
 
+        // What a refused part reads as: the file it is in is refused anyway.
         private static LevelGroup Empty => new(new LevelEntry(0f, ""), [], []);
+        private static readonly RoutePoint s_road = RoutePoint.Via(Vector2.Zero);
 
         private LevelRoute Route(JsonElement value, string field, Vector2 start)
         {
@@ -107,15 +109,15 @@ public static class LevelFile
         {
             if (LevelJson.Has(value, "via") && !LevelJson.Has(value, "stop"))
             {
-                if (!json.IsObject(value, field, "via", "warn")) return default;
+                if (!json.IsObject(value, field, "via", "warn")) return s_road;
                 return RoutePoint.Via(json.Point(value, field, "via")) with { Warns = json.Flag(value, field, "warn") };
             }
             if (!LevelJson.Has(value, "stop") || LevelJson.Has(value, "via"))
             {
                 json.Problem(field, "expected a leg: { \"via\": [x, z] } or { \"stop\": [x, z], \"what\": ..., \"stations\": [ ... ] }");
-                return default;
+                return s_road;
             }
-            if (!json.IsObject(value, field, "stop", "what", "stations", "camp", "campOffset", "warn")) return default;
+            if (!json.IsObject(value, field, "stop", "what", "stations", "camp", "campOffset", "warn")) return s_road;
             var camp = Camp(value, field);
             var stations = json.List(value, field, "stations", 1, MostStations, (station, at) => Station(station, at, camp));
             return new RoutePoint(json.Point(value, field, "stop"), true, json.Text(value, field, "what", LevelJson.NameLength, isName: true), stations)
