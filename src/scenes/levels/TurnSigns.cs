@@ -34,6 +34,8 @@ public static class TurnSigns
         var at = turn - along * MathF.Min(Lead, half) + outside * Out;
         var shown = turn - along * MathF.Min(ShownLead, half);
         var heading = RoadBlock.HeadingOf(along);
-        Stations.Sign(group, materials, shown.X, shown.Y, Place.At(group, RoadPieces.WarningSign(materials), at.X, at.Y, heading), heading);
+        // The board is read from its +Z side: turned round to face the driver.
+        var board = Place.At(group, RoadPieces.WarningSign(materials), at.X, at.Y, heading + 180f);
+        Stations.Sign(group, materials, shown.X, shown.Y, board, heading);
     }
 }

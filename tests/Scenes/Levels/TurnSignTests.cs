@@ -37,15 +37,16 @@ public sealed class TurnSignTests
 
         var signs = Children(group, "Warning Sign");
         var shown = Children(group, "Sign trigger");
-        // Turning left off the valley road: 8 m before the turn, 5 m out on the right, shown 30 m before it.
-        Assert.Equal((new Vector2(-5, -58), 0f), signs[0]);
+        // Turning left off the valley road: 8 m before the turn, 5 m out on the right, read from the south, shown 30 m
+        // before the turn.
+        Assert.Equal((new Vector2(-5, -58), 180f), signs[0]);
         Assert.Equal((new Vector2(0, -80), 0f), shown[0]);
-        // Turning right at the end of an eastward leg of 30 m: shown from its middle, across that road.
-        Assert.Equal((new Vector2(22, -55), 90f), signs[1]);
+        // Turning right at the end of an eastward leg of 30 m: read from the west, shown from its middle, across that road.
+        Assert.Equal((new Vector2(22, -55), 270f), signs[1]);
         Assert.Equal((new Vector2(15, -50), 90f), shown[1]);
         // Turning left at the end of a westward leg of 20 m: no further back than its middle, on its outer side.
-        Assert.Equal((new Vector2(18, -5), -90f), signs[2]);
-        Assert.Equal((new Vector2(20, 0), -90f), shown[2]);
+        Assert.Equal((new Vector2(18, -5), 90f), signs[2]);
+        Assert.Equal((new Vector2(20, 0), 270f), shown[2]);
         Assert.Equal(3, signs.Count);
         Assert.All(Named(group, "Warning Sign"), s => Assert.False(s.ActiveSelf, "a sign stands before the truck has come near"));
     }
@@ -58,6 +59,7 @@ public sealed class TurnSignTests
         {
             var at = c.Transform.LocalPosition;
             var facing = Vector3.Transform(Vector3.UnitZ, c.Transform.LocalRotation);
-            return (new Vector2(MathF.Round(at.X, 3), MathF.Round(at.Z, 3)), MathF.Round(MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI, 1));
+            var heading = MathF.Round(MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI, 1);
+            return (new Vector2(MathF.Round(at.X, 3), MathF.Round(at.Z, 3)), (heading + 360f) % 360f);
         })];
 }
