@@ -43,6 +43,39 @@ public static class CampCrew
         return Row(site, "Dropped soldier", Crew.Squad, BesideTruck, DroppingDoor + 1f, dropped: true);
     }
 
+    /// <summary>
+    /// Soldiers who appear beside a stop when the truck has parked there and march off to the door of the camp's
+    /// big tent.
+    /// </summary>
+    private static GameObject[] Arriving(StationSite site)
+    {
+        var (group, materials, x, z, side) = (site.Group, site.Materials, site.At.X, site.At.Y, site.Side);
+        var tent = (site.Camp ?? new StopCamp(side)).TentDoor(site.At);
+        var soldiers = new GameObject[Crew.Squad];
+        for (var i = 0; i < Crew.Squad; i++)
+        {
+            var rowZ = z - 2f + 2f * i;
+            var name = $"Arriving soldier {i + 1}";
+            var soldier = SoldierBlock.Figure(group, materials, PersonStyle.Soldier, name, new Vector2(x + side * 2.9f, rowZ), i);
+            var route = new GameObject(name + " Path", group);
+            Vector2[] points = [new(x + side * 7f, rowZ), new(tent.X, tent.Y + i - 1f)];
+            var waypoints = new Waypoint[points.Length];
+            for (var p = 0; p < points.Length; p++)
+            {
+                var point = new GameObject($"Waypoint {p}", route);
+                point.Transform.LocalPosition = new Vector3(points[p].X, 0f, points[p].Y);
+                waypoints[p] = point.AddComponent<Waypoint>();
+            }
+            // Shown by the stop: they set off at once and halt inside the tent.
+            soldier.AddComponent(new WaypointFollower { Waypoints = waypoints, MovementSpeed = SoldierBlock.JogSpeed * 0.6f });
+            soldier.GetComponent<Animator>()!.SetBool(WalkCycle.WalkFlag, true);
+            soldier.SetActive(false);
+            soldiers[i] = soldier;
+        }
+        StationVolume.Build(group, "Tent door", tent.X, tent.Y, new Vector3(1.5f, 2f, 4f)).AddComponent<soldier_stoper>();
+        return soldiers;
+    }
+
     /// <summary>Riders hidden beside the stop until the level walks them in at the barracks door.</summary>
     private static GameObject[] LedOff(StationSite site)
     {
@@ -79,38 +112,5 @@ public static class CampCrew
             }
         }
         return squad;
-    }
-
-    /// <summary>
-    /// Soldiers who appear beside a stop when the truck has parked there and march off to the door of the camp's
-    /// big tent.
-    /// </summary>
-    private static GameObject[] Arriving(StationSite site)
-    {
-        var (group, materials, x, z, side) = (site.Group, site.Materials, site.At.X, site.At.Y, site.Side);
-        var tent = (site.Camp ?? new StopCamp(side)).TentDoor(site.At);
-        var soldiers = new GameObject[Crew.Squad];
-        for (var i = 0; i < Crew.Squad; i++)
-        {
-            var rowZ = z - 2f + 2f * i;
-            var name = $"Arriving soldier {i + 1}";
-            var soldier = SoldierBlock.Figure(group, materials, PersonStyle.Soldier, name, new Vector2(x + side * 2.9f, rowZ), i);
-            var route = new GameObject(name + " Path", group);
-            Vector2[] points = [new(x + side * 7f, rowZ), new(tent.X, tent.Y + i - 1f)];
-            var waypoints = new Waypoint[points.Length];
-            for (var p = 0; p < points.Length; p++)
-            {
-                var point = new GameObject($"Waypoint {p}", route);
-                point.Transform.LocalPosition = new Vector3(points[p].X, 0f, points[p].Y);
-                waypoints[p] = point.AddComponent<Waypoint>();
-            }
-            // Shown by the stop: they set off at once and halt inside the tent.
-            soldier.AddComponent(new WaypointFollower { Waypoints = waypoints, MovementSpeed = SoldierBlock.JogSpeed * 0.6f });
-            soldier.GetComponent<Animator>()!.SetBool(WalkCycle.WalkFlag, true);
-            soldier.SetActive(false);
-            soldiers[i] = soldier;
-        }
-        StationVolume.Build(group, "Tent door", tent.X, tent.Y, new Vector3(1.5f, 2f, 4f)).AddComponent<soldier_stoper>();
-        return soldiers;
     }
 }
