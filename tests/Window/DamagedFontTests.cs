@@ -13,9 +13,8 @@ public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
     [XvfbFact]
     public void Damaged_font_files_fall_back_to_the_built_in_font_with_a_log_line()
     {
-        var game = Path.Combine(_folder, "game");
-        CopyFolder(AppContext.BaseDirectory, game);
-        var fonts = Path.Combine(game, "assets", "fonts");
+        var game = GameProcess.CopyOfBuild(Path.Combine(_folder, "game"));
+        var fonts = Path.Combine(Path.GetDirectoryName(game)!, "assets", "fonts");
         var random = new byte[200_000];
         new Random(5).NextBytes(random);
         File.WriteAllBytes(Path.Combine(fonts, "DejaVuSans.ttf"), random);
@@ -25,7 +24,7 @@ public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
 
         GameProcess.Result result;
         using (var display = VirtualDisplay.Start(1280, 720))
-            result = GameProcess.RunCopy(Path.Combine(game, "ConvoyDuty.dll"), new Dictionary<string, string?>
+            result = GameProcess.RunCopy(game, new Dictionary<string, string?>
             {
                 ["DISPLAY"] = display.Name, ["XDG_STATE_HOME"] = _folder, ["XDG_DATA_HOME"] = _folder,
             }, "--screenshot", shot, "--after", "1.2");
@@ -35,14 +34,5 @@ public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("DejaVuSans.ttf cannot be read (not a TrueType font); using the built-in font", result.Errors, StringComparison.Ordinal);
         Assert.Contains("DejaVuSans-Bold.ttf cannot be read (", result.Errors, StringComparison.Ordinal);
         Assert.Equal(1280, PngImage.Load(shot).Width);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

@@ -21,6 +21,18 @@ internal static class GameProcess
         return Process.Start(start)!;
     }
 
+    /// <summary>Copies the built game into <paramref name="folder"/>, to be damaged there; returns the copy's main file.</summary>
+    public static string CopyOfBuild(string folder)
+    {
+        var from = AppContext.BaseDirectory;
+        Directory.CreateDirectory(folder);
+        foreach (var inner in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(folder, Path.GetRelativePath(from, inner)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(folder, Path.GetRelativePath(from, file)));
+        return Path.Combine(folder, "ConvoyDuty.dll");
+    }
+
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Find(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
