@@ -6,9 +6,9 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The 25 level groups by level index (0-14 the first mission's levels, 10-14 also the second's 0-4, 15-24 the
-/// second's 5-14), each read from its file content/levels/groupNN.json beside the game (NN its index), and the route each
-/// (mission, level) drives: what an arrow, a map or the traffic may read. A file that cannot be read leaves its
-/// group without routes or props, and its problems in <see cref="Problems"/>.
+/// second's 5-14), each read from its file beside the game, content/levels/groupNN.json with NN its index, and the
+/// route each (mission, level) drives: what an arrow, a map or the traffic may read. A file that cannot be read
+/// leaves its group without routes or props, and its problems in <see cref="Problems"/>.
 /// </summary>
 public static class LevelPlans
 {

@@ -17,7 +17,4 @@ public readonly record struct RoutePoint(Vector2 At, bool IsStop, string What, I
     public static RoutePoint Via(Vector2 at) => new(at, false, "road", []);
 
     public static RoutePoint Via(float x, float z) => Via(new Vector2(x, z));
-
-    public static RoutePoint Stop(float x, float z, string what, params Station[] stations) =>
-        new(new Vector2(x, z), true, what, stations);
 }

@@ -11,7 +11,8 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 internal sealed class LevelJson(string file)
 {
-    public const float Reach = 250f;
+    // How far from the middle of the valley a place may lie.
+    private const float Reach = 250f;
     public const int NameLength = 40;
     private const int MostErrors = 20;
     private readonly List<LevelFileError> _errors = [];
