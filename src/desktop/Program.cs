@@ -44,6 +44,12 @@ public static class Program
             log.Error($"no home folder was found ({UserFolders.WhyNoHome(UserFolders.CurrentSystem, Environment.GetEnvironmentVariable)}): this run saves no progress, and the log goes to the console only");
         var options = HostOptions.Parse(args, log);
         if (options.Refusal is not null) return RefusedExitCode;
+        // A level file that cannot be read leaves its level without a route: said once, at the start. The files are
+        // read on a worker, so the launch does not wait for them.
+        _ = Task.Run(() =>
+        {
+            foreach (var problem in LevelPlans.Problems) log.Error(problem);
+        });
         if (Open(options, log, folders.Data) is not { } opened) return 1;
         var world = opened.World;
         using var host = opened.Host;

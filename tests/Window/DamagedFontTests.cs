@@ -46,14 +46,14 @@ public sealed class DamagedFontTests(ITestOutputHelper output) : IDisposable
     /// <summary>Runs a copy of the game whose font folder <paramref name="damage"/> has altered, to its first picture.</summary>
     private GameProcess.Result RunBeside(Action<string> damage)
     {
-        var game = Path.Combine(_folder, "game");
-        GameProcess.CopyBuild(game);
-        damage(Path.Combine(game, "assets", "fonts"));
+        var copy = Path.Combine(_folder, "game");
+        var game = GameProcess.CopyBuild(copy);
+        damage(Path.Combine(copy, "assets", "fonts"));
         var shot = Path.Combine(_folder, "shot.png");
 
         GameProcess.Result result;
         using (var display = VirtualDisplay.Start(1280, 720))
-            result = GameProcess.RunCopy(Path.Combine(game, "ConvoyDuty.dll"), new Dictionary<string, string?>
+            result = GameProcess.RunCopy(game, new Dictionary<string, string?>
             {
                 ["DISPLAY"] = display.Name, ["XDG_STATE_HOME"] = _folder, ["XDG_DATA_HOME"] = _folder,
             }, "--screenshot", shot, "--after", "1.2");
