@@ -24,7 +24,7 @@ public sealed class SoundMixerTests
                 output.Record(FrameSeconds);
             }
             // The first part of each stretch still holds the glide from the last place.
-            balances.Add(Stereo.Balance(output.Recorded, from + 2048, output.Recorded.Count / 2 - from - 2048));
+            balances.Add(StreamMeasures.Balance(output.Recorded, from + 2048, output.Recorded.Count / 2 - from - 2048));
         }
 
         Assert.True(balances[0] < -0.6, $"far left sounds at balance {balances[0]:F2}");
@@ -48,7 +48,7 @@ public sealed class SoundMixerTests
                 output.Mixer.Keep(tone, 0.5f, SoundPlacement.Of(FacingNorth, new Vector3(0f, 0f, metres)));
                 output.Record(FrameSeconds);
             }
-            levels.Add(Stereo.Level(output.Recorded, from + 2048, output.Recorded.Count / 2 - from - 2048));
+            levels.Add(StreamMeasures.Level(output.Recorded, from + 2048, output.Recorded.Count / 2 - from - 2048));
         }
 
         for (var i = 1; i < levels.Count; i++) Assert.True(levels[i] < levels[i - 1], $"levels {string.Join(", ", levels.Select(l => l.ToString("F4")))}");
@@ -78,7 +78,7 @@ public sealed class SoundMixerTests
         }
 
         var frames = output.Recorded.Count / 2;
-        var everyStep = Stereo.LargestStep(output.Recorded, Enumerable.Range(1, frames - 1));
+        var everyStep = StreamMeasures.LargestStep(output.Recorded, Enumerable.Range(1, frames - 1));
         // A 220 Hz tone at 0.7 moves at most 2 pi f A / rate from one sample to the next; a step would be ten times that.
         Assert.True(everyStep < 0.04, $"largest step {everyStep:F3}");
     }
@@ -94,12 +94,12 @@ public sealed class SoundMixerTests
         output.Record(0.6);
         var tail = output.Recorded.Count / 2;
         Assert.False(tone.IsAttached);
-        Assert.Equal(0.0, Stereo.Level(output.Recorded, tail - 2048, 2048));
+        Assert.Equal(0.0, StreamMeasures.Level(output.Recorded, tail - 2048, 2048));
 
         output.Mixer.Keep(tone, 0.5f, SoundPlacement.Centre);
         output.Record(0.1);
         Assert.True(tone.IsAttached);
-        Assert.True(Stereo.Level(output.Recorded, output.Recorded.Count / 2 - 1024, 1024) > 0.1);
+        Assert.True(StreamMeasures.Level(output.Recorded, output.Recorded.Count / 2 - 1024, 1024) > 0.1);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ namespace ConvoyDuty.Engine;
 public sealed class MotorVoice : MixerLayer
 {
     private const int TableSize = 4096;
+    private const double TableLoudness = 0.4;
     private static readonly Dictionary<int, (float[] Light, float[] Loaded)> s_tables = new();
 
     private readonly float[] _light;
@@ -104,9 +105,11 @@ public sealed class MotorVoice : MixerLayer
             if (amplitude == 0f) continue;
             for (var i = 0; i < TableSize; i++) table[i] += amplitude * MathF.Sin(2f * MathF.PI * k * i / TableSize + phase);
         }
-        var peak = 0f;
-        foreach (var value in table) peak = MathF.Max(peak, MathF.Abs(value));
-        for (var i = 0; i < TableSize; i++) table[i] /= peak;
+        // Both tables at one loudness: load changes the colour here, the level is the caller's.
+        var power = 0.0;
+        foreach (var value in table) power += value * value;
+        var scale = (float)(TableLoudness / Math.Sqrt(power / TableSize));
+        for (var i = 0; i < TableSize; i++) table[i] *= scale;
         return table;
     }
 }

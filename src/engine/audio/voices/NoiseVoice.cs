@@ -35,6 +35,8 @@ public sealed class NoiseVoice(AudioBus bus, uint seed, float releaseSeconds = 0
         _centre.Towards(_centreHz.Read(), frames);
         _grainGlide.Towards(_grain.Read(), frames);
         var damping = 1.4f - 1.34f * _resonance.Read();
+        // A narrower band passes less of the noise: the level is kept about the same whatever the resonance.
+        var loudness = MathF.Sqrt(damping);
         var wobble = _wobble.Read();
         // The wobble's next goal is picked once a chunk and approached smoothly.
         _driftTarget = _noise.Next();
@@ -51,7 +53,7 @@ public sealed class NoiseVoice(AudioBus bus, uint seed, float releaseSeconds = 0
             if (grain > 0f && _noise.Next() > 1f - 0.01f * grain) _knock = 1f;
             _knock *= 0.993f;
             var level = 1f - grain + grain * 2.5f * _knock;
-            mono[i] = _band * damping * level;
+            mono[i] = _band * loudness * level;
         }
     }
 }
