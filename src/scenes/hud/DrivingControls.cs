@@ -27,7 +27,7 @@ public static class DrivingControls
         controls.BrakeReverse = Button(root, "Brake", At(1, 1, -170, -24, 110, 150), "", new Color(0.55f, 0.12f, 0.1f, 0.75f), icon: "pedal");
         controls.Accelerator = Button(root, "Accelerator", At(1, 1, -24, -24, 120, 170), "", new Color(0.12f, 0.45f, 0.15f, 0.75f), icon: "pedal");
         controls.Handbrake = Button(root, "Handbrake", At(1, 1, -24, -214, 120, 56), "HAND", Palette.Control, fontSize: 22);
-        controls.Horn = Button(root, "Horn", At(1, 1, -24, -280, 120, 56), "HORN", Palette.Control, fontSize: 22);
+        controls.Horn = Button(root, "Horn", At(1, 1, -160, -280, 110, 56), "HORN", Palette.Control, fontSize: 22);
 
         var low = Label(root, "4x4 Low", At(1, 1, -160, -214, 110, 56), "4x4 LOW", 20, bold: true, color: Palette.Sand).GameObject;
         var high = Label(root, "4x4 High", At(1, 1, -160, -214, 110, 56), "4x4 HIGH", 20, bold: true, color: Palette.Gold).GameObject;
