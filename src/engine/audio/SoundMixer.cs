@@ -22,7 +22,8 @@ public sealed class SoundMixer
     private readonly float[] _mono = new float[ChunkFrames];
     private readonly float[][] _buses = [new float[2 * ChunkFrames], new float[2 * ChunkFrames], new float[2 * ChunkFrames]];
     private readonly float[] _busTargets = [1f, 1f, 1f];
-    private readonly float[] _busGains = [1f, 1f, 1f];
+    // From silence: a bus the game turns down before the first chunk is never heard at all.
+    private readonly float[] _busGains = [0f, 0f, 0f];
     private readonly double[] _busEnergy = new double[BusCount];
     /// <summary>
     /// The player's sliders, set and read on the game's thread, for the host's own channels; the mixer's buses
