@@ -17,7 +17,7 @@ internal static class VolumePanel
     {
         var page = Node(settingsPanel, "Volume Panel", UiRect.Stretched());
         MenuWidgets.Shade(page, Palette.Dim);
-        var card = MenuWidgets.Card(page, 700, 440);
+        var card = MenuWidgets.Card(page, 700, 460);
         Label(card, "Heading", At(0.5f, 0, 0, 24, 600, 52), "VOLUME", 40, bold: true, color: Palette.Sand);
         var rows = page.AddComponent<VolumeSliders>();
         var count = SoundLevels.Sliders.Count;
@@ -31,7 +31,7 @@ internal static class VolumePanel
             rows.Sliders[i] = Node(card, caption + " Slider", At(0, 0, 270, y + 4, 280, 36)).AddComponent(new Slider { Value = 1f });
             rows.Values[i] = Label(card, caption + " Value", At(0, 0, 566, y, 100, 44), "", 26, bold: true);
         }
-        Label(card, "Hint", At(0.5f, 1, 0, -100, 620, 28), "The sound and music switches still turn them off.", 20, color: Palette.Sand);
+        Label(card, "Hint", At(0.5f, 1, 0, -96, 620, 28), "The sound and music switches still turn them off.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -24, 220, 60), "BACK", Palette.Olive, shortcut: Key.Escape)
             .OnClick(() => page.SetActive(false));
         page.SetActive(false);

@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>Shows the stored volume sliders and stores each one as it is moved, in whole percent.</summary>
-internal sealed class VolumeSliders : Behaviour
+public sealed class VolumeSliders : Behaviour
 {
     public Slider[] Sliders = [];
     public Text[] Values = [];
