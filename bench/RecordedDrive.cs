@@ -107,7 +107,7 @@ internal static class RecordedDrive
 
     private static void Describe(IReadOnlyList<float> recorded, IReadOnlyList<float> engine, List<(double Time, float Kmh, int Gear, string Doing)> samples)
     {
-        Console.WriteLine("  time  doing        km/h  gear  level dBFS  engine Hz  (rpm)   <250 Hz  250-2k  >2 kHz  dB");
+        Console.WriteLine("  time  doing        km/h  gear  level dBFS  engine Hz  (rpm)   band levels dB: <250 Hz  250-900  0.9-2k  >2 kHz");
         var window = StreamMeasures.FramesIn(Window);
         foreach (var (time, kmh, gear, doing) in samples)
         {
@@ -115,9 +115,9 @@ internal static class RecordedDrive
             if ((from + window) * 2 > recorded.Count) break;
             var level = StreamMeasures.Decibels(StreamMeasures.Level(recorded, from, window));
             var pitch = StreamMeasures.Pitch(engine, from, window);
-            var bands = StreamMeasures.BandLevels(recorded, from, window, 20, 250, 2000, 11000);
+            var bands = StreamMeasures.BandLevels(recorded, from, window, 20, 250, 900, 2000, 11000);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{time,6:F1}  {doing,-11} {kmh,5:F1}  {GearName(gear),4}  {level,10:F1}  {pitch,9:F1}  ({pitch * 20,5:F0})  {bands[0],7:F1}  {bands[1],6:F1}  {bands[2],6:F1}"));
+                $"{time,6:F1}  {doing,-11} {kmh,5:F1}  {GearName(gear),4}  {level,10:F1}  {pitch,9:F1}  ({pitch * 120 / TruckSounds.Cylinders,5:F0})  {bands[0],23:F1}  {bands[1],7:F1}  {bands[2],6:F1}  {bands[3],6:F1}"));
         }
     }
 

@@ -13,6 +13,9 @@ namespace ConvoyDuty.Game;
 public sealed class TruckSounds : SoundEmitter
 {
     public const float StarterSeconds = 0.9f;
+
+    /// <summary>The truck's diesel: six cylinders, so six firings every two turns of the crank.</summary>
+    public const int Cylinders = 6;
     private const float KmhToMs = 1f / 3.6f;
     private const float TopKmh = 70f;
     private const float ImpactQuietSeconds = 0.15f;
@@ -55,7 +58,7 @@ public sealed class TruckSounds : SoundEmitter
         _truck = GameObject.GetComponent<TruckController>();
         if (_truck is null) Log.Error($"TruckSounds on \"{GameObject.Name}\" has no TruckController; the truck stays silent");
         var seed = (uint)GameObject.Name.Length * 7919u;
-        _engine = new MotorVoice(AudioBus.Engine, cylinders: 6, seed: 0x51A7u + seed);
+        _engine = new MotorVoice(AudioBus.Engine, Cylinders, seed: 0x51A7u + seed);
         _squeal = new NoiseVoice(AudioBus.Effects, 0x5C1Eu + seed);
         _road = new NoiseVoice(AudioBus.Effects, 0x70ADu + seed);
         _rough = new NoiseVoice(AudioBus.Effects, 0x6A7Eu + seed);

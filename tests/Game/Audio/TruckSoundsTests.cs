@@ -39,7 +39,7 @@ public sealed class TruckSoundsTests
             if (!settled || windows[i + 1].Gear != inGear || from + window > f.RecordedFrames) continue;
             // The truck gathers speed over the window: it is heard at the speed of its middle.
             var middle = (kmh + windows[i + 1].Kmh) / 2f;
-            var expected = MotorVoice.FiringHz(EngineSpeed.Rpm(middle, 1f, inGear, false), 6);
+            var expected = MotorVoice.FiringHz(EngineSpeed.Rpm(middle, 1f, inGear, false), TruckSounds.Cylinders);
             heard.Add((kmh, inGear, Pitch(f.Recorded, from, window), expected));
         }
         Assert.True(heard.Count > 20, $"only {heard.Count} windows clear of the gear changes");
