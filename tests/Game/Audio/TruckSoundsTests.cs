@@ -52,10 +52,13 @@ public sealed class TruckSoundsTests
             Assert.True(pitches[^1] > pitches[0], $"gear {inGear.Key}: {string.Join(", ", pitches.Select(p => p.ToString("F0")))}");
         }
 
-        var joins = Enumerable.Range(1, f.RecordedFrames / RecordingAudioOutput.BufferFrames - 1).Select(b => b * RecordingAudioOutput.BufferFrames).ToHashSet();
+        // Over the ramp, the starter gone: the largest step into a buffer against the steps within buffers.
+        var ramp = Enumerable.Range(FramesIn(1.5), f.RecordedFrames - FramesIn(1.5));
+        var joins = ramp.Where(i => i % RecordingAudioOutput.BufferFrames == 0).ToList();
+        var within = ramp.Where(i => i % RecordingAudioOutput.BufferFrames != 0).Select(i => LargestStep(f.Recorded, [i])).Order().ToList();
         var atJoins = LargestStep(f.Recorded, joins);
-        var elsewhere = LargestStep(f.Recorded, Enumerable.Range(1, f.RecordedFrames - 1).Where(i => !joins.Contains(i)));
-        Assert.True(atJoins <= elsewhere, $"a step of {atJoins:F4} at a buffer join, at most {elsewhere:F4} anywhere else");
+        var usual = within[(int)(within.Count * 0.999)];
+        Assert.True(atJoins <= 1.5 * usual, $"a step of {atJoins:F4} into a buffer; 99.9 % of the steps within buffers are at most {usual:F4}");
     }
 
     [Fact]
