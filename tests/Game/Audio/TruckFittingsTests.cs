@@ -93,15 +93,51 @@ public sealed class TruckFittingsTests
     [Fact]
     public void A_harder_hit_knocks_louder_and_sharper()
     {
-        var (slowLevel, slowBright) = Hit(kmh: 12f);
-        var (fastLevel, fastBright) = Hit(kmh: 40f);
+        var (slowLevel, slow) = Hit(kmh: 12f);
+        var (fastLevel, fast) = Hit(kmh: 40f);
+        var (slowBright, fastBright) = (slow[1] - slow[0], fast[1] - fast[0]);
 
         Assert.True(fastLevel > slowLevel * 1.8, $"knocks at {Decibels(slowLevel):F1} and {Decibels(fastLevel):F1} dB");
         Assert.True(fastBright > slowBright, $"brightness {slowBright:F2} and {fastBright:F2}");
     }
 
-    /// <summary>The knock of running into a wall at that speed: its level, and its high band against its low one.</summary>
-    private static (double Level, double Brightness) Hit(float kmh)
+    [Fact]
+    public void Scenery_that_gives_way_crunches_where_a_wall_only_knocks()
+    {
+        var (_, wall) = Hit(kmh: 20f);
+        var (_, fence) = Hit(kmh: 20f, givesWay: true);
+
+        Assert.True(fence[2] - fence[0] > wall[2] - wall[0] + 6,
+            $"cracks against the thud {wall[2] - wall[0]:F1} dB at a wall, {fence[2] - fence[0]:F1} dB at a fence that gives way");
+    }
+
+    [Theory]
+    [InlineData(0f, GroundSurface.Road)]
+    [InlineData(4.2f, GroundSurface.Shoulder)]
+    [InlineData(12f, GroundSurface.Grass)]
+    public void The_road_the_shoulder_and_the_grass_each_sound_their_own(float across, GroundSurface surface)
+    {
+        var heard = new Dictionary<GroundSurface, double[]>();
+        foreach (var (x, on) in new[] { (0f, GroundSurface.Road), (across, surface) })
+        {
+            var f = new TruckSoundFixture(s =>
+            {
+                s.SetInt(OptionKeys.EngineVolume, 0);
+                s.SetInt(OptionKeys.MusicVolume, 0);
+            });
+            f.Truck.Transform.Position = new System.Numerics.Vector3(x, 0f, -100f);
+            f.Run(4, t => TruckSoundFixture.Pedals(t, throttle: t.Speed < 30f ? 1f : 0f));
+            heard[on] = BandLevels(f.Recorded, f.RecordedFrames - FramesIn(1), FramesIn(1), 40, 200, 450, 1500);
+        }
+
+        var (road, here) = (heard[GroundSurface.Road], heard[surface]);
+        if (surface == GroundSurface.Road) return;
+        // Off the paving the rumble is lower and rougher: far more of it below 200 Hz than the road's roar has.
+        Assert.True(here[0] > road[0] + 6, $"road {string.Join(", ", road.Select(b => b.ToString("F1")))}; {surface} {string.Join(", ", here.Select(b => b.ToString("F1")))}");
+    }
+
+    /// <summary>The knock of running into a wall at that speed: its level, and its bands from 60 Hz to 400 Hz, to 1.5 kHz, to 8 kHz.</summary>
+    private static (double Level, double[] Bands) Hit(float kmh, bool givesWay = false)
     {
         var f = new TruckSoundFixture(s =>
         {
@@ -111,6 +147,7 @@ public sealed class TruckFittingsTests
         var wall = new GameObject("Wall") { Tag = Tags.Obstacles };
         wall.Transform.Position = new Vector3(0f, 0f, -120f);
         wall.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.5f, 0f), Size = new Vector3(12f, 3f, 1f) });
+        if (givesWay) wall.AddComponent<Animator>();
         f.World.Add(wall);
         // Room to reach the speed at full throttle and a few metres more.
         var metres = MathF.Pow(kmh / 3.6f, 2f) / (2f * 1.9f) + 3f;
@@ -128,8 +165,7 @@ public sealed class TruckFittingsTests
         Assert.True(hitAt > 0, "the truck never reached the wall");
         var window = FramesIn(0.35);
         var from = hitAt - FramesIn(0.1);
-        var bands = BandLevels(f.Recorded, from, window, 60, 400, 3000);
-        return (StreamMeasures.Level(f.Recorded, from, window), bands[1] - bands[0]);
+        return (StreamMeasures.Level(f.Recorded, from, window), BandLevels(f.Recorded, from, window, 60, 400, 1500, 8000));
     }
 
     private static double HornBand(TruckSoundFixture f, int from) => BandLevels(f.Recorded, from, FramesIn(0.5), 280, 420)[0];
