@@ -1,3 +1,4 @@
+using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
@@ -19,13 +20,13 @@ public sealed class VoiceLine : SoundEmitter
     protected internal override void Emit(in SoundStage stage)
     {
         var shown = Speech is { ActiveInHierarchy: true };
-        if (shown && !_shown && ByTheTruck()) stage.Play(Voice, Transform.TransformPoint(new System.Numerics.Vector3(0f, 1.6f, 0f)), Level);
+        if (shown && !_shown && ByTheTruck()) stage.Play(Voice, Transform.TransformPoint(new Vector3(0f, 1.6f, 0f)), Level);
         _shown = shown;
     }
 
     private bool ByTheTruck()
     {
         var truck = World.FindFirstActive<TruckController>();
-        return truck is not null && System.Numerics.Vector3.Distance(truck.Transform.Position, Transform.Position) <= Reach;
+        return truck is not null && Vector3.Distance(truck.Transform.Position, Transform.Position) <= Reach;
     }
 }
