@@ -21,8 +21,8 @@ public static class GameplayScene
         var valley = Valley.Build(materials, setting, field);
         roots.Add(valley);
         context.Report(0.5f);
-        var first = Truck("Troop Carrier", materials);
-        var second = Truck("Troop Carrier 2", materials);
+        var first = Truck("Troop Carrier", materials, field);
+        var second = Truck("Troop Carrier 2", materials, field);
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
@@ -55,6 +55,7 @@ public static class GameplayScene
         roots.Add(controllerObject);
         var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
+        roots.Add(SoundFittings.Bed(setting, chosen));
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);
         return roots;
@@ -96,7 +97,7 @@ public static class GameplayScene
         }
     }
 
-    private static TruckController Truck(string name, SceneMaterials materials)
+    private static TruckController Truck(string name, SceneMaterials materials, TerrainField field)
     {
         var truck = TruckBlock.Build(name);
         var model = TruckModel.Build(materials, name + " Model");
@@ -107,6 +108,7 @@ public static class GameplayScene
         truck.WheelRL = model.Wheels[2].Transform;
         truck.WheelRR = model.Wheels[3].Transform;
         truck.BrakeFlares = [.. model.BrakeLamps.Select(static lamp => lamp.GetComponent<LensFlare>()!)];
+        SoundFittings.Truck(truck.GameObject, model.Riders, field);
         truck.GameObject.SetActive(false);
         return truck;
     }

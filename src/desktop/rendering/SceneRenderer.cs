@@ -187,14 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         blending = wanted;
     }
 
-    private Camera? DeepestCamera()
-    {
-        Camera? best = null;
-        var cameras = _world.All<Camera>();
-        for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
-        return best;
-    }
+    private Camera? DeepestCamera() => Camera.Viewing(_world.All<Camera>());
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Behaviour
     {

@@ -58,6 +58,7 @@ public static class Stations
         var post = new Vector2(x + 8f, z + 3f);
         var guard = SoldierBlock.Figure(group, materials, PersonStyle.Guard, "Gate guard", post);
         guard.Transform.LocalRotation = Transform.FromYaw(-90f);
+        SoundFittings.Voice(guard, level.Hud.GuardSpeech);
         var walk = guard.AddComponent(new MoveSoldier
         {
             first = Mark(group, "Guard at the cab", x + 2.8f, z - 2f),

@@ -5,7 +5,7 @@ using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>The on-screen driving controls: steering buttons or wheel at the left, pedals at the right.</summary>
+/// <summary>The on-screen driving controls: steering buttons or wheel at the left, pedals, handbrake and horn at the right.</summary>
 public static class DrivingControls
 {
     public sealed record Parts(Canvas Canvas, TruckControls Controls, GameObject[] FourByFour);
@@ -27,6 +27,7 @@ public static class DrivingControls
         controls.BrakeReverse = Button(root, "Brake", HudLayout.Brake, "", new Color(0.55f, 0.12f, 0.1f, 0.75f), icon: "pedal");
         controls.Accelerator = Button(root, "Accelerator", HudLayout.Accelerator, "", new Color(0.12f, 0.45f, 0.15f, 0.75f), icon: "pedal");
         controls.Handbrake = Button(root, "Handbrake", HudLayout.Handbrake, "HAND", Palette.Control, fontSize: 22);
+        controls.Horn = Button(root, "Horn", HudLayout.Horn, "HORN", Palette.Control, fontSize: 22);
 
         var low = Label(root, "4x4 Low", HudLayout.FourByFourState, "4x4 LOW", 20, bold: true, color: Palette.Sand).GameObject;
         var high = Label(root, "4x4 High", HudLayout.FourByFourState, "4x4 HIGH", 20, bold: true, color: Palette.Gold).GameObject;

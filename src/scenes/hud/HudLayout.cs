@@ -60,6 +60,9 @@ public static class HudLayout
     public static UiRect Handbrake => At(1, 1, -24, -214, 120, 56);
     public static UiRect FourByFourState => At(1, 1, -160, -214, 110, 56);
 
+    /// <summary>Left of the brake pedal, above the hints.</summary>
+    public static UiRect Horn => At(1, 1, -296, -112, 100, 50);
+
     /// <summary>At the bottom between the steering and the pedals, as wide as the window allows.</summary>
     public static UiRect Hint => new() { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(296, -104), OffsetMax = new(-296, -24) };
 }

@@ -10,8 +10,8 @@ namespace ConvoyDuty.Scenes.Menu;
 /// </summary>
 internal static class ControlsPanel
 {
-    private const float RowTop = 132f;
-    private const float RowStep = 34f;
+    private const float RowTop = 130f;
+    private const float RowStep = 32f;
 
     /// <summary>Adds the CONTROLS button to the settings card and the sub-panel it opens over the settings.</summary>
     public static void AddTo(GameObject settingsPanel, GameObject settingsCard)

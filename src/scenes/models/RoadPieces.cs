@@ -11,7 +11,7 @@ public static class RoadPieces
 {
     public const float RoadWidth = 7f;
     private const float DashPeriod = 8f;
-    private const float Shoulder = 1.3f;
+    public const float Shoulder = 1.3f;
     private const float Verge = 1.5f;
 
     /// <summary>A straight road of <paramref name="length"/> metres, centred on the origin.</summary>

@@ -39,6 +39,7 @@ public static class Staging
     {
         var m = c.Materials;
         var escort = Parked(StagedModels.Jeep(m), EscortSpot, new Vector3(1.9f, 2.1f, 4.1f));
+        SoundFittings.Engine(escort, cylinders: 6, level: 0.3f, seed: 0xE5C0u);
         var bowser = Parked(StagedModels.FuelBowser(m), BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
