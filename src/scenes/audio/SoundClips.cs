@@ -9,11 +9,12 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed class SoundClips
 {
-    private const int FirstComplete = 11;
+    private const int FirstComplete = 12;
     private static readonly Func<AudioClip>[] s_recipes =
     [
         EffectClips.Click, EffectClips.Hurt, EffectClips.Blast, EffectClips.LongHorn, EffectClips.ButtonHorn,
         EffectClips.StartCue, EffectClips.Fail, EffectClips.Coin, EffectClips.Fuel, MusicClips.MenuTune, MusicClips.GameplayTune,
+        EffectClips.TurnChime,
         .. Enumerable.Range(0, EffectClips.CompleteVariants).Select(static v => (Func<AudioClip>)(() => EffectClips.Complete(v))),
     ];
 
@@ -54,6 +55,7 @@ public sealed class SoundClips
     public AudioClip Fuel => _clips[8];
     public AudioClip MenuTune => _clips[9];
     public AudioClip GameplayTune => _clips[10];
+    public AudioClip TurnChime => _clips[11];
 
     /// <summary>The completion fanfares; the sound player never plays the first.</summary>
     public IReadOnlyList<AudioClip> LevelComplete { get; }

@@ -13,4 +13,7 @@ public sealed record GuideStation(Vector2 At, StationKind Kind, string Name, int
 }
 
 /// <summary>What the guidance knows of a level: the route's path from the start, its stations in order, and the roads to draw.</summary>
-public sealed record GuideRoute(IReadOnlyList<Vector2> Path, IReadOnlyList<GuideStation> Stations, IReadOnlyList<IReadOnlyList<Vector2>> Roads);
+public sealed record GuideRoute(IReadOnlyList<Vector2> Path, IReadOnlyList<GuideStation> Stations, IReadOnlyList<IReadOnlyList<Vector2>> Roads)
+{
+    public RouteCourse Course { get; } = new(Path);
+}
