@@ -25,6 +25,9 @@ public static class OptionKeys
     /// <summary>1: the on-screen driving buttons fade while the keyboard or a gamepad drives.</summary>
     public const string FadeTouchControls = "Opt_FadeTouch";
 
+    /// <summary>1: the play screen's map keeps north up instead of turning with the view.</summary>
+    public const string MapNorthUp = "Opt_MapNorthUp";
+
     /// <summary>The window's last size, position and fullscreen state.</summary>
     public const string WindowWidth = "Win_W";
     public const string WindowHeight = "Win_H";

@@ -120,6 +120,36 @@ public sealed class GuidanceTests(ITestOutputHelper output)
         Assert.True(Vector2.Distance(map.Size / 2f, (truck.A + truck.B + truck.C) / 3f) < 8f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_marks_north_at_its_edge_and_keeps_it_up_when_the_player_chose_so(bool northUp)
+    {
+        var f = new GameplayFixture(3, 0, s => { s.SetInt(StoredKeys.Rate, 1); s.SetInt(OptionKeys.MapNorthUp, northUp ? 1 : 0); });
+        f.Controller.okbtn();
+        f.Host.RunFrames(1);
+        var guidance = f.World.All<Guidance>().Single();
+        var map = f.World.All<Minimap>().Single().Map!;
+        Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 3), out var route));
+
+        // Round the first turn the road runs along -x, where north (+z) lies on the driver's left.
+        var pilot = new Autopilot(f.World, route.Legs);
+        for (var frame = 0; frame < 60 * 60 && Vector2.Dot(guidance.ViewForward, -Vector2.UnitX) < 0.95f; frame++)
+        {
+            pilot.Drive();
+            f.Host.RunFrames(1);
+        }
+        Assert.True(Vector2.Dot(guidance.ViewForward, -Vector2.UnitX) >= 0.95f, $"the view faces {guidance.ViewForward}");
+
+        var letter = map.Strokes.Where(s => !s.Filled && s.Color == NorthMark.Letter).ToList();
+        Assert.Equal(3, letter.Count);
+        var at = letter.Aggregate(Vector2.Zero, (sum, s) => sum + s.A + s.B) / 6f - map.Size / 2f;
+        var edge = map.Size.X / 2f - NorthMark.Radius - 1f;
+        Assert.True(at.Length() > edge - 1f, $"the mark is {at.Length()} from the middle");
+        if (northUp) Assert.True(at.Y < -edge * 0.99f, $"north is at {at}");
+        else Assert.True(Vector2.Dot(Vector2.Normalize(at), -Vector2.UnitX) > 0.95f, $"north is at {at}");
+    }
+
     [Fact]
     public void A_station_is_done_when_the_station_itself_is_switched_off()
     {
