@@ -45,6 +45,6 @@ public sealed class LevelClock : Behaviour
         var beat = warning && whole - left < BeatSeconds;
         Readout.FontSize = !warning ? CalmSize : beat ? BeatSize : WarningSize;
         Readout.Color = warning ? Palette.Gold : Palette.TextLight;
-        if (Background is not null) Background.Color = warning && whole % 2 == 0 ? Palette.Stop : Palette.PanelDark;
+        if (Background is not null) Background.Color = warning && whole % 2 == 0 ? Palette.Alarm : Palette.PanelDark;
     }
 }

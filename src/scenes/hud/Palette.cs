@@ -15,6 +15,10 @@ public static class Palette
     public static readonly Color Stop = new(0.78f, 0.2f, 0.16f);
     public static readonly Color Gold = new(1f, 0.82f, 0.25f);
     public static readonly Color TextLight = new(0.97f, 0.96f, 0.9f);
-    public static readonly Color Control = new(0.1f, 0.12f, 0.1f, 0.6f);
+    /// <summary>The driving buttons: see-through, yet dark enough over snow for their white icons to read.</summary>
+    public static readonly Color Control = new(0.1f, 0.12f, 0.1f, 0.72f);
+
+    /// <summary>A box lit to warn (the last seconds, a hit): a deep red that gold and light texts read on.</summary>
+    public static readonly Color Alarm = new(0.55f, 0.08f, 0.06f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 }
