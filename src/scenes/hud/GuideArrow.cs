@@ -54,10 +54,8 @@ public sealed class GuideArrow : Behaviour
         {
             TurnSide.Left => "Turn left",
             TurnSide.Right => "Turn right",
-            _ => Capitalised(target.Name),
+            _ => target.Title,
         };
         if (DistanceText is not null) DistanceText.Value = turn == TurnSide.None ? NumberTexts.Metres(metres) : NumberTexts.InMetres(metres);
     }
-
-    private static string Capitalised(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
 }
