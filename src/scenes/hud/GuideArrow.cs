@@ -1,3 +1,4 @@
+using System.Numerics;
 using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
@@ -30,7 +31,7 @@ public sealed class GuideArrow : Behaviour
         if (target is null || Pointer is null) return;
 
         var guidance = Guidance!;
-        var view = new GroundView(System.Numerics.Vector2.Zero, guidance.TruckAt, guidance.ViewForward, 1f);
+        var view = new GroundView(Vector2.Zero, guidance.TruckAt, guidance.ViewForward, 1f);
         var size = Pointer.Size;
         Pointer.Clear();
         GroundView.Arrow(Pointer, size * 0.5f, view.Turn(guidance.AimAt - guidance.TruckAt), MathF.Min(size.X, size.Y) * 0.8f, ArrowColor());
