@@ -43,6 +43,31 @@ public sealed class HudContrastTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join('\n', faults.Values));
     }
 
+    [Fact]
+    public void Every_text_and_icon_of_the_gameplay_panels_reads_on_its_card_on_the_brightest_and_darkest_ground()
+    {
+        var f = new GameplayFixture(6);
+        f.Host.RunFrames(2);
+        (f.Device.ScreenWidth, f.Device.ScreenHeight) = (1280, 720);
+        var c = f.Controller;
+        var help = f.World.Roots.Single(r => r.Name == "controlchange" && !r.IsDestroyed);
+        GameObject[] panels = [c.LevelInfopanel!, c.Game_Paused_Panel!, c.Game_Failed_Panel!, c.Game_Complete_Panel!, c.ratePanel!, c.adLoading!, c.Loading_Screen!, help];
+        foreach (var panel in panels) panel.SetActive(false);
+        var faults = new SortedDictionary<string, string>();
+        var checkedWidgets = new HashSet<Widget>();
+
+        foreach (var panel in panels)
+        {
+            panel.SetActive(true);
+            f.World.Ui.Layout();
+            Check(f.World.Ui.Elements, checkedWidgets, faults, () => panel.Name, under: panel);
+            panel.SetActive(false);
+        }
+
+        output.WriteLine($"{checkedWidgets.Count} texts and icons checked");
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Values));
+    }
+
     // The play screen calm, and in the moments it warns: the last seconds on the clock, a hit on the health box.
     private static IEnumerable<(string Name, Action Enter)> States(GameplayFixture f)
     {
@@ -68,11 +93,12 @@ public sealed class HudContrastTests(ITestOutputHelper output)
         }
     }
 
-    private static void Check(IReadOnlyList<UiElement> elements, HashSet<Widget> seen, SortedDictionary<string, string> faults, Func<string> where)
+    private static void Check(IReadOnlyList<UiElement> elements, HashSet<Widget> seen, SortedDictionary<string, string> faults, Func<string> where, GameObject? under = null)
     {
         for (var i = 0; i < elements.Count; i++)
         {
             var element = elements[i];
+            if (under is not null && !IsUnder(element.Widget.GameObject, under)) continue;
             var (color, what) = element.Widget switch
             {
                 Text { Value.Length: > 0 } text => (text.Color, $"\"{text.Value}\""),
@@ -95,6 +121,13 @@ public sealed class HudContrastTests(ITestOutputHelper output)
                 faults.TryAdd(name + ground, $"{where()}: {name} ({what}) on {ground} ground: {ratio:F2} to 1");
             }
         }
+    }
+
+    private static bool IsUnder(GameObject node, GameObject root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (at == root) return true;
+        return false;
     }
 
     private static bool HasBacking(IReadOnlyList<UiElement> elements, int index)
