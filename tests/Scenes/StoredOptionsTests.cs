@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Controls;
 using ConvoyDuty.Scenes.Menu;
 
@@ -17,6 +18,7 @@ public sealed class StoredOptionsTests : IDisposable
         [OptionKeys.UiScale] = InterfaceScale.Read,
         [OptionKeys.SteeringSensitivity] = w => SteeringSensitivity.Percent(w.Settings, w.Log),
         [OptionKeys.FadeTouchControls] = w => TouchControlsOptions.FadeChosen(w.Settings, w.Log) ? 1 : 0,
+        [OptionKeys.MapNorthUp] = w => Minimap.NorthUpChosen(w.Settings, w.Log) ? 1 : 0,
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("stored-options-").FullName;
@@ -48,6 +50,8 @@ public sealed class StoredOptionsTests : IDisposable
     [InlineData(OptionKeys.UiScale, 77, 75)]
     [InlineData(OptionKeys.FadeTouchControls, 7, 0)]
     [InlineData(OptionKeys.FadeTouchControls, 1, 1)]
+    [InlineData(OptionKeys.MapNorthUp, 3, 0)]
+    [InlineData(OptionKeys.MapNorthUp, 1, 1)]
     public void A_stored_option_is_one_its_panel_offers_and_another_value_is_logged_once_and_written_back(string key, object stored, int kept)
     {
         var seeded = Launch();

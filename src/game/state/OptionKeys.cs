@@ -31,6 +31,9 @@ public static class OptionKeys
     public const string EffectsVolume = "Opt_VolEffects";
     public const string EngineVolume = "Opt_VolEngine";
 
+    /// <summary>1: the play screen's map keeps north up instead of turning with the view.</summary>
+    public const string MapNorthUp = "Opt_MapNorthUp";
+
     /// <summary>The window's last size, position and fullscreen state.</summary>
     public const string WindowWidth = "Win_W";
     public const string WindowHeight = "Win_H";

@@ -9,13 +9,14 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed class SoundClips
 {
-    private const int FirstComplete = 11;
+    private const int FirstComplete = 12;
     private static readonly int FirstDriving = FirstComplete + EffectClips.CompleteVariants;
     private static readonly int FirstBed = FirstDriving + 9;
     private static readonly Func<AudioClip>[] s_recipes =
     [
         EffectClips.Click, EffectClips.Hurt, EffectClips.Blast, EffectClips.LongHorn, EffectClips.ButtonHorn,
         EffectClips.StartCue, EffectClips.Fail, EffectClips.Coin, EffectClips.Fuel, MusicClips.MenuTune, MusicClips.GameplayTune,
+        EffectClips.TurnChime,
         .. Enumerable.Range(0, EffectClips.CompleteVariants).Select(static v => (Func<AudioClip>)(() => EffectClips.Complete(v))),
         DrivingClips.Starter, DrivingClips.Impact, DrivingClips.Crunch, DrivingClips.Hiss, DrivingClips.Door, DrivingClips.Tailgate,
         DrivingClips.Shot, DrivingClips.Burst, DrivingClips.Voice,
@@ -60,6 +61,7 @@ public sealed class SoundClips
     public AudioClip Fuel => _clips[8];
     public AudioClip MenuTune => _clips[9];
     public AudioClip GameplayTune => _clips[10];
+    public AudioClip TurnChime => _clips[11];
 
     public AudioClip Starter => _clips[FirstDriving];
     public AudioClip Impact => _clips[FirstDriving + 1];

@@ -32,6 +32,7 @@ public static class SoundPlayerBlock
         player.Levelfail_Sound = clips.Fail;
         player.coinsound = clips.Coin;
         player.fuelsound = clips.Fuel;
+        player.turnchime = clips.TurnChime;
         player.LevelComplete_Sound = [.. clips.LevelComplete];
         player.audios2 = music;
         root.AddComponent<SoundDirector>();

@@ -33,9 +33,10 @@ public static class DriverHud
         var holder = Node(root, "Guide", HudLayout.GuideArrow);
         var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark).GameObject;
         var pointer = Node(box, "Arrow", At(0, 0.5f, 6, 0, 56, 56)).AddComponent(new Sketch { Size = new(56, 56) });
-        var distance = Label(box, "Distance", At(0, 0, 72, 4, 170, 32), "", 28, TextAlignment.Left, bold: true);
-        var name = Label(box, "Station", At(0, 0, 72, 36, 170, 26), "", 19, TextAlignment.Left, color: Palette.Sand);
-        holder.AddComponent(new GuideArrow { Guidance = guidance, Box = box, Pointer = pointer, DistanceText = distance, NameText = name });
+        var what = Label(box, "What", At(0, 0, 68, 5, 178, 30), "", 22, TextAlignment.Left, bold: true);
+        var distance = Label(box, "Distance", At(0, 0, 68, 35, 178, 26), "", 22, TextAlignment.Left, color: Palette.Sand);
+        var cue = holder.AddComponent(new TurnCue { Guidance = guidance });
+        holder.AddComponent(new GuideArrow { Guidance = guidance, Cue = cue, Box = box, Pointer = pointer, WhatText = what, DistanceText = distance });
         box.SetActive(false);
 
         var frame = Panel(root, "Minimap", HudLayout.Minimap, Palette.PanelDark, 14).GameObject;

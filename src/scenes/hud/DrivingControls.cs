@@ -25,13 +25,21 @@ public static class DrivingControls
         controls.SteeringWheel.GameObject.SetActive(false);
 
         controls.BrakeReverse = Button(root, "Brake", HudLayout.Brake, "", new Color(0.55f, 0.12f, 0.1f, 0.75f), icon: "pedal");
-        controls.Accelerator = Button(root, "Accelerator", HudLayout.Accelerator, "", new Color(0.12f, 0.45f, 0.15f, 0.75f), icon: "pedal");
+        controls.Accelerator = Button(root, "Accelerator", HudLayout.Accelerator, "", new Color(0.1f, 0.36f, 0.12f, 0.85f), icon: "pedal");
         controls.Handbrake = Button(root, "Handbrake", HudLayout.Handbrake, "HAND", Palette.Control, fontSize: 22);
         controls.Horn = Button(root, "Horn", HudLayout.Horn, "HORN", Palette.Control, fontSize: 22);
 
-        var low = Label(root, "4x4 Low", HudLayout.FourByFourState, "4x4 LOW", 20, bold: true, color: Palette.Sand).GameObject;
-        var high = Label(root, "4x4 High", HudLayout.FourByFourState, "4x4 HIGH", 20, bold: true, color: Palette.Gold).GameObject;
+        var low = FourByFourState(root, "4x4 Low", "4x4 LOW", Palette.Sand);
+        var high = FourByFourState(root, "4x4 High", "4x4 HIGH", Palette.Gold);
         low.SetActive(false);
         return new Parts(canvas, controls, [low, high]);
+    }
+
+    // On a box of its own: gold lettering straight on a sunlit or snowy ground all but vanishes.
+    private static GameObject FourByFourState(GameObject root, string name, string caption, Color color)
+    {
+        var box = Panel(root, name, HudLayout.FourByFourState, Palette.PanelDark).GameObject;
+        Label(box, "Caption", UiRect.Stretched(4f), caption, 20, bold: true, color: color);
+        return box;
     }
 }

@@ -120,7 +120,7 @@ public sealed class GameplayHud
         Label(card, "TimeCaption", At(1, 0, -40, 76, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
-        InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
+        InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.GoDeep, shortcut: Key.Enter, fontSize: 30);
     }
 
     // The gate talk: the guard speaks, the driver answers, each under their own name.
@@ -156,12 +156,12 @@ public sealed class GameplayHud
     private void BuildResultPanels()
     {
         PausePanel = ResultCard("Game_Paused_Panel", "PAUSED", Palette.Sand);
-        FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.Stop);
-        CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.Go);
+        FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.StopText);
+        CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.GoText);
         var card = CompletePanel.FindChild("Card")!;
         Icon(card, "RewardCoin", At(0.5f, 0, -70, 123, 44, 44), "coin", Palette.Gold);
         Reward = Label(card, "TCash", At(0.5f, 0, 60, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
-        Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.Go, shortcut: Key.Enter);
+        Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.GoDeep, shortcut: Key.Enter);
         NextButton = Next.GameObject;
         LevelList = Button(card, "lvlButton", At(1, 1, -30, -30, 180, 60), "LEVELS", Palette.Olive, shortcut: Key.Enter);
         LevelListButton = LevelList.GameObject;
@@ -170,7 +170,7 @@ public sealed class GameplayHud
         LevelListButtons = [LevelList, Button(card, "Levels", At(0, 1, 30, -30, 180, 60), "LEVELS", Palette.Olive)];
 
         var pauseCard = PausePanel.FindChild("Card")!;
-        Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.Go, shortcut: Key.Escape);
+        Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.GoDeep, shortcut: Key.Escape);
         RateUs = Button(pauseCard, "RateUs", At(0, 1, 30, -30, 160, 50), "RATE US", Palette.Olive, fontSize: 20);
         OtherGames =
         [

@@ -26,7 +26,8 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
         var card = Panel(overlay, "Card", At(0.5f, 0.5f, 0, 0, 640, 330), Palette.PanelCard, 20).GameObject;
         Label(card, "Title", At(0.5f, 0, 0, 20, 580, 40), "CONTROLS", 30, bold: true, color: Palette.Sand);
         Label(card, "Text", At(0.5f, 0, 0, 76, 580, 160), ControlsText, 22);
-        Button(card, "Close", At(0.5f, 1, 0, -24, 200, 60), "OK", Palette.Go, shortcut: Key.Enter).OnClick(() => overlay.SetActive(false));
+        Button(card, "Close", At(0.5f, 1, 0, -24, 200, 60), "OK", Palette.GoDeep, shortcut: Key.Enter).OnClick(() => overlay.SetActive(false));
+        overlay.AddComponent<StillWhileOpen>();
         overlay.SetActive(false);
 
         var forkliftButtons = Canvas("forklift_btn", 11);
