@@ -128,7 +128,7 @@ internal sealed class GameHost : IDisposable
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
             frames++;
-            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui))) break;
+            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui, views))) break;
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;

@@ -24,6 +24,7 @@ internal sealed class HostOptions
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2)"),
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
+        ("--restarts N", "with --level: restart the level N times, logging the managed heap and what the renderers hold after each, then exit"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE, then exit"),
     ];
 
@@ -55,6 +56,9 @@ internal sealed class HostOptions
 
     /// <summary>Hold the truck in one of the showcase situations (reversing, braking, steering wheel turned).</summary>
     public string? Pose { get; init; }
+
+    /// <summary>Restart the level this many times, measuring what each restart keeps, then exit.</summary>
+    public int? Restarts { get; init; }
 
     /// <summary>Why the run cannot go ahead as asked (already logged); null when it can.</summary>
     public string? Refusal { get; init; }
@@ -94,6 +98,7 @@ internal sealed class HostOptions
         var drive = false;
         var sizeChosen = false;
         string? pose = null;
+        int? restarts = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -146,15 +151,26 @@ internal sealed class HostOptions
                 case "--pose":
                     log.Error($"--pose wants one of {string.Join(", ", ShowcaseDriver.Poses)}, not \"{value}\"; driving as usual");
                     break;
+                case "--restarts" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var times) && times >= 1:
+                    restarts = times;
+                    break;
+                case "--restarts":
+                    log.Error($"--restarts wants a whole number of restarts, 1 or more, not \"{value}\"; playing as usual");
+                    break;
                 case "--level":
                     log.Error($"--level wants MISSION:LEVEL with mission 0-5 and level 0-14, such as 0:3, not \"{value}\"; opening the menu");
                     break;
             }
         }
+        if (restarts is not null && level is null)
+        {
+            log.Error("--restarts needs --level, the level to restart; playing as usual");
+            restarts = null;
+        }
         return new HostOptions
         {
             ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height,
-            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, Refusal = refusal,
+            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, Restarts = restarts, Refusal = refusal,
         };
     }
 

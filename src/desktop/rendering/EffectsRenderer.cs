@@ -21,6 +21,8 @@ internal sealed class EffectsRenderer : IDisposable
         Raylib.SetTextureFilter(_glow, TextureFilter.Bilinear);
     }
 
+    public int ParticlePools => _pools.Count;
+
     /// <summary>Draws inside 3D mode; <paramref name="right"/> and <paramref name="up"/> are the camera's axes.</summary>
     public void Draw(World world, TextureCache textures, Vector3 right, Vector3 up)
     {

@@ -64,6 +64,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawnRenderers { get; private set; }
 
+    /// <summary>What this renderer keeps, with the pictures and texts that the window's other painters keep.</summary>
+    public RendererHoldings Holdings(int pictures, int texts)
+    {
+        var materials = new HashSet<Material?>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, material) in _batches.Keys) materials.Add(material);
+        return new RendererHoldings(_meshes.Count, materials.Count, _batches.Count, _textures.Count, pictures, texts, _effects.ParticlePools);
+    }
+
     /// <summary>Draws the world; false when no camera is active (the sky is still drawn).</summary>
     public bool Draw(int screenWidth, int screenHeight)
     {

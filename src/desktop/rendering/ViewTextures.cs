@@ -11,6 +11,8 @@ internal sealed class ViewTextures(World world) : IDisposable
 {
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
 
+    public int Count => _targets.Count;
+
     /// <summary>Call before the window's frame begins.</summary>
     public void Render(SceneRenderer scene)
     {

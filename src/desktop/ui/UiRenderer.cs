@@ -14,6 +14,9 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTex
     private readonly TextPainter _text = new(fonts);
     private readonly IconPainter _icons = new(log);
 
+    /// <summary>The texts kept wrapped, ready to draw.</summary>
+    public int HeldTexts => _text.Count;
+
     public void Draw(Vector2 pointer)
     {
         world.Ui.Layout();
