@@ -35,12 +35,14 @@ internal static class RestartBenchmark
         Row("gen2+LOH (MB)", first.Gen2AndLohBytes / 1e6, last.Gen2AndLohBytes / 1e6, measured);
         var (a, b) = (first.Holdings, last.Holdings);
         Row("meshes", a.Meshes, b.Meshes, measured);
+        Row("mesh uploads", a.MeshUploads, b.MeshUploads, measured);
         Row("materials", a.Materials, b.Materials, measured);
         Row("batches", a.Batches, b.Batches, measured);
         Row("textures", a.Textures, b.Textures, measured);
         Row("pictures", a.Pictures, b.Pictures, measured);
         Row("texts", a.Texts, b.Texts, measured);
         Row("particle pools", a.ParticlePools, b.ParticlePools, measured);
+        Row("released alive", first.ReleasedAlive, last.ReleasedAlive, measured);
         return 0;
     }
 

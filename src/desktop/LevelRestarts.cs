@@ -14,6 +14,7 @@ namespace ConvoyDuty.Desktop;
 internal sealed class LevelRestarts(int count, ILog log, int framesEach = LevelRestarts.SettleFrames)
 {
     public const int SettleFrames = 20;
+    private readonly ReleasedObjects _released = new();
     private Scene? _scene;
     private Scene? _restarted;
     private int _frames;
@@ -31,12 +32,13 @@ internal sealed class LevelRestarts(int count, ILog log, int framesEach = LevelR
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
+            _restarted = null;
             _frames = 0;
         }
         if (++_frames < framesEach) return true;
         if (Done > 0)
         {
-            var figures = MemoryFigures.Measure(frame);
+            var figures = MemoryFigures.Measure(frame, _released);
             First ??= figures;
             Last = figures;
             log.Info($"after restart {Done}: {figures}");
@@ -47,6 +49,7 @@ internal sealed class LevelRestarts(int count, ILog log, int framesEach = LevelR
             log.Error($"restarts: there is no level to restart in scene \"{scene.Name}\"");
             return false;
         }
+        _released.Add(scene);
         controller.Restart();
         _restarted = scene;
         Done++;

@@ -19,11 +19,16 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
 
     public int Count => _uploaded.Count;
 
+    /// <summary>How many meshes were uploaded in all, again after a release included.</summary>
+    public int Uploads { get; private set; }
+
     public GpuMesh? Get(EngineMesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
         gpu = Upload(mesh, _packing.Remove(mesh, out var packing) ? packing.Result : Pack(mesh));
-        if (gpu is not null) _uploaded[mesh] = gpu;
+        if (gpu is null) return null;
+        _uploaded[mesh] = gpu;
+        Uploads++;
         return gpu;
     }
 

@@ -69,7 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var materials = new HashSet<Material?>(ReferenceEqualityComparer.Instance);
         foreach (var (_, material) in _batches.Keys) materials.Add(material);
-        return new RendererHoldings(_meshes.Count, materials.Count, _batches.Count, _textures.Count, pictures, texts, _effects.ParticlePools);
+        return new RendererHoldings(_meshes.Count, _meshes.Uploads, materials.Count, _batches.Count, _textures.Count, pictures, texts, _effects.ParticlePools);
     }
 
     /// <summary>Draws the world; false when no camera is active (the sky is still drawn).</summary>
