@@ -66,7 +66,7 @@ internal sealed class GameHost : IDisposable
         using var scene = new SceneRenderer(world, _log, GraphicsDevice.IsSoftware);
         using var view = new ScaledView();
         using var views = new ViewTextures(world);
-        var ui = new UiRenderer(world, fonts, _log, views);
+        using var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
         using var buttons = new WindowButtons(_log);
         var input = new InputMapper(_log, _device, buttons);

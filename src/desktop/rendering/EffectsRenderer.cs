@@ -71,7 +71,12 @@ internal sealed class EffectsRenderer : IDisposable
                 QuadBatch.Draw(puff, particle.Position, right * half, up * half, color.WithAlpha(color.A * fade).ToRaylib());
             }
         }
-        if (_pools.Count <= systems.Count) return;
+        if (_pools.Count > systems.Count) ForgetDestroyed();
+    }
+
+    /// <summary>Drops the pools of emitters that are gone.</summary>
+    public void ForgetDestroyed()
+    {
         foreach (var system in _pools.Keys)
             if (!Component.IsLive(system)) _gone.Add(system);
         foreach (var system in _gone) _pools.Remove(system);

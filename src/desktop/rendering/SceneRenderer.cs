@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<MeshRenderer> _incoming = new();
+    private readonly HashSet<Material> _drawnMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
     private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
     private readonly LampSet _noLamps = new();
@@ -60,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
         world.Scenes.BackgroundSceneBuilt += PrepareMeshes;
+        world.Scenes.SceneReplaced += ReleaseReplaced;
     }
 
     public int DrawnRenderers { get; private set; }
@@ -151,6 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _world.Scenes.UnusedAssetsReleased -= ReleaseUnused;
         _world.Scenes.BackgroundSceneBuilt -= PrepareMeshes;
+        _world.Scenes.SceneReplaced -= ReleaseReplaced;
         _effects.Dispose();
         foreach (var batch in _batches.Values) batch.Dispose();
         _meshes.Dispose();
@@ -366,7 +369,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = new List<MeshRenderer>(_world.All<MeshRenderer>());
         renderers.AddRange(_incoming);
         _incoming.Clear();
-        _meshes.ReleaseUnused(renderers);
+        Release(renderers, keepShared: false);
         var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i].Material?.MainTexture is { } texture) inUse.Add(texture);
@@ -374,8 +377,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
-        foreach (var batch in _batches.Values) batch.Dispose();
-        _batches.Clear();
+    }
+
+    /// <summary>
+    /// Frees what only the released scene drew, so a level restarted again and again holds no more than one start
+    /// of it. The shapes that every level shares stay uploaded for the next, as do the textures, which the whole
+    /// run shares.
+    /// </summary>
+    private void ReleaseReplaced()
+    {
+        Release(_world.All<MeshRenderer>(), keepShared: true);
+        _effects.ForgetDestroyed();
+    }
+
+    /// <summary>Frees the meshes none of the renderers draws, and the batches of those meshes or of materials none of them has.</summary>
+    private void Release(IReadOnlyList<MeshRenderer> renderers, bool keepShared)
+    {
+        _meshes.ReleaseUnused(renderers, keepShared);
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].Material is { } material) _drawnMaterials.Add(material);
+        foreach (var (key, batch) in _batches)
+        {
+            if (!batch.Mesh.Unloaded && (batch.Material is null || _drawnMaterials.Contains(batch.Material))) continue;
+            batch.Dispose();
+            _batches.Remove(key);
+        }
+        _drawnMaterials.Clear();
     }
 
     /// <summary>

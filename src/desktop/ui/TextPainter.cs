@@ -116,7 +116,8 @@ internal sealed unsafe class TextPainter(FontCache fonts)
         return bytes;
     }
 
-    private void ForgetDestroyed()
+    /// <summary>Drops the lines of texts that are gone.</summary>
+    public void ForgetDestroyed()
     {
         foreach (var text in _blocks.Keys)
             if (!Component.IsLive(text)) _gone.Add(text);
