@@ -27,10 +27,10 @@ internal static class RestartBenchmark
         var soak = new LevelRestarts(minutes > 0 ? int.MaxValue : restarts, log, framesEach);
         var clock = Stopwatch.StartNew();
         host.Run(world, frame => soak.Step(frame) && (minutes <= 0 || clock.Elapsed.TotalMinutes < minutes));
-        if (soak is not { First: { } first, Last: { } last, Done: var done }) return 1;
-        Console.WriteLine($"restarts of mission {BusiestMission} level {BusiestLevel}, 1280x720, {framesEach} frames each: {done} in {clock.Elapsed.TotalMinutes:F1} min");
-        var measured = Math.Max(1, done - 1);
-        Console.WriteLine($"{"",-16}{"restart 1",12}{$"restart {done}",14}{"per restart",14}");
+        if (soak is not { First: { } first, Last: { } last, LastMeasured: var lastRestart }) return 1;
+        Console.WriteLine($"restarts of mission {BusiestMission} level {BusiestLevel}, 1280x720, {framesEach} frames each: {soak.Done} in {clock.Elapsed.TotalMinutes:F1} min");
+        var measured = Math.Max(1, lastRestart - 1);
+        Console.WriteLine($"{"",-16}{"restart 1",12}{$"restart {lastRestart}",14}{"per restart",14}");
         Row("live heap (MB)", first.LiveHeapBytes / 1e6, last.LiveHeapBytes / 1e6, measured);
         Row("gen2+LOH (MB)", first.Gen2AndLohBytes / 1e6, last.Gen2AndLohBytes / 1e6, measured);
         var (a, b) = (first.Holdings, last.Holdings);

@@ -23,6 +23,9 @@ internal sealed class LevelRestarts(int count, ILog log, int framesEach = LevelR
     public MemoryFigures? First { get; private set; }
     public MemoryFigures? Last { get; private set; }
 
+    /// <summary>The restart after which <see cref="Last"/> was measured; a run stopped early has one more done.</summary>
+    public int LastMeasured { get; private set; }
+
     /// <summary>False once the last restart is measured, or when there is no level to restart (logged).</summary>
     public bool Step(HostFrame frame)
     {
@@ -41,6 +44,7 @@ internal sealed class LevelRestarts(int count, ILog log, int framesEach = LevelR
             var figures = MemoryFigures.Measure(frame, _released);
             First ??= figures;
             Last = figures;
+            LastMeasured = Done;
             log.Info($"after restart {Done}: {figures}");
         }
         if (Done == count) return false;

@@ -33,7 +33,7 @@ public sealed partial class RestartHoldingsTests(ITestOutputHelper output) : IDi
             Assert.True(process.ExitCode == 0, $"the game exited with {process.ExitCode}: {errors}");
         }
 
-        var figures = AfterRestart().Matches(errors).Select(Figures.Of).ToList();
+        var figures = errors.Split('\n').Where(static line => line.Contains("after restart ", StringComparison.Ordinal)).Select(Figures.Of).ToList();
         Assert.Equal(Restarts, figures.Count);
         var (first, last) = (figures[0], figures[^1]);
         output.WriteLine($"after restart 1: {first}");
@@ -41,31 +41,45 @@ public sealed partial class RestartHoldingsTests(ITestOutputHelper output) : IDi
         Assert.All(figures, f => Assert.True(f.ReleasedAlive == 0, $"{f.ReleasedAlive} objects of released starts are alive after restart {f.Restart}"));
         Assert.True(Math.Abs(last.LiveHeapMegabytes - first.LiveHeapMegabytes) <= first.LiveHeapMegabytes * 0.05,
             $"the live heap went from {first.LiveHeapMegabytes} MB to {last.LiveHeapMegabytes} MB");
-        foreach (var (name, before, after) in first.Holdings.Zip(last.Holdings, static (a, b) => (a.Name, a.Count, b.Count)))
-            Assert.True(Math.Abs(after - before) <= before * 0.05, $"the renderers held {before} {name} after the first restart and {after} after the last");
+        Assert.Equal(Figures.HeldKinds, first.Held.Keys);
+        foreach (var (kind, before) in first.Held)
+            Assert.True(Math.Abs(last.Held[kind] - before) <= before * 0.05, $"the renderers held {before} {kind} after the first restart and {last.Held[kind]} after the last");
         var uploadsEach = (last.MeshUploads - first.MeshUploads) / (double)(Restarts - 1);
-        Assert.True(uploadsEach < first.Holdings[0].Count / 2.0,
-            $"each restart uploaded {uploadsEach:F1} meshes of the {first.Holdings[0].Count} drawn: the shared shapes went with the released starts");
+        Assert.True(uploadsEach < first.Held["meshes"] / 2.0,
+            $"each restart uploaded {uploadsEach:F1} meshes of the {first.Held["meshes"]} drawn: the shared shapes went with the released starts");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [GeneratedRegex(@"after restart (\d+): live heap ([\d.]+) MB, gen2\+LOH [\d.]+ MB; the renderers hold (\d+) meshes \((\d+) uploads so far\), (\d+) materials, (\d+) batches, (\d+) textures, (\d+) pictures, (\d+) texts, (\d+) particle pools; (\d+) objects of released starts alive")]
-    private static partial Regex AfterRestart();
-
-    private sealed record Figures(int Restart, double LiveHeapMegabytes, int MeshUploads, (string Name, int Count)[] Holdings, int ReleasedAlive)
+    /// <summary>One "after restart" line of the game's log.</summary>
+    private sealed partial record Figures(int Restart, double LiveHeapMegabytes, int MeshUploads, Dictionary<string, int> Held, int ReleasedAlive)
     {
-        private static readonly string[] s_held = ["meshes", "materials", "batches", "textures", "pictures", "texts", "particle pools"];
+        public static readonly string[] HeldKinds = ["meshes", "materials", "batches", "textures", "pictures", "texts", "particle pools"];
 
-        public static Figures Of(Match line)
+        public static Figures Of(string line)
         {
-            int Number(int group) => int.Parse(line.Groups[group].Value, CultureInfo.InvariantCulture);
-            int[] held = [Number(3), Number(5), Number(6), Number(7), Number(8), Number(9), Number(10)];
-            return new Figures(Number(1), double.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), Number(4),
-                [.. s_held.Zip(held)], Number(11));
+            int Number(Regex pattern) => int.Parse(pattern.Match(line).Groups[1].Value, CultureInfo.InvariantCulture);
+            var held = HeldCount().Matches(line).ToDictionary(static m => m.Groups[2].Value, static m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            return new Figures(Number(RestartNumber()), double.Parse(LiveHeap().Match(line).Groups[1].Value, CultureInfo.InvariantCulture),
+                Number(Uploads()), held, Number(Alive()));
         }
 
         public override string ToString() =>
-            $"live heap {LiveHeapMegabytes} MB, {string.Join(", ", Holdings.Select(static h => $"{h.Count} {h.Name}"))}, {MeshUploads} uploads, {ReleasedAlive} released objects alive";
+            $"live heap {LiveHeapMegabytes} MB, {string.Join(", ", Held.Select(static h => $"{h.Value} {h.Key}"))}, {MeshUploads} uploads, {ReleasedAlive} released objects alive";
+
+        [GeneratedRegex(@"after restart (\d+):")]
+        private static partial Regex RestartNumber();
+
+        [GeneratedRegex(@"live heap ([\d.]+) MB")]
+        private static partial Regex LiveHeap();
+
+        [GeneratedRegex(@"\((\d+) uploads so far\)")]
+        private static partial Regex Uploads();
+
+        [GeneratedRegex(@"(\d+) objects of released starts alive")]
+        private static partial Regex Alive();
+
+        [GeneratedRegex(@"(\d+) (meshes|materials|batches|textures|pictures|texts|particle pools)\b")]
+        private static partial Regex HeldCount();
     }
 }
