@@ -386,6 +386,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void ReleaseReplaced()
     {
+        // The scene built in the background is the world's now, or was abandoned.
+        _incoming.Clear();
         Release(_world.All<MeshRenderer>(), keepShared: true);
         _effects.ForgetDestroyed();
     }
