@@ -66,7 +66,7 @@ internal sealed class GameHost : IDisposable
         using var scene = new SceneRenderer(world, _log, GraphicsDevice.IsSoftware);
         using var view = new ScaledView();
         using var views = new ViewTextures(world);
-        var ui = new UiRenderer(world, fonts, _log, views);
+        using var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
         using var buttons = new WindowButtons(_log);
         var input = new InputMapper(_log, _device, buttons);
@@ -129,7 +129,7 @@ internal sealed class GameHost : IDisposable
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
             frames++;
-            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui))) break;
+            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui, views))) break;
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;

@@ -59,7 +59,7 @@ public static class Program
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
         else world.Scenes.LoadScene(GameBuild.FirstScene);
-        return host.Run(world).ExitCode;
+        return host.Run(world, options.Restarts is { } restarts ? new LevelRestarts(restarts, log).Step : null).ExitCode;
     }
 
     /// <summary>

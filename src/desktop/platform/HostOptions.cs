@@ -30,6 +30,7 @@ internal sealed class HostOptions
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2, at most a day)"),
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine (at most a day)"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
+        ("--restarts N", "with --level: restart the level N times, logging the managed heap and what the renderers hold after each, then exit"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE, not through a link, then exit"),
     ];
 
@@ -68,6 +69,9 @@ internal sealed class HostOptions
     /// <summary>A run asked for a size, a level, a screenshot, the autopilot, a pose or a time limit: a developer's, not a player's.</summary>
     public bool IsDevelopmentRun => SizeChosen || ScreenshotPath is not null || Level is not null || Drive || Pose is not null || RunSeconds > 0;
 
+    /// <summary>Restart the level this many times, measuring what each restart keeps, then exit.</summary>
+    public int? Restarts { get; init; }
+
     /// <summary>Why the run cannot go ahead as asked (already logged); null when it can.</summary>
     public string? Refusal { get; init; }
 
@@ -101,6 +105,7 @@ internal sealed class HostOptions
         var drive = false;
         var sizeChosen = false;
         string? pose = null;
+        int? restarts = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -157,6 +162,12 @@ internal sealed class HostOptions
                 case "--pose":
                     log.Error($"--pose wants one of {string.Join(", ", ShowcaseDriver.Poses)}, not \"{value}\"; driving as usual");
                     break;
+                case "--restarts" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var times) && times >= 1:
+                    restarts = times;
+                    break;
+                case "--restarts":
+                    log.Error($"--restarts wants a whole number of restarts, 1 or more, not \"{value}\"; playing as usual");
+                    break;
                 case "--level":
                     log.Error($"--level wants MISSION:LEVEL with mission 0-5 and level 0-14, such as 0:3, not \"{value}\"; opening the menu");
                     break;
@@ -173,10 +184,15 @@ internal sealed class HostOptions
             log.Error("--pose needs --level to say which level the truck is held in, such as --level 0:3; opening the menu");
             pose = null;
         }
+        if (restarts is not null && level is null)
+        {
+            log.Error("--restarts needs --level, the level to restart; playing as usual");
+            restarts = null;
+        }
         return new HostOptions
         {
             ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height,
-            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, IconPath = icon, Refusal = refusal,
+            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, IconPath = icon, Restarts = restarts, Refusal = refusal,
         };
     }
 

@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<MeshRenderer> _incoming = new();
+    private readonly HashSet<Material> _drawnMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
     private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
     private readonly LampSet _noLamps = new();
@@ -60,9 +61,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
         world.Scenes.BackgroundSceneBuilt += PrepareMeshes;
+        world.Scenes.SceneReplaced += ReleaseReplaced;
     }
 
     public int DrawnRenderers { get; private set; }
+
+    /// <summary>What this renderer keeps, with the pictures and texts that the window's other painters keep.</summary>
+    public RendererHoldings Holdings(int pictures, int texts)
+    {
+        var materials = new HashSet<Material?>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, material) in _batches.Keys) materials.Add(material);
+        return new RendererHoldings(_meshes.Count, _meshes.Uploads, materials.Count, _batches.Count, _textures.Count, pictures, texts, _effects.ParticlePools);
+    }
 
     /// <summary>Draws the world; false when no camera is active (the sky is still drawn).</summary>
     public bool Draw(int screenWidth, int screenHeight)
@@ -143,6 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _world.Scenes.UnusedAssetsReleased -= ReleaseUnused;
         _world.Scenes.BackgroundSceneBuilt -= PrepareMeshes;
+        _world.Scenes.SceneReplaced -= ReleaseReplaced;
         _effects.Dispose();
         foreach (var batch in _batches.Values) batch.Dispose();
         _meshes.Dispose();
@@ -370,7 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = new List<MeshRenderer>(_world.All<MeshRenderer>());
         renderers.AddRange(_incoming);
         _incoming.Clear();
-        _meshes.ReleaseUnused(renderers);
+        Release(renderers, keepShared: false);
         var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i].Material?.MainTexture is { } texture) inUse.Add(texture);
@@ -378,8 +389,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
-        foreach (var batch in _batches.Values) batch.Dispose();
-        _batches.Clear();
+    }
+
+    /// <summary>
+    /// Frees what only the released scene drew, so a level restarted again and again holds no more than one start
+    /// of it. The shapes that every level shares stay uploaded for the next, as do the textures, which the whole
+    /// run shares.
+    /// </summary>
+    private void ReleaseReplaced()
+    {
+        // The scene built in the background is the world's now, or was abandoned.
+        _incoming.Clear();
+        Release(_world.All<MeshRenderer>(), keepShared: true);
+        _effects.ForgetDestroyed();
+    }
+
+    /// <summary>Frees the meshes none of the renderers draws, and the batches of those meshes or of materials none of them has.</summary>
+    private void Release(IReadOnlyList<MeshRenderer> renderers, bool keepShared)
+    {
+        _meshes.ReleaseUnused(renderers, keepShared);
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].Material is { } material) _drawnMaterials.Add(material);
+        foreach (var (key, batch) in _batches)
+        {
+            if (!batch.Mesh.Unloaded && (batch.Material is null || _drawnMaterials.Contains(batch.Material))) continue;
+            batch.Dispose();
+            _batches.Remove(key);
+        }
+        _drawnMaterials.Clear();
     }
 
     /// <summary>

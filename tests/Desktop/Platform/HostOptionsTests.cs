@@ -91,6 +91,8 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--after", "-1")]
     [InlineData("--level", "0:15")]
     [InlineData("--level", "x")]
+    [InlineData("--restarts", "0")]
+    [InlineData("--restarts", "often")]
     public void A_value_that_cannot_be_used_is_named_and_the_default_kept(string name, string value)
     {
         var options = HostOptions.Parse([name, value], _log);
@@ -110,6 +112,16 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Equal("--size needs a value; --help lists the switches", Assert.Single(_log.Errors));
         Assert.Null(options.Refusal);
         Assert.NotNull(HostOptions.Parse(["--screenshot"], _log).Refusal);
+    }
+
+    [Fact]
+    public void Restarts_are_taken_with_a_level_to_restart_and_named_without_one()
+    {
+        Assert.Equal(20, HostOptions.Parse(["--level", "0:13", "--restarts", "20"], _log).Restarts);
+        Assert.Empty(_log.Errors);
+
+        Assert.Null(HostOptions.Parse(["--restarts", "20"], _log).Restarts);
+        Assert.StartsWith("--restarts needs --level", Assert.Single(_log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]
