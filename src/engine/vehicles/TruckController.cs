@@ -41,6 +41,15 @@ public sealed class TruckController : Behaviour
     public float MaxSteerAngleFast { get; set; } = 9f;
     public float SteerRate { get; set; } = 90f;
 
+    /// <summary>
+    /// How fast (degrees per second) the wheels follow steering from keys or buttons: they have no in-between, so
+    /// the wheels take up what they ask, and let it go, almost at once, and a tap turns the truck while it is down.
+    /// </summary>
+    public float KeySteerRate { get; set; } = 900f;
+
+    /// <summary>Set while the steering comes from keys or buttons rather than a stick or a wheel.</summary>
+    public bool SteerFromKeys { get; set; }
+
     /// <summary>Accelerations and decelerations in m/s².</summary>
     public float EngineAcceleration { get; set; } = 1.9f;
     public float ReverseAcceleration { get; set; } = 1.5f;
@@ -170,7 +179,7 @@ public sealed class TruckController : Behaviour
     private float NextSteerAngle(float dt)
     {
         var target = Math.Clamp(Steer, -1f, 1f) * LockAngle();
-        return Approach(_steerAngle, target, SteerRate * dt);
+        return Approach(_steerAngle, target, (SteerFromKeys ? KeySteerRate : SteerRate) * dt);
     }
 
     /// <summary>The lock narrows with speed, so a full turn of the wheel stays safe on the open road.</summary>
