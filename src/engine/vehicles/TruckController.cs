@@ -14,10 +14,15 @@ public sealed class TruckController : Behaviour
     /// <summary>Below this (m/s) the truck counts as standing: brake engages reverse, throttle drives off.</summary>
     private const float StandingSpeed = 0.3f;
 
+    /// <summary>How long (s) a truck stopped by a solid counts as held against it.</summary>
+    private const float PressedHoldSeconds = 0.3f;
+
     private Rigidbody? _body;
     private float _speed;
     private float _steerAngle;
     private float _spinDegrees;
+    private float _pressedSeconds;
+    private float _pushing;
     private readonly Quaternion[] _wheelRest = new Quaternion[4];
 
     /// <summary>Top speed in km/h; what the game's slow zones and four-by-four switch set.</summary>
@@ -52,11 +57,14 @@ public sealed class TruckController : Behaviour
 
     /// <summary>Accelerations and decelerations in m/s².</summary>
     public float EngineAcceleration { get; set; } = 1.9f;
-    public float ReverseAcceleration { get; set; } = 1.5f;
+    public float ReverseAcceleration { get; set; } = 2.4f;
     public float BrakeDeceleration { get; set; } = 7.5f;
     public float HandbrakeDeceleration { get; set; } = 6f;
     public float OverspeedDeceleration { get; set; } = 3f;
     public float RollingResistance { get; set; } = 0.15f;
+
+    /// <summary>The speed (m/s) whose turn the steering gives a truck held against a solid: a walking pace.</summary>
+    public float PressedTurnSpeed { get; set; } = 1.4f;
 
     /// <summary>Air drag: deceleration per (m/s)².</summary>
     public float AirDrag { get; set; } = 0.0009f;
@@ -114,14 +122,27 @@ public sealed class TruckController : Behaviour
             return;
         }
         var dt = Time.FixedDeltaTime;
-        _speed = SpeedLeftByPhysics();
-        _speed = NextSpeed(_speed, dt);
+        var left = SpeedLeftByPhysics();
+        // Held against a solid, the wheels still turn and the truck can swing its nose off what holds it; the hold
+        // lasts a moment, as the truck creeps and is stopped again while it swings.
+        if (MathF.Abs(left) < MathF.Abs(_speed) * 0.5f)
+        {
+            _pressedSeconds = PressedHoldSeconds;
+            _pushing = MathF.Sign(_speed);
+        }
+        else
+        {
+            _pressedSeconds = MathF.Max(0f, _pressedSeconds - dt);
+        }
+        var pressed = _pressedSeconds > 0f && (Throttle > 0f || Brake > 0f);
+        _speed = NextSpeed(left, dt);
         _steerAngle = NextSteerAngle(dt);
+        var turning = pressed && MathF.Sign(_speed) != -_pushing ? _pushing * MathF.Max(MathF.Abs(_speed), PressedTurnSpeed) : _speed;
 
         var forward = Flat(Transform.Forward);
         _body.Velocity = forward * _speed;
         // Steering right (positive) turns towards the truck's right, which is a negative yaw.
-        _body.YawRate = -_speed / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI);
+        _body.YawRate = -turning / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI);
     }
 
     protected internal override void Update()

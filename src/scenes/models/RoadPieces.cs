@@ -101,7 +101,7 @@ public static class RoadPieces
             b.Box(new Vector3(0.16f, 0.55f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.6f, -0.14f)));
             b.Box(new Vector3(0.16f, 0.16f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, -0.14f)));
         });
-        return Solid.Box(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.3f, 0.3f));
+        return Solid.GivingWay(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.3f, 0.3f));
     }
 
     /// <summary>A road-wide strip of chevrons <paramref name="length"/> metres long, drawn with the slow zone's material.</summary>
