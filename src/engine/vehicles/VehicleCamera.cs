@@ -60,6 +60,9 @@ public sealed class VehicleCamera : Behaviour
         Place(0f);
     }
 
+    /// <summary>The target was moved away at a stroke: the camera takes up its place behind it at once, in the same view.</summary>
+    public void Recentre() => _placed = false;
+
     /// <summary>Distance behind the target and pitch of a framing.</summary>
     public static (float Distance, float Pitch) Framing(CameraView view) => view switch
     {

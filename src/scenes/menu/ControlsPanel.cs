@@ -11,7 +11,7 @@ namespace ConvoyDuty.Scenes.Menu;
 internal static class ControlsPanel
 {
     private const float RowTop = 132f;
-    private const float RowStep = 34f;
+    private const float RowStep = 32f;
 
     /// <summary>Adds the CONTROLS button to the settings card and the sub-panel it opens over the settings.</summary>
     public static void AddTo(GameObject settingsPanel, GameObject settingsCard)
