@@ -14,6 +14,10 @@ public sealed class TruckController : Behaviour
     /// <summary>Below this (m/s) the truck counts as standing: brake engages reverse, throttle drives off.</summary>
     private const float StandingSpeed = 0.3f;
 
+    /// <summary>Below these a contact's turn of the motion is noise, not a face to slide along.</summary>
+    private const float MinSlideSpeed = 0.5f;
+    private const float MinSlideDegrees = 0.5f;
+
     /// <summary>How long (s) a truck stopped by a solid counts as held against it.</summary>
     private const float PressedHoldSeconds = 0.3f;
 
@@ -22,6 +26,7 @@ public sealed class TruckController : Behaviour
     private float _steerAngle;
     private float _spinDegrees;
     private float _pressedSeconds;
+    private Vector2 _velocitySet;
     private float _pushing;
     private readonly Quaternion[] _wheelRest = new Quaternion[4];
 
@@ -62,6 +67,12 @@ public sealed class TruckController : Behaviour
     public float HandbrakeDeceleration { get; set; } = 6f;
     public float OverspeedDeceleration { get; set; } = 3f;
     public float RollingResistance { get; set; } = 0.15f;
+
+    /// <summary>
+    /// Fastest turn (degrees per second) with which a solid met at a slant swings the truck round along its face,
+    /// so that it scrapes along instead of grinding to a halt against it.
+    /// </summary>
+    public float SlideTurnRate { get; set; } = 240f;
 
     /// <summary>The speed (m/s) whose turn the steering gives a truck held against a solid: a walking pace.</summary>
     public float PressedTurnSpeed { get; set; } = 1.4f;
@@ -119,9 +130,11 @@ public sealed class TruckController : Behaviour
             _speed = 0f;
             _body.Velocity = Vector3.Zero;
             _body.YawRate = 0f;
+            _velocitySet = Vector2.Zero;
             return;
         }
         var dt = Time.FixedDeltaTime;
+        var slide = SlideTurn(dt);
         var left = SpeedLeftByPhysics();
         // Held against a solid, the wheels still turn and the truck can swing its nose off what holds it; the hold
         // lasts a moment, as the truck creeps and is stopped again while it swings.
@@ -141,8 +154,26 @@ public sealed class TruckController : Behaviour
 
         var forward = Flat(Transform.Forward);
         _body.Velocity = forward * _speed;
+        _velocitySet = new Vector2(_body.Velocity.X, _body.Velocity.Z);
         // Steering right (positive) turns towards the truck's right, which is a negative yaw.
-        _body.YawRate = -turning / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI);
+        _body.YawRate = -turning / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI) + slide;
+    }
+
+    /// <summary>
+    /// The turn (degrees per second) towards the way a contact left the truck moving. Only a solid turns the
+    /// motion that physics hands back, so on the open road this is nought and the drive is as it was.
+    /// </summary>
+    private float SlideTurn(float dt)
+    {
+        var velocity = _body!.Velocity;
+        var left = new Vector2(velocity.X, velocity.Z);
+        var set = _velocitySet;
+        if (left.LengthSquared() < MinSlideSpeed * MinSlideSpeed || set.LengthSquared() < MinSlideSpeed * MinSlideSpeed) return 0f;
+        // Positive yaw turns +Z towards +X.
+        var degrees = MathF.Atan2(set.Y * left.X - set.X * left.Y, Vector2.Dot(set, left)) * (180f / MathF.PI);
+        if (MathF.Abs(degrees) < MinSlideDegrees) return 0f;
+        var most = SlideTurnRate * dt;
+        return Math.Clamp(degrees, -most, most) / dt;
     }
 
     protected internal override void Update()

@@ -37,10 +37,13 @@ public sealed class OffRoadSceneryTests
         protected internal override void OnCollisionEnter(Collision collision) => Met.Add(collision.GameObject.Tag);
     }
 
-    /// <summary>A truck at 40 km/h on a flat world, 20 m before the prop and <paramref name="sideways"/> of its middle.</summary>
+    /// <summary>
+    /// A truck at 40 km/h on a flat world, heading <paramref name="yaw"/> off straight at the prop, on its way to
+    /// meet the prop's near face <paramref name="sideways"/> of its middle after 20 m.
+    /// </summary>
     private sealed class Run
     {
-        public Run(string prop, float sideways = 0f)
+        public Run(string prop, float sideways = 0f, float yaw = 0f)
         {
             AppLaunch.Reset();
             World = new World(new WorldServices { Log = new MemoryLog() });
@@ -48,7 +51,9 @@ public sealed class OffRoadSceneryTests
             Truck = TruckBlock.Build("Troop Carrier");
             Prop = Build(prop);
             var depth = Prop.GetComponent<BoxCollider>()!.Size.Z / 2f;
-            Truck.Transform.Position = new Vector3(sideways, 0f, -20f - depth);
+            // Turned, it still meets the prop's near face at sideways of its middle.
+            Truck.Transform.Position = new Vector3(sideways - 20f * MathF.Tan(yaw * (MathF.PI / 180f)), 0f, -20f - depth);
+            Truck.Transform.Rotation = Transform.FromYaw(yaw);
             Knocks = Truck.GameObject.AddComponent<Knocks>();
             World.Add(Truck.GameObject);
             World.Add(Prop);
@@ -134,5 +139,25 @@ public sealed class OffRoadSceneryTests
 
         Assert.True(run.MovesAgain(throttle: 1f, brake: 0f, steer: steer), $"the truck stayed against the {prop}");
         Assert.True(run.Truck.Speed > 0f);
+    }
+
+    [Theory]
+    [InlineData("tent", 0f, 60f)]
+    [InlineData("tent", 0f, -55f)]
+    [InlineData("mountain", 0f, 60f)]
+    [InlineData("mountain", 10f, -50f)]
+    public void Met_at_a_slant_a_solid_turns_the_truck_along_its_face_and_it_slides_on(string prop, float sideways, float yaw)
+    {
+        var run = new Run(prop, sideways, yaw);
+        Assert.True(run.Host.RunUntil(() => run.Knocks.Met.Count > 0, 60 * 5), "the truck never reached the prop");
+        var met = run.Truck.Transform.Position;
+
+        run.Host.RunSeconds(1);
+
+        Assert.True(run.Truck.Speed > 20f, $"the {prop} held the truck at {run.Truck.Speed:F1} km/h");
+        var along = (run.Truck.Transform.Position.X - met.X) * MathF.Sign(yaw);
+        Assert.True(along > 5f, $"the truck went {along:F1} m along the {prop}");
+        // Swung round to run along the face, which faces -Z.
+        Assert.InRange(MathF.Abs(run.Truck.Transform.Forward.Z), 0f, 0.2f);
     }
 }
