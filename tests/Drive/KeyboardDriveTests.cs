@@ -8,8 +8,9 @@ namespace ConvoyDuty.Tests.Drive;
 [Collection("Game statics")]
 public sealed class KeyboardDriveTests(ITestOutputHelper output)
 {
-    // Steering this close to what the autopilot wants is left alone.
+    // Steering owed this small is left for later.
     private const float SteerSlack = 0.03f;
+    private const float MostOwed = 0.5f;
 
     // Below this the brake key would start reversing; the truck rolls to a stop instead.
     private const float BrakingKmh = 1.5f;
@@ -19,25 +20,33 @@ public sealed class KeyboardDriveTests(ITestOutputHelper output)
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_level_is_completed_with_the_arrow_keys_within_its_time_limit(int mission, int levelNumber) =>
-        DriveTests.PlayToTheEnd(mission, levelNumber, output, OnArrowKeys, limitShare: 1f);
+        DriveTests.PlayToTheEnd(mission, levelNumber, output, new ArrowKeys().Press, limitShare: 1f);
 
     /// <summary>Turns the stick and pedals the autopilot asked for into held or released arrow keys.</summary>
-    private static void OnArrowKeys(World world)
+    private sealed class ArrowKeys
     {
-        var input = world.Input;
-        var wanted = input.GamepadSteer;
-        var steering = world.FindFirstActive<TruckControls>()?.SteerInput ?? 0f;
-        // Letting go brings the steering back towards centre as fast as the other key would.
-        input.SetKey(Key.Right, wanted > 0f && wanted > steering + SteerSlack);
-        input.SetKey(Key.Left, wanted < 0f && wanted < steering - SteerSlack);
+        private float _owed;
 
-        var speed = world.FindFirstActive<TruckController>()?.Speed ?? 0f;
-        input.SetKey(Key.Up, input.GamepadThrottle > 0f);
-        input.SetKey(Key.Down, input.GamepadBrake > 0f && speed > BrakingKmh);
+        public void Press(World world)
+        {
+            var input = world.Input;
+            var wanted = input.GamepadSteer;
+            var steering = world.FindFirstActive<TruckControls>()?.SteerInput ?? 0f;
+            // A key steers all or nothing, so it is held for the share of frames that gives what the stick would:
+            // the steering owed so far decides each frame.
+            // the steering owed so far decides each frame, and no more is owed than a short hold pays back.
+            _owed = wanted == 0f ? 0f : Math.Clamp(_owed + wanted - steering, -MostOwed, MostOwed);
+            input.SetKey(Key.Right, wanted > 0f && _owed > SteerSlack);
+            input.SetKey(Key.Left, wanted < 0f && _owed < -SteerSlack);
 
-        input.GamepadSteer = 0f;
-        input.GamepadThrottle = 0f;
-        input.GamepadBrake = 0f;
-        input.GamepadHandbrake = false;
+            var speed = world.FindFirstActive<TruckController>()?.Speed ?? 0f;
+            input.SetKey(Key.Up, input.GamepadThrottle > 0f);
+            input.SetKey(Key.Down, input.GamepadBrake > 0f && speed > BrakingKmh);
+
+            input.GamepadSteer = 0f;
+            input.GamepadThrottle = 0f;
+            input.GamepadBrake = 0f;
+            input.GamepadHandbrake = false;
+        }
     }
 }

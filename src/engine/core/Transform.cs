@@ -83,6 +83,17 @@ public sealed class Transform
         }
     }
 
+    /// <summary>How far drawing raises this object: the height its nearest <see cref="DrawnLift"/> adds.</summary>
+    public float DrawnRise
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t._parent)
+                if (t._hasDrawnLift) return t._drawnLift.M42;
+            return 0f;
+        }
+    }
+
     /// <summary>The pose between the last two physics steps, before any <see cref="DrawnLift"/>.</summary>
     public Matrix4x4 InterpolatedToWorld => GameObject.World?.Physics.DrawnToWorld(this) ?? LocalToWorld;
 

@@ -18,5 +18,6 @@ public enum Key
     F11,
     R,
     H,
+    Backspace,
     Count,
 }

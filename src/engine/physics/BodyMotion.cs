@@ -110,8 +110,8 @@ internal sealed class BodyMotion
             for (var c = 0; c < _candidates.Count; c++)
             {
                 ref var other = ref slots[_candidates[c]];
-                // Still triggers come back from the index too; only solids push.
-                if (other.IsTrigger || !own.Shape.HeightsOverlap(other.Shape) || !own.Shape.BoundsOverlap(other.Shape, 0f)) continue;
+                // Still triggers come back from the index too; only solids that stand their ground push.
+                if (other.IsTrigger || other.GivesWay || !own.Shape.HeightsOverlap(other.Shape) || !own.Shape.BoundsOverlap(other.Shape, 0f)) continue;
                 var depth = GroundBox.Penetration(own.Shape, other.Shape, out var normal);
                 if (depth <= 0f) continue;
                 var push = normal * depth;

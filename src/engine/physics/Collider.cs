@@ -18,6 +18,12 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Small scenery a body knocks aside rather than stops at: the contact is reported as any other, but the body
+    /// is not pushed out of it, so it keeps its way.
+    /// </summary>
+    public bool GivesWay { get; set; }
+
     /// <summary>The body this collider moves with: on its own object or the nearest ancestor.</summary>
     public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();
 

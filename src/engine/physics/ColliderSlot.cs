@@ -11,6 +11,7 @@ internal struct ColliderSlot
     public int BodyIndex;
     public bool Active;
     public bool IsTrigger;
+    public bool GivesWay;
     public GroundBox Shape;
 
     public readonly bool IsSolid => Active && !IsTrigger;

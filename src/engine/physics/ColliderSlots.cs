@@ -81,6 +81,7 @@ internal sealed class ColliderSlots
             if (!isStatic && wasStatic) _staticsStale = true;
             slot.Active = true;
             slot.IsTrigger = trigger;
+            slot.GivesWay = collider.GivesWay;
             slot.Shape = shape;
             slot.Body = body;
             slot.BodyIndex = body?.StepIndex ?? -1;

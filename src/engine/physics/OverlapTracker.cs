@@ -52,6 +52,7 @@ internal sealed class OverlapTracker
         if (!a.Shape.BoundsOverlap(b.Shape, margin) || !a.Shape.HeightsOverlap(b.Shape)) return;
         var depth = GroundBox.Penetration(a.Shape, b.Shape, out var normal);
         if (trigger ? depth <= 0f : depth <= -ContactTolerance) return;
+        if (!trigger && (a.GivesWay || b.GivesWay) && AlreadyMet(a, b)) return;
 
         var swap = a.Collider.Serial > b.Collider.Serial;
         ref var first = ref swap ? ref b : ref a;
@@ -70,6 +71,23 @@ internal sealed class OverlapTracker
             Normal = towardFirst,
             ImpactSpeed = MathF.Abs(Vector3.Dot(firstVelocity - secondVelocity, towardFirst)),
         });
+    }
+
+    /// <summary>
+    /// Whether a collider that gives way already meets another collider of the same body this step: a body
+    /// passes through it with all its colliders at once, and that is one knock, not one per collider.
+    /// </summary>
+    private bool AlreadyMet(in ColliderSlot a, in ColliderSlot b)
+    {
+        var (giving, body) = a.GivesWay ? (a.Collider, b.Body) : (b.Collider, a.Body);
+        if (body is null) return false;
+        foreach (var met in _current)
+        {
+            if (met.IsTrigger) continue;
+            if (ReferenceEquals(met.First, giving) && ReferenceEquals(met.SecondBody, body)) return true;
+            if (ReferenceEquals(met.Second, giving) && ReferenceEquals(met.FirstBody, body)) return true;
+        }
+        return false;
     }
 
     private void Diff()

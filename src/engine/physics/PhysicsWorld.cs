@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly ColliderSlots _slots = new();
     private readonly BodyMotion _motion = new();
     private readonly OverlapTracker _overlaps = new();
+    private readonly SightLine _sight = new();
     private readonly PhysicsCallbacks _callbacks;
     private float _accumulator;
     private int _hierarchyStamp;
@@ -40,6 +41,15 @@ public sealed class PhysicsWorld
         var body = transform.GameObject.GetComponentInParent<Rigidbody>();
         return body is null ? world : world * body.Poses.Correction(body.Transform, StepFraction);
     }
+
+    /// <summary>
+    /// The share (0..1) of the way from <paramref name="from"/> to <paramref name="to"/>, in drawn space, that runs
+    /// clear of standing solids grown by <paramref name="margin"/>, as they stood at the last step.
+    /// </summary>
+    public float ClearShare(Vector3 from, Vector3 to, float margin) => _sight.ClearShare(_slots, from, to, margin);
+
+    /// <summary>Whether a standing solid grown by <paramref name="margin"/> holds the drawn <paramref name="point"/>.</summary>
+    public bool IsInsideSolid(Vector3 point, float margin) => _sight.Holds(_slots, point, margin);
 
     internal void Register(Component component)
     {

@@ -16,6 +16,11 @@ public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, Co
     public int[] Indices { get; } = indices;
     public int TriangleCount => Indices.Length / 3;
 
+    private (Vector3 Min, Vector3 Max)? _bounds;
+
+    /// <summary>The box in the owner's frame that holds every corner.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds => _bounds ??= BoundsOf(Positions);
+
     /// <summary>The same shape with fewer faces, drawn in its place where that changes at most a pixel; null when there is none.</summary>
     public Mesh? Far { get; init; }
 
@@ -27,4 +32,17 @@ public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, Co
     /// scene that drew it is released, for the next one. A scene's own meshes (its ground, its roads) go with it.
     /// </summary>
     public bool Shared { get; init; }
+
+    private static (Vector3 Min, Vector3 Max) BoundsOf(Vector3[] positions)
+    {
+        if (positions.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 }

@@ -10,6 +10,9 @@ public sealed class CameraControl : Behaviour
     public float YawPerPixel { get; set; } = 0.3f;
     public float PitchPerPixel { get; set; } = 0.2f;
 
+    /// <summary>Told each framing the camera key chooses.</summary>
+    public Action<CameraView>? ViewChosen { get; set; }
+
     protected internal override void Update()
     {
         var camera = GameObject.GetComponent<VehicleCamera>();
@@ -23,6 +26,8 @@ public sealed class CameraControl : Behaviour
             camera.OrbitPitch = Math.Clamp(camera.OrbitPitch + drag.Y * PitchPerPixel,
                 camera.MinPitch - basePitch, camera.MaxPitch - basePitch);
         }
-        if (input.WasPressed(Key.C)) camera.View = (CameraView)(((int)camera.View + 1) % 3);
+        if (!input.WasPressed(Key.C)) return;
+        camera.View = (CameraView)(((int)camera.View + 1) % 3);
+        ViewChosen?.Invoke(camera.View);
     }
 }

@@ -14,10 +14,20 @@ public sealed class TruckController : Behaviour
     /// <summary>Below this (m/s) the truck counts as standing: brake engages reverse, throttle drives off.</summary>
     private const float StandingSpeed = 0.3f;
 
+    /// <summary>Below these a contact's turn of the motion is noise, not a face to slide along.</summary>
+    private const float MinSlideSpeed = 0.5f;
+    private const float MinSlideDegrees = 0.5f;
+
+    /// <summary>How long (s) a truck stopped by a solid counts as held against it.</summary>
+    private const float PressedHoldSeconds = 0.3f;
+
     private Rigidbody? _body;
     private float _speed;
     private float _steerAngle;
     private float _spinDegrees;
+    private float _pressedSeconds;
+    private Vector2 _velocitySet;
+    private float _pushing;
     private readonly Quaternion[] _wheelRest = new Quaternion[4];
 
     /// <summary>Top speed in km/h; what the game's slow zones and four-by-four switch set.</summary>
@@ -44,13 +54,31 @@ public sealed class TruckController : Behaviour
     public float MaxSteerAngleFast { get; set; } = 9f;
     public float SteerRate { get; set; } = 90f;
 
+    /// <summary>
+    /// How fast (degrees per second) the wheels follow steering from keys or buttons: they have no in-between, so
+    /// the wheels take up what they ask, and let it go, almost at once, and a tap turns the truck while it is down.
+    /// </summary>
+    public float KeySteerRate { get; set; } = 900f;
+
+    /// <summary>Set while the steering comes from keys or buttons rather than a stick or a wheel.</summary>
+    public bool SteerFromKeys { get; set; }
+
     /// <summary>Accelerations and decelerations in m/s².</summary>
     public float EngineAcceleration { get; set; } = 1.9f;
-    public float ReverseAcceleration { get; set; } = 1.5f;
+    public float ReverseAcceleration { get; set; } = 2.4f;
     public float BrakeDeceleration { get; set; } = 7.5f;
     public float HandbrakeDeceleration { get; set; } = 6f;
     public float OverspeedDeceleration { get; set; } = 3f;
     public float RollingResistance { get; set; } = 0.15f;
+
+    /// <summary>
+    /// Fastest turn (degrees per second) with which a solid met at a slant swings the truck round along its face,
+    /// so that it scrapes along instead of grinding to a halt against it.
+    /// </summary>
+    public float SlideTurnRate { get; set; } = 240f;
+
+    /// <summary>The speed (m/s) whose turn the steering gives a truck held against a solid: a walking pace.</summary>
+    public float PressedTurnSpeed { get; set; } = 1.4f;
 
     /// <summary>Air drag: deceleration per (m/s)².</summary>
     public float AirDrag { get; set; } = 0.0009f;
@@ -105,17 +133,50 @@ public sealed class TruckController : Behaviour
             _speed = 0f;
             _body.Velocity = Vector3.Zero;
             _body.YawRate = 0f;
+            _velocitySet = Vector2.Zero;
             return;
         }
         var dt = Time.FixedDeltaTime;
-        _speed = SpeedLeftByPhysics();
-        _speed = NextSpeed(_speed, dt);
+        var slide = SlideTurn(dt);
+        var left = SpeedLeftByPhysics();
+        // Held against a solid, the wheels still turn and the truck can swing its nose off what holds it; the hold
+        // lasts a moment, as the truck creeps and is stopped again while it swings.
+        if (MathF.Abs(left) < MathF.Abs(_speed) * 0.5f)
+        {
+            _pressedSeconds = PressedHoldSeconds;
+            _pushing = MathF.Sign(_speed);
+        }
+        else
+        {
+            _pressedSeconds = MathF.Max(0f, _pressedSeconds - dt);
+        }
+        var pressed = _pressedSeconds > 0f && (Throttle > 0f || Brake > 0f);
+        _speed = NextSpeed(left, dt);
         _steerAngle = NextSteerAngle(dt);
+        var turning = pressed && MathF.Sign(_speed) != -_pushing ? _pushing * MathF.Max(MathF.Abs(_speed), PressedTurnSpeed) : _speed;
 
         var forward = Flat(Transform.Forward);
         _body.Velocity = forward * _speed;
+        _velocitySet = new Vector2(_body.Velocity.X, _body.Velocity.Z);
         // Steering right (positive) turns towards the truck's right, which is a negative yaw.
-        _body.YawRate = -_speed / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI);
+        _body.YawRate = -turning / Wheelbase * MathF.Tan(_steerAngle * (MathF.PI / 180f)) * (180f / MathF.PI) + slide;
+    }
+
+    /// <summary>
+    /// The turn (degrees per second) towards the way a contact left the truck moving. Only a solid turns the
+    /// motion that physics hands back, so on the open road this is nought and the drive is as it was.
+    /// </summary>
+    private float SlideTurn(float dt)
+    {
+        var velocity = _body!.Velocity;
+        var left = new Vector2(velocity.X, velocity.Z);
+        var set = _velocitySet;
+        if (left.LengthSquared() < MinSlideSpeed * MinSlideSpeed || set.LengthSquared() < MinSlideSpeed * MinSlideSpeed) return 0f;
+        // Positive yaw turns +Z towards +X.
+        var degrees = MathF.Atan2(set.Y * left.X - set.X * left.Y, Vector2.Dot(set, left)) * (180f / MathF.PI);
+        if (MathF.Abs(degrees) < MinSlideDegrees) return 0f;
+        var most = SlideTurnRate * dt;
+        return Math.Clamp(degrees, -most, most) / dt;
     }
 
     protected internal override void Update()
@@ -173,7 +234,7 @@ public sealed class TruckController : Behaviour
     private float NextSteerAngle(float dt)
     {
         var target = Math.Clamp(Steer, -1f, 1f) * LockAngle();
-        return Approach(_steerAngle, target, SteerRate * dt);
+        return Approach(_steerAngle, target, (SteerFromKeys ? KeySteerRate : SteerRate) * dt);
     }
 
     /// <summary>The lock narrows with speed, so a full turn of the wheel stays safe on the open road.</summary>

@@ -21,7 +21,7 @@ public sealed class TruckControls : Behaviour
     private bool _wheelWasHeld;
     private float _wheelPressX;
     private float _wheelInput;
-    private float _digitalSteer;
+    private bool _steerFromKeys;
     private float _sensitivity = 1f;
 
     /// <summary>The truck driven; when unset or switched off, the first active truck takes its place.</summary>
@@ -41,10 +41,6 @@ public sealed class TruckControls : Behaviour
 
     /// <summary>How far the wheel image turns at full lock, degrees.</summary>
     public float WheelImageTurn { get; set; } = 120f;
-
-    /// <summary>Steering per second gained by held keys or buttons, and lost when they are let go.</summary>
-    public float SteerRamp { get; set; } = 8f;
-    public float SteerReturn { get; set; } = 4f;
 
     /// <summary>
     /// How fast (degrees per second) a held key or button turns the truck once the lock allows more: at walking
@@ -110,13 +106,14 @@ public sealed class TruckControls : Behaviour
         var left = Key2(input, Key.Left, Key.A) || (onScreenButtons && Held(Left));
         var right = Key2(input, Key.Right, Key.D) || (onScreenButtons && Held(Right));
         var reach = truck?.SteerForTurnRate(KeyTurnRate * _sensitivity) ?? 1f;
-        var target = ((right ? 1f : 0f) - (left ? 1f : 0f)) * reach;
-        var rate = target == 0f || MathF.Sign(target) != MathF.Sign(_digitalSteer) ? SteerReturn : SteerRamp;
-        _digitalSteer = MoveTowards(_digitalSteer, target, rate * dt);
+        var keySteer = ((right ? 1f : 0f) - (left ? 1f : 0f)) * reach;
 
         UpdateWheel(input, dt);
-        var wheel = _controlStyle == SteeringWheelStyle ? _wheelInput : 0f;
-        SteerInput = Math.Clamp(_digitalSteer + wheel + input.GamepadSteer, -1f, 1f);
+        var analogSteer = (_controlStyle == SteeringWheelStyle ? _wheelInput : 0f) + input.GamepadSteer;
+        // A released key keeps the quick wheels until they are straight; a stick or wheel in use takes them back.
+        if (keySteer != 0f) _steerFromKeys = true;
+        else if (analogSteer != 0f) _steerFromKeys = false;
+        SteerInput = Math.Clamp(keySteer + analogSteer, -1f, 1f);
 
         if (truck is not null)
         {
@@ -125,6 +122,7 @@ public sealed class TruckControls : Behaviour
             truck.HandbrakeInput = handbrake;
             truck.HornInput = horn;
             truck.Steer = SteerInput;
+            truck.SteerFromKeys = _steerFromKeys;
         }
         if (_controlStyle == SteeringWheelStyle) SignalIndicators();
     }

@@ -13,6 +13,16 @@ public sealed class VehicleCamera : Behaviour
     private float _heading;
     private Vector3 _pivot;
     private bool _placed;
+    private float _reach = 1f;
+
+    /// <summary>
+    /// How near the camera keeps to solids and to the ground, and how near the truck it may be pulled: at that
+    /// distance even the lowest framing stands behind and above a truck's body.
+    /// </summary>
+    private const float SolidMargin = 0.4f;
+    private const float GroundMargin = 0.6f;
+    private const float NearestDistance = 5f;
+    private const int GroundSamples = 12;
 
     /// <summary>The followed vehicle; null stops following.</summary>
     public Transform? Target;
@@ -32,6 +42,19 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>Rates (per second) at which the camera catches up with the target's heading and position.</summary>
     public float HeadingDamping { get; set; } = 3f;
     public float PositionDamping { get; set; } = 8f;
+
+    /// <summary>
+    /// Rates at which the camera is drawn in before something solid between it and the truck (all but gone in
+    /// 0.15 s), and let out again once the view is clear.
+    /// </summary>
+    public float PullInRate { get; set; } = 20f;
+    public float LetOutRate { get; set; } = 3f;
+
+    /// <summary>The drawn ground's height at (x, z), where the world has relief: hills block the view as solids do.</summary>
+    public Func<float, float, float>? GroundHeight { get; set; }
+
+    /// <summary>The share (0..1) of its framing distance the camera stands at now; under 1 while something is in the way.</summary>
+    public float Reach => _reach;
 
     public Camera? Camera => GameObject.GetComponentInChildren<Camera>();
 
@@ -59,6 +82,9 @@ public sealed class VehicleCamera : Behaviour
         _placed = false;
         Place(0f);
     }
+
+    /// <summary>The target was moved away at a stroke: the camera takes up its place behind it at once, in the same view.</summary>
+    public void Recentre() => _placed = false;
 
     /// <summary>Distance behind the target and pitch of a framing.</summary>
     public static (float Distance, float Pitch) Framing(CameraView view) => view switch
@@ -90,7 +116,8 @@ public sealed class VehicleCamera : Behaviour
         var forward = Vector3.TransformNormal(Vector3.UnitZ, drawn);
         var targetHeading = MathF.Atan2(forward.X, forward.Z) / DegreesToRadians;
         var lookAt = drawn.Translation + new Vector3(0f, LookHeight, 0f);
-        if (!_placed)
+        var snap = !_placed;
+        if (snap)
         {
             _heading = targetHeading;
             _pivot = lookAt;
@@ -107,8 +134,42 @@ public sealed class VehicleCamera : Behaviour
         var yaw = (_heading + OrbitYaw) * DegreesToRadians;
         var behind = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
         var offset = behind * (distance * MathF.Cos(pitch)) + new Vector3(0f, distance * MathF.Sin(pitch), 0f);
-        Transform.Position = _pivot + offset;
+        Transform.Position = _pivot + offset * Pulled(offset, distance, dt, snap);
         Transform.LookAt(_pivot, Vector3.UnitY);
+    }
+
+    /// <summary>
+    /// The share of the framing's offset at which the camera stands: eased in front of whatever solid or hill
+    /// stands between it and the truck, at once wherever easing would leave it inside one.
+    /// </summary>
+    private float Pulled(Vector3 offset, float distance, float dt, bool snap)
+    {
+        var clear = MathF.Min(World.Physics.ClearShare(_pivot, _pivot + offset, SolidMargin), GroundClear(offset));
+        var nearest = MathF.Min(1f, NearestDistance / MathF.Max(distance, 1e-3f));
+        clear = MathF.Max(clear, nearest);
+        if (snap) _reach = clear;
+        else _reach += (clear - _reach) * Ease(clear < _reach ? PullInRate : LetOutRate, dt);
+        if (_reach > clear && IsBuried(_pivot + offset * _reach)) _reach = clear;
+        return _reach;
+    }
+
+    private bool IsBuried(Vector3 point) => World.Physics.IsInsideSolid(point, SolidMargin);
+
+    /// <summary>
+    /// The share of the offset that runs above the drawn ground, found at a few points along it. Ground that
+    /// rises under the camera's own place is not in the way: the lens is lifted over that, and looks down.
+    /// </summary>
+    private float GroundClear(Vector3 offset)
+    {
+        if (GroundHeight is not { } ground) return 1f;
+        var end = _pivot + offset;
+        if (end.Y < ground(end.X, end.Z) + GroundMargin) return 1f;
+        for (var k = 1; k <= GroundSamples; k++)
+        {
+            var point = _pivot + offset * ((float)k / GroundSamples);
+            if (point.Y < ground(point.X, point.Z) + GroundMargin) return (k - 1f) / GroundSamples;
+        }
+        return 1f;
     }
 
     /// <summary>The share of the remaining gap closed in <paramref name="dt"/>, the same over any frame split.</summary>

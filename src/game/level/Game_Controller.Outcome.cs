@@ -97,6 +97,7 @@ public sealed partial class Game_Controller
         Time.TimeScale = 1f;
         if (Main_Menu_Controller.levelNo > 13) return;
         Main_Menu_Controller.levelNo++;
+        reloadsLevel = true;
         World.Scenes.ReloadActiveScene();
     }
 
@@ -104,6 +105,7 @@ public sealed partial class Game_Controller
     {
         ButtonClick();
         Required(Loading_Screen).SetActive(true);
+        reloadsLevel = true;
         World.Scenes.ReloadActiveScene();
         Time.TimeScale = 1f;
     }

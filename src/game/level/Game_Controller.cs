@@ -22,6 +22,12 @@ public sealed partial class Game_Controller : Behaviour
     /// <summary>The on-screen control style last chosen: 0 or 2.</summary>
     public static int controller;
 
+    /// <summary>The camera framing last chosen with the camera key, kept for the rest of the run.</summary>
+    public static CameraView? ChosenCameraView;
+
+    /// <summary>The level is loaded again by a restart or NEXT, which keep the chosen framing; a level chosen afresh opens on its staged one.</summary>
+    public static bool reloadsLevel;
+
     public Canvas? canGroup;
     public string[] level_Description = [];
     public Text? level_text;
@@ -73,6 +79,8 @@ public sealed partial class Game_Controller : Behaviour
         Required(level_text).Value = level_Description[Level];
         Levels[Level].SetActive(true);
         if (Player is not null) PlaceFirstTruck(StartPosition[Level]);
+        if (reloadsLevel && ChosenCameraView is { } view && vehiclecamera is not null) vehiclecamera.View = view;
+        reloadsLevel = false;
 
         var sound = Sound_Player.Instance;
         if (IsLive(sound))

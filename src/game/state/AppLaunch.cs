@@ -14,6 +14,8 @@ public static class AppLaunch
         Game_Controller.isLevels = false;
         Game_Controller.fromGame = false;
         Game_Controller.controller = 0;
+        Game_Controller.ChosenCameraView = null;
+        Game_Controller.reloadsLevel = false;
         Lights.forward = false;
         AdvertWrapper.ResetForNewLaunch();
     }

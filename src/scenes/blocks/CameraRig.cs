@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
@@ -10,7 +11,7 @@ public static class CameraRig
     {
         var rig = new GameObject("VehicleCamera");
         var follow = rig.AddComponent<VehicleCamera>();
-        rig.AddComponent<CameraControl>();
+        rig.AddComponent(new CameraControl { ViewChosen = static view => Game_Controller.ChosenCameraView = view });
         var lens = new GameObject("Main Camera", rig);
         lens.AddComponent(new Camera { FieldOfView = 60f });
         // Played by the camera tutorial; still until then.

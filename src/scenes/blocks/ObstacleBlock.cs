@@ -5,7 +5,7 @@ using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>Things that cost the truck health when it hits them: a model with a solid box tagged "obstacles".
+/// <summary>Things that cost the truck health when it hits them: a model with a box tagged "obstacles".
 /// Rocking ones carry a "Rev" animation.</summary>
 public static class ObstacleBlock
 {
@@ -30,7 +30,7 @@ public static class ObstacleBlock
         };
         var obstacle = rocks ? ObstacleModels.Wobbly(model) : model;
         obstacle.Tag = Tags.Obstacles;
-        obstacle.AddComponent(new BoxCollider { Center = new Vector3(0, size.Y / 2f, 0), Size = size });
-        return obstacle;
+        // Cones and fences are knocked over and cost their hit; barrels and barriers stop the truck.
+        return kind is Kind.Cone or Kind.Fence ? Solid.GivingWay(obstacle, size) : Solid.Box(obstacle, size);
     }
 }

@@ -24,6 +24,7 @@ public sealed class ControlBindings
         new("Camera", "Camera view", Key.C, 'C', 5),
         new("Restart", "Restart the level", Key.R, 'R', 13),
         new("Horn", "Horn", Key.H, 'H', 16),
+        new("BackOnRoad", "Back on the road", Key.Backspace, KeyNames.Backspace, 8),
         // Esc stays the keyboard's pause and back key; only the gamepad's can move.
         new("Pause", "Pause / back", Key.Escape, 0, 15),
     ];

@@ -8,6 +8,7 @@ public static class KeyNames
 {
     public const int Space = 32;
     public const int Escape = 256;
+    public const int Backspace = 259;
     public const int Enter = 257;
     public const int Right = 262;
     public const int Left = 263;

@@ -28,6 +28,7 @@ public static class DriverHud
     private static void Guide(GameObject root, Game_Controller level)
     {
         var guidance = root.AddComponent(new Guidance { Level = level });
+        Controls.BackOnTheRoad.Build(root, level, guidance);
 
         // Which way and how far to the next station.
         var holder = Node(root, "Guide", HudLayout.GuideArrow);

@@ -45,6 +45,9 @@ public static class HudLayout
 
     public static UiRect Help => At(1, 0, -96, 168, 64, 64);
 
+    /// <summary>Left of the help button, above the gate talk.</summary>
+    public static UiRect BackOnRoad => At(1, 0, -170, 166, 64, 44);
+
     /// <summary>The forklift's button in its ring, under the help button.</summary>
     public static UiRect Forklift => At(1, 0, -92, 240, 72, 72);
 

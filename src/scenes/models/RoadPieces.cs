@@ -102,7 +102,7 @@ public static class RoadPieces
             b.Box(new Vector3(0.14f, 0.45f, 0.04f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.52f, 0.02f)));
             b.Box(new Vector3(0.14f, 0.13f, 0.04f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, 0.02f)));
         });
-        return Solid.Box(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.2f, 0.3f));
+        return Solid.GivingWay(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.2f, 0.3f));
     }
 
     /// <summary>A road-wide strip of chevrons <paramref name="length"/> metres long, drawn with the slow zone's material.</summary>

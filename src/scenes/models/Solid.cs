@@ -15,4 +15,12 @@ internal static class Solid
         model.AddComponent(new BoxCollider { Center = new Vector3(x, size.Y / 2f, z), Size = size });
         return model;
     }
+
+    /// <summary>As <see cref="Box"/>, for small scenery that the truck knocks over rather than stops at.</summary>
+    public static GameObject GivingWay(GameObject model, Vector3 size)
+    {
+        model.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size, GivesWay = true });
+        model.AddComponent<GivingWay>();
+        return model;
+    }
 }

@@ -10,8 +10,11 @@ namespace ConvoyDuty.Scenes.Models;
 /// </summary>
 public static class TreeModels
 {
-    public static GameObject Build(TreeKind kind, Material material) =>
-        Solid.Box(ModelPart.Root($"Tree {kind}", Mesh(kind), material), kind == TreeKind.Bush ? new Vector3(2f, 1.6f, 2f) : new Vector3(0.9f, 3f, 0.9f));
+    public static GameObject Build(TreeKind kind, Material material)
+    {
+        var model = ModelPart.Root($"Tree {kind}", Mesh(kind), material);
+        return kind == TreeKind.Bush ? Solid.GivingWay(model, new Vector3(2f, 1.6f, 2f)) : Solid.Box(model, new Vector3(0.9f, 3f, 0.9f));
+    }
 
     public static GameObject Build(TreeKind kind, SceneMaterials materials) => Build(kind, materials.Tree(kind));
 

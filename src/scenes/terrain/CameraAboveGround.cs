@@ -21,6 +21,7 @@ public sealed class CameraAboveGround : Behaviour
     {
         _rig = GameObject.GetComponent<VehicleCamera>();
         _lens = _rig?.Camera?.Transform ?? Transform;
+        if (_rig is not null && Ground is { } ground) _rig.GroundHeight ??= ground.HeightAt;
     }
 
     protected override void LateUpdate()

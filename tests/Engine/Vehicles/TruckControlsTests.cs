@@ -66,17 +66,19 @@ public sealed class TruckControlsTests
     }
 
     [Fact]
-    public void Held_pedal_drives_the_truck_and_held_arrow_key_ramps_the_steering()
+    public void Held_pedal_drives_the_truck_and_held_arrow_key_steers_through_the_quick_wheels()
     {
         var fixture = new ControlsFixture(TruckControls.TouchButtons);
         fixture.Accelerator.IsHeld = true;
         fixture.World.Input.SetKey(Key.Right, true);
 
         fixture.Truck.Host.RunFrames(3);
-        var early = fixture.Truck.Truck.Steer;
+        var early = fixture.Truck.Truck.SteerAngle;
         fixture.Truck.Host.RunSeconds(1);
 
-        Assert.InRange(early, 0.05f, 0.5f);
+        // Keys have no in-between: the wheels reach the lock a standing truck allows within a few frames.
+        Assert.True(fixture.Truck.Truck.SteerFromKeys);
+        Assert.InRange(early, 20f, 35f);
         Assert.Equal(1f, fixture.Truck.Truck.Steer);
         Assert.Equal(1f, fixture.Truck.Truck.Throttle);
         Assert.True(fixture.Truck.Truck.Speed > 3f);

@@ -86,6 +86,15 @@ public sealed class TruckDrivingTests
     }
 
     [Fact]
+    public void Full_reverse_from_standstill_reaches_ten_kmh_within_a_second_and_a_half()
+    {
+        var t = new Track();
+        t.Truck.Brake = 1f;
+
+        Assert.True(t.Host.RunUntil(() => t.Truck.Speed <= -10f, 90), $"still {t.Truck.Speed:F1} km/h after 1.5 s");
+    }
+
+    [Fact]
     public void The_handbrake_brings_the_truck_to_a_stop()
     {
         var t = new Track();

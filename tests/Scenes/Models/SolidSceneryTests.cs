@@ -12,12 +12,11 @@ public sealed class SolidSceneryTests
 {
     private static readonly SceneMaterials s_materials = new();
 
-    public static TheoryData<string> Props() => ["pine", "bush", "rock", "tent", "flag", "crate", "guard post", "pump", "fuel tank", "lamp post", "mountain"];
+    public static TheoryData<string> Props() => ["pine", "rock", "tent", "flag", "crate", "guard post", "pump", "fuel tank", "lamp post", "mountain"];
 
     private static GameObject Build(string prop) => prop switch
     {
         "pine" => TreeModels.Build(TreeKind.Pine, s_materials),
-        "bush" => TreeModels.Build(TreeKind.Bush, s_materials),
         "rock" => TerrainProps.Rock(s_materials),
         "tent" => CampProps.Tent(s_materials),
         "flag" => CampProps.Flag(s_materials),
