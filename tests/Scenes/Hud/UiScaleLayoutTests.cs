@@ -78,6 +78,21 @@ public sealed class UiScaleLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("Graphics Panel")]
+    [InlineData("Controls Panel")]
+    [InlineData("Volume Panel")]
+    [InlineData("Interface Panel")]
+    public void The_settings_pages_keep_their_texts_apart(string page)
+    {
+        var menu = new MenuFixture();
+        var settings = menu.Menu.Panels.Single(p => p.Name == "Settings Panel");
+        foreach (var panel in menu.Menu.Panels) panel.SetActive(panel == settings);
+        settings.FindChild(page)!.SetActive(true);
+        menu.Host.RunFrames(1);
+        AssertApart(menu.World, page);
+    }
+
     internal static void AssertApart(World world, string screen)
     {
         var device = (HeadlessDevice)world.Device;
