@@ -13,6 +13,7 @@ public static class Program
     {
         if (WindowProbe.IsChild) return WindowProbe.TryWindow();
         if (HostOptions.WritesIcon(args)) return WriteIcon(args);
+        if (HostOptions.ChecksLevel(args)) return CheckLevel(args, Console.Out);
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {
@@ -36,6 +37,22 @@ public static class Program
     {
         using var console = new FileLog(null);
         return HostOptions.Parse(args, console).IconPath is { } path ? GameIcon.WriteFile(path) : RefusedExitCode;
+    }
+
+    /// <summary>A level file read as the game would read it from the levels folder: its problems, or that it plays.</summary>
+    internal static int CheckLevel(IReadOnlyList<string> args, TextWriter output)
+    {
+        var at = args.ToList().IndexOf("--check-level") + 1;
+        if (at >= args.Count)
+        {
+            output.WriteLine("--check-level needs the level file to check, such as --check-level my-level.json");
+            return 1;
+        }
+        var level = PlayerLevels.Read(args[at]);
+        foreach (var error in level.Read.Errors) output.WriteLine(error);
+        if (level.Read.Group is not { } group) return 1;
+        output.WriteLine($"{level.FileName}: can be played: \"{level.Title}\", {group.Entry.TimeLimit:0} s");
+        return 0;
     }
 
     private static int Run(string[] args, UserFolders folders, FileLog log)

@@ -31,6 +31,7 @@ internal sealed class HostOptions
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine (at most a day)"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE, not through a link, then exit"),
+        ("--check-level FILE", "check a level file of your own, print what is wrong with it, then exit: 0 when it can be played, 1 when not"),
     ];
 
     public int Width { get; init; } = 1280;
@@ -86,6 +87,9 @@ internal sealed class HostOptions
         text.Append($"Log and crash reports: {folders.State ?? "the console only (no home folder)"}");
         return text.ToString();
     }
+
+    /// <summary>True when the run is asked for nothing but a level file's check.</summary>
+    public static bool ChecksLevel(IReadOnlyList<string> args) => args.Contains("--check-level");
 
     /// <summary>True when the run is asked for nothing but the icon file.</summary>
     public static bool WritesIcon(IReadOnlyList<string> args) => args.Contains("--write-icon");
