@@ -14,7 +14,7 @@ public static class PlayerLevels
     public const string Extension = ".json";
 
     /// <summary>The most files listed.</summary>
-    public const int MostFiles = 24;
+    public const int MostFiles = 8;
 
     // The most names looked at, so that a folder of thousands costs no more than this to list.
     private const int MostNames = 256;
@@ -26,6 +26,9 @@ public static class PlayerLevels
     public static readonly LevelChoice StandIn = new(0, 0);
 
     public static string? FolderIn(string? dataFolder) => dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
+
+    /// <summary>The folder the menu lists, set once by the host at launch; none lists nothing.</summary>
+    public static string? Folder { get; set; }
 
     /// <summary>The level files in <paramref name="folder"/>, by file name; none when there is no folder.</summary>
     public static IReadOnlyList<PlayerLevel> ReadFolder(string? folder, ILog log)
