@@ -66,7 +66,7 @@ public sealed partial class Game_Controller : Behaviour
         counter = 0;
         if (!IsLive(Instance)) Instance = this;
 
-        Level = LevelFacts.LevelIndex(Main_Menu_Controller.levelNo, World.Settings.GetInt(StoredKeys.Current_M));
+        Level = LevelChoice.Current(World.Settings).Index;
 
         _timeLimit = Level_timer[Level];
         Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);

@@ -94,6 +94,13 @@ public sealed partial class Main_Menu_Controller
         Play_Sound();
     }
 
+    /// <summary>A level of the player's own, already chosen, straight to the loading panel: nothing is stored.</summary>
+    public void CustomLevelSelection_Play()
+    {
+        ShowOnly(LoadingPanel);
+        Play_Sound();
+    }
+
     public void CustomLevels_Back() => Panels[CustomLevelsPanel].SetActive(false);
 
     public void backtomenu() => Panels[MissionListPanel].SetActive(false);

@@ -15,6 +15,7 @@ public static class AppLaunch
         Game_Controller.fromGame = false;
         Game_Controller.controller = 0;
         Lights.forward = false;
+        PlayerLevelRun.End();
         AdvertWrapper.ResetForNewLaunch();
     }
 }

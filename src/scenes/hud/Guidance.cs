@@ -64,9 +64,9 @@ public sealed class Guidance : Behaviour
         if (!group.ActiveInHierarchy || truck is null) return false;
         _resolved = true;
         var start = truck.Transform.Position;
-        var mission = World.Settings.GetInt(StoredKeys.Current_M);
-        Route = Routes(mission, Main_Menu_Controller.levelNo, group, new Vector2(start.X, start.Z), Log);
-        if (Route is null) Log.Error($"guidance: no route for mission {mission} level {Main_Menu_Controller.levelNo}");
+        var chosen = LevelChoice.Current(World.Settings);
+        Route = Routes(chosen.Mission, chosen.Level, group, new Vector2(start.X, start.Z), Log);
+        if (Route is null) Log.Error($"guidance: no route for {chosen}");
         _view = Level.vehiclecamera?.GameObject.GetComponentInChildren<Camera>();
         return true;
     }

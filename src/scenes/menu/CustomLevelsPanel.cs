@@ -22,7 +22,7 @@ internal static class CustomLevelsPanel
         var rows = new PlayerLevelRow[PlayerLevels.MostFiles];
         for (var i = 0; i < rows.Length; i++) rows[i] = PlayerLevelRow.Build(card, i, 84 + i * (RowHeight + 6), RowHeight);
         var empty = Label(card, "Empty", At(0.5f, 0, 0, 240, 880, 120), "", 22);
-        panel.AddComponent(new PlayerLevelList { Rows = rows, Empty = empty });
+        panel.AddComponent(new PlayerLevelList { Rows = rows, Empty = empty, Menu = c });
         Button(card, "Close", At(0.5f, 1, 0, -22, 220, 56), "BACK", Palette.PanelDark, shortcut: Key.Escape, fontSize: 24)
             .OnClick(c.CustomLevels_Back);
         return panel;

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes.Menu;
 
@@ -7,9 +8,26 @@ public sealed class PlayerLevelList : Behaviour
 {
     internal PlayerLevelRow[] Rows = [];
     internal Text? Empty;
+    internal Main_Menu_Controller? Menu;
 
     /// <summary>The files as last read, in the order of the rows.</summary>
     public IReadOnlyList<PlayerLevel> Listed { get; private set; } = [];
+
+    protected override void Awake()
+    {
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var row = i;
+            Rows[i].Button.OnClick(() => Choose(row));
+        }
+    }
+
+    private void Choose(int row)
+    {
+        if (row >= Listed.Count || !Listed[row].IsPlayable || Menu is null) return;
+        PlayerLevels.Play(Listed[row]);
+        Menu.CustomLevelSelection_Play();
+    }
 
     protected override void OnEnable()
     {

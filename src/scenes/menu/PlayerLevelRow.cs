@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.UiFactory;
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>One row of the custom levels' list: a level's name and time limit over its description, or greyed over its first problem.</summary>
-internal sealed record PlayerLevelRow(GameObject Node, Image Back, Text Title, Text Line)
+internal sealed record PlayerLevelRow(GameObject Node, Image Back, Button Button, Text Title, Text Line)
 {
     private static readonly Color s_greyed = new(0.2f, 0.2f, 0.19f);
     private static readonly Color s_greyedText = new(0.62f, 0.62f, 0.58f);
@@ -13,10 +13,11 @@ internal sealed record PlayerLevelRow(GameObject Node, Image Back, Text Title, T
     {
         var back = UiFactory.Panel(card, "Level " + (index + 1), At(0.5f, 0, 0, y, 900, height), Palette.Olive);
         var node = back.GameObject;
+        var button = node.AddComponent(new Button());
         var title = Label(node, "Name", At(0, 0, 20, 4, 860, 28), "", 24, TextAlignment.Left, bold: true);
         var line = Label(node, "Description", At(0, 0, 20, 32, 860, 22), "", 17, TextAlignment.Left);
         node.SetActive(false);
-        return new PlayerLevelRow(node, back, title, line);
+        return new PlayerLevelRow(node, back, button, title, line);
     }
 
     public void Show(PlayerLevel level)
@@ -25,6 +26,7 @@ internal sealed record PlayerLevelRow(GameObject Node, Image Back, Text Title, T
         Title.Value = group is null ? level.Title : $"{level.Title}   {group.Entry.TimeLimit:0} s";
         Line.Value = group?.Entry.Description ?? level.FirstError;
         Back.Color = group is null ? s_greyed : Palette.Olive;
+        Button.Interactable = group is not null;
         Title.Color = Line.Color = group is null ? s_greyedText : Palette.TextLight;
         Node.SetActive(true);
     }

@@ -23,7 +23,12 @@ public static class PlayerLevels
     /// The (mission, level) a player's level is played as: its behaviours by level number are those of the first
     /// level, whose file is like a player's (one route, stops up the valley).
     /// </summary>
-    public static readonly LevelChoice StandIn = new(0, 0);
+    public static LevelChoice StandIn => PlayerLevelRun.StandIn;
+
+    /// <summary>The group of the player's level in play, which stands in for <see cref="StandIn"/>'s while it is on.</summary>
+    public static LevelGroup? Playing => PlayerLevelRun.IsOn ? s_playing : null;
+
+    private static LevelGroup? s_playing;
 
     public static string? FolderIn(string? dataFolder) => dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
 
@@ -55,6 +60,21 @@ public static class PlayerLevels
             names.RemoveRange(MostFiles, names.Count - MostFiles);
         }
         return [.. names.Select(Read)];
+    }
+
+    /// <summary>Makes <paramref name="level"/>, a sound one, the level the next gameplay scene is built for.</summary>
+    public static void Play(PlayerLevel level)
+    {
+        s_playing = level.Read.Group ?? throw new ArgumentException($"{level.FileName} cannot be played", nameof(level));
+        PlayerLevelRun.Start(KeyOf(level.FileName));
+    }
+
+    // A stored key of letters, digits, '-' and '_' alone, whatever the file is called.
+    private static string KeyOf(string fileName)
+    {
+        var stem = Path.GetFileNameWithoutExtension(fileName);
+        var key = new string([.. stem.Where(static c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_').Take(LevelJson.NameLength)]);
+        return key.Length > 0 ? key : "level";
     }
 
     /// <summary>One file read as the folder reads its files.</summary>
