@@ -76,6 +76,7 @@ public static class Program
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
+        else if (options.PlayerLevelPath is { } file && Playable(file, log) is { } chosen) StartIn(world, chosen);
         else world.Scenes.LoadScene(GameBuild.FirstScene);
         return host.Run(world).ExitCode;
     }
@@ -106,6 +107,23 @@ public static class Program
     internal static void StartIn(World world, int mission, int level)
     {
         new LevelChoice(mission, level).Store(world.Settings);
+        world.Add(SoundPlayerBlock.Create());
+        world.Scenes.LoadScene(GameplayScene.Name);
+    }
+
+    // A player's level started from the command line: what the CUSTOM list would start, when the file is sound.
+    private static PlayerLevel? Playable(string file, ILog log)
+    {
+        var level = PlayerLevels.Read(file);
+        foreach (var error in level.Read.Errors) log.Error($"--play-level: {error}");
+        if (level.IsPlayable) return level;
+        log.Error("--play-level: the file cannot be played; opening the menu");
+        return null;
+    }
+
+    internal static void StartIn(World world, PlayerLevel level)
+    {
+        PlayerLevels.Play(level);
         world.Add(SoundPlayerBlock.Create());
         world.Scenes.LoadScene(GameplayScene.Name);
     }

@@ -32,9 +32,9 @@ public sealed class PlayerLevelDriveTests(ITestOutputHelper output) : IDisposabl
     }
 
     /// <summary>Opens the menu, keeps what is stored then, and starts the example from the CUSTOM list.</summary>
-    private (MenuFixture Menu, Game_Controller Controller, IReadOnlyDictionary<string, SettingValue> Before) StartFromTheMenu()
+    private (MenuFixture Menu, Game_Controller Controller, IReadOnlyDictionary<string, SettingValue> Before) StartFromTheMenu(string replace, string with)
     {
-        ExampleLevel.CopyTo(_folder.Path, "hill-camp.json");
+        ExampleLevel.CopyTo(_folder.Path, "hill-camp.json", replace, with);
         PlayerLevels.Folder = _folder.Path;
         var menu = new MenuFixture(Progress);
         var before = menu.Settings.Snapshot();
@@ -46,10 +46,20 @@ public sealed class PlayerLevelDriveTests(ITestOutputHelper output) : IDisposabl
         return (menu, Game_Controller.Instance!, before);
     }
 
-    [Fact]
-    public void The_example_is_played_to_its_end_with_its_own_limit_and_keeps_its_best_time_under_a_key_of_its_own()
+    private const string ExampleLegs = """
+        {"stop": [0, -90], "what": "hill camp", "camp": "east", "stations": [{"kind": "camp-stop", "crew": {"kind": "boarding"}}]},
+                {"stop": [0, -30], "what": "gate", "stations": [{"kind": "gate"}]},
+        """;
+
+    [Theory]
+    [InlineData("", "")]
+    // Neither a camp nor a gate: the stand-in's soldiers and guard have nothing to stand at.
+    [InlineData(ExampleLegs, "")]
+    // A drop-off, which the stand-in's own level does not have.
+    [InlineData(ExampleLegs, """{"stop": [0, -40], "what": "drop-off", "stations": [{"kind": "drop-stop"}]},""")]
+    public void A_players_level_is_played_to_its_end_with_its_own_limit_and_keeps_its_best_time_under_a_key_of_its_own(string replace, string with)
     {
-        var (menu, controller, before) = StartFromTheMenu();
+        var (menu, controller, before) = StartFromTheMenu(replace, with);
         Assert.Equal(120f, controller.Level_timer[controller.Level]);
         Assert.StartsWith("Pick up the soldiers at the hill camp", controller.level_Description[controller.Level], StringComparison.Ordinal);
         Assert.True(LevelPlans.TryGetRoute(PlayerLevelRun.StandIn, out var route));
@@ -63,7 +73,7 @@ public sealed class PlayerLevelDriveTests(ITestOutputHelper output) : IDisposabl
             menu.Host.RunFrames(1);
             frames++;
         }
-        output.WriteLine($"the example: {frames / 60f:F1} s of 120 s");
+        output.WriteLine($"the level: {frames / 60f:F1} s of 120 s");
         menu.Host.RunSeconds(3);
 
         Assert.True(pilot.Stuck is null, pilot.Stuck);

@@ -36,6 +36,8 @@ public sealed class PlayerLevelsTests : IDisposable
     [InlineData("a huge file", "bad.json: could not be read: larger than the 262144 bytes")]
     [InlineData("a name with a path", "bad.json: name: a name may not hold a slash or a backslash")]
     [InlineData("a stop reached going south", "bad.json: routes[0].legs[1].stop: a stop is reached by a road running due north")]
+    [InlineData("a fuel point", "bad.json: routes[0].legs[1].stations[0].kind: a level of your own has no fuel-point")]
+    [InlineData("a crew that gets off", "bad.json: routes[0].legs[0].stations[0].crew: a level of your own has no arriving crew")]
     [InlineData("a level played as another", "bad.json: routes[0].plays[0]: mission 1 level 4 is not played by this file")]
     public void A_hostile_entry_is_listed_greyed_with_its_first_problem_beside_the_good_file(string kind, string problem)
     {
@@ -67,6 +69,12 @@ public sealed class PlayerLevelsTests : IDisposable
                 break;
             case "a stop reached going south":
                 ExampleLevel.CopyTo(_folder.Path, "bad.json", "\"stop\": [0, -30]", "\"stop\": [0, -120]");
+                break;
+            case "a fuel point":
+                ExampleLevel.CopyTo(_folder.Path, "bad.json", "\"kind\": \"gate\"", "\"kind\": \"fuel-point\"");
+                break;
+            case "a crew that gets off":
+                ExampleLevel.CopyTo(_folder.Path, "bad.json", "\"kind\": \"boarding\"", "\"kind\": \"arriving\"");
                 break;
             case "a level played as another":
                 ExampleLevel.CopyTo(_folder.Path, "bad.json", "\"legs\": [", "\"plays\": [{\"mission\": 1, \"level\": 4}], \"legs\": [");

@@ -85,7 +85,9 @@ public static class PlayerLevels
         {
             if (new FileInfo(path).LinkTarget is not null) return Refused(name, "is a link: put the level file itself in the folder");
             if (RegularFile.ReadAll(path, LevelFile.MostBytes) is not { } bytes) return Refused(name, "is not there");
-            return new PlayerLevel(name, LevelFile.Read(name, bytes, [StandIn]));
+            var read = LevelFile.Read(name, bytes, [StandIn]);
+            if (read.Group is { } group && PlayerLevelRules.Check(name, group) is { Count: > 0 } errors) read = new LevelFileResult(null, errors);
+            return new PlayerLevel(name, read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
