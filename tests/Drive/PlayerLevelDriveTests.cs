@@ -62,6 +62,7 @@ public sealed class PlayerLevelDriveTests(ITestOutputHelper output) : IDisposabl
         var (menu, controller, before) = StartFromTheMenu(replace, with);
         Assert.Equal(120f, controller.Level_timer[controller.Level]);
         Assert.StartsWith("Pick up the soldiers at the hill camp", controller.level_Description[controller.Level], StringComparison.Ordinal);
+        Assert.Equal(controller.level_Description[controller.Level], controller.info!.Value);
         Assert.True(LevelPlans.TryGetRoute(PlayerLevelRun.StandIn, out var route));
         controller.okbtn();
 

@@ -119,6 +119,7 @@ public sealed partial class Game_Controller : Behaviour
         if (!Briefing.TryGet(levelNumber, out var row)) return;
         var truck = row.SecondTruck ? Playersecond : Player;
         Required(truck).GameObject.SetActive(true);
-        Required(info).Value = row.Text;
+        // A player's own level is briefed in its file's words, not in those of the level it stands in for.
+        Required(info).Value = PlayerLevelRun.IsOn && Level >= 0 && Level < level_Description.Length ? level_Description[Level] : row.Text;
     }
 }

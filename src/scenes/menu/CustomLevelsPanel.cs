@@ -11,19 +11,19 @@ namespace ConvoyDuty.Scenes.Menu;
 /// </summary>
 internal static class CustomLevelsPanel
 {
-    private const float RowHeight = 58f;
+    private const float RowHeight = 52f;
 
     public static GameObject Build(GameObject canvas, Main_Menu_Controller c)
     {
         var panel = MenuWidgets.Panel(canvas, "Custom Levels Panel");
         MenuWidgets.Shade(panel, Palette.Dim);
-        var card = MenuWidgets.Card(panel, 960, 660);
-        Label(card, "Heading", At(0.5f, 0, 0, 24, 900, 46), "CUSTOM: YOUR OWN LEVELS", 34, bold: true, color: Palette.Sand);
+        var card = MenuWidgets.Card(panel, 900, 520);
+        Label(card, "Heading", At(0.5f, 0, 0, 18, 840, 42), "CUSTOM: YOUR OWN LEVELS", 32, bold: true, color: Palette.Sand);
         var rows = new PlayerLevelRow[PlayerLevels.MostFiles];
-        for (var i = 0; i < rows.Length; i++) rows[i] = PlayerLevelRow.Build(card, i, 84 + i * (RowHeight + 6), RowHeight);
-        var empty = Label(card, "Empty", At(0.5f, 0, 0, 240, 880, 120), "", 22);
+        for (var i = 0; i < rows.Length; i++) rows[i] = PlayerLevelRow.Build(card, i, 72 + i * (RowHeight + 4), RowHeight);
+        var empty = Label(card, "Empty", At(0.5f, 0, 0, 180, 820, 120), "", 22);
         panel.AddComponent(new PlayerLevelList { Rows = rows, Empty = empty, Menu = c });
-        Button(card, "Close", At(0.5f, 1, 0, -22, 220, 56), "BACK", Palette.PanelDark, shortcut: Key.Escape, fontSize: 24)
+        Button(card, "Close", At(0.5f, 1, 0, -14, 220, 48), "BACK", Palette.PanelDark, shortcut: Key.Escape, fontSize: 24)
             .OnClick(c.CustomLevels_Back);
         return panel;
     }

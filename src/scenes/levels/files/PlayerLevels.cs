@@ -14,7 +14,7 @@ public static class PlayerLevels
     public const string Extension = ".json";
 
     /// <summary>The most files listed.</summary>
-    public const int MostFiles = 8;
+    public const int MostFiles = 6;
 
     // The most names looked at, so that a folder of thousands costs no more than this to list.
     private const int MostNames = 256;
