@@ -95,6 +95,5 @@ public static class PlayerLevels
         }
     }
 
-    private static PlayerLevel Refused(string name, string problem) =>
-        new(name, new LevelFileResult(null, [new LevelFileError(name, "", problem)]));
+    private static PlayerLevel Refused(string name, string problem) => new(name, LevelFileResult.Refused(name, problem));
 }
