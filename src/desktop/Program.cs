@@ -13,6 +13,7 @@ public static class Program
     {
         if (WindowProbe.IsChild) return WindowProbe.TryWindow();
         if (HostOptions.WritesIcon(args)) return WriteIcon(args);
+        if (HostOptions.ChecksLevel(args)) return CheckLevel(args, Console.Out);
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {
@@ -38,6 +39,22 @@ public static class Program
         return HostOptions.Parse(args, console).IconPath is { } path ? GameIcon.WriteFile(path) : RefusedExitCode;
     }
 
+    /// <summary>A level file read as the game would read it from the levels folder: its problems, or that it plays.</summary>
+    internal static int CheckLevel(IReadOnlyList<string> args, TextWriter output)
+    {
+        var at = args.ToList().IndexOf("--check-level") + 1;
+        if (at >= args.Count)
+        {
+            output.WriteLine("--check-level needs the level file to check, such as --check-level my-level.json");
+            return 1;
+        }
+        var level = PlayerLevels.Read(args[at]);
+        foreach (var error in level.Read.Errors) output.WriteLine(error);
+        if (level.Read.Group is not { } group) return 1;
+        output.WriteLine($"{level.FileName}: can be played: \"{level.Title}\", {group.Entry.TimeLimit:0} s");
+        return 0;
+    }
+
     private static int Run(string[] args, UserFolders folders, FileLog log)
     {
         if (folders.Data is null)
@@ -50,6 +67,7 @@ public static class Program
         {
             foreach (var problem in LevelPlans.Problems) log.Error(problem);
         });
+        PlayerLevels.Folder = PlayerLevels.FolderIn(folders.Data);
         if (Open(options, log, folders.Data) is not { } opened) return 1;
         var world = opened.World;
         using var host = opened.Host;
@@ -58,6 +76,7 @@ public static class Program
         world.Scenes.BuildFailed += (scene, e) => throw new SceneBuildException(scene, e);
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
+        else if (options.PlayerLevelPath is { } file && Playable(file, log) is { } chosen) StartIn(world, chosen);
         else world.Scenes.LoadScene(GameBuild.FirstScene);
         return host.Run(world, options.Restarts is { } restarts ? new LevelRestarts(restarts, log).Step : null).ExitCode;
     }
@@ -88,6 +107,23 @@ public static class Program
     internal static void StartIn(World world, int mission, int level)
     {
         new LevelChoice(mission, level).Store(world.Settings);
+        world.Add(SoundPlayerBlock.Create());
+        world.Scenes.LoadScene(GameplayScene.Name);
+    }
+
+    // A player's level started from the command line: what the CUSTOM list would start, when the file is sound.
+    private static PlayerLevel? Playable(string file, ILog log)
+    {
+        var level = PlayerLevels.Read(file);
+        foreach (var error in level.Read.Errors) log.Error($"--play-level: {error}");
+        if (level.IsPlayable) return level;
+        log.Error("--play-level: the file cannot be played; opening the menu");
+        return null;
+    }
+
+    internal static void StartIn(World world, PlayerLevel level)
+    {
+        PlayerLevels.Play(level);
         world.Add(SoundPlayerBlock.Create());
         world.Scenes.LoadScene(GameplayScene.Name);
     }

@@ -32,7 +32,7 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
         Assert.Matches($@"^convoy-duty-\d+\.\d+\.\d+-{runtime}$", top);
         foreach (var file in new[] { executable, windowLibrary, runtimeLibrary, "System.Private.CoreLib.dll", "ConvoyDuty.dll", "README.txt",
                      "assets/fonts/DejaVuSans.ttf", "assets/fonts/DejaVuSans-Bold.ttf", "assets/fonts/LICENSE.txt",
-                     "content/levels/group00.json", "content/levels/group24.json" })
+                     "content/levels/group00.json", "content/levels/group24.json", "example-level.json" })
             Assert.True(entries.ContainsKey($"{top}/{file}"), $"{runtime} lacks {file}");
         if (runtime != "win-x64") Assert.True(entries[$"{top}/{executable}"].HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
         Assert.DoesNotContain(entries.Keys, name => name.Contains("/runtimes/", StringComparison.Ordinal));

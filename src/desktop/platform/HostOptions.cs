@@ -25,13 +25,15 @@ internal sealed class HostOptions
         ("--version", "show the version and exit"),
         ("--size WxH", $"open the window at this size, from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight} (default 1280x720)"),
         ("--level M:L", "start straight in mission M, level L, both counted from 0 (M 0-5, L 0-14)"),
-        ("--drive", "let the autopilot drive the level started with --level"),
+        ("--play-level FILE", "start straight in a level file of your own, read as the levels folder's files are"),
+        ("--drive", "let the autopilot drive the level started with --level or --play-level"),
         ("--screenshot FILE", "save the window as the PNG file FILE, then exit"),
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2, at most a day)"),
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine (at most a day)"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
         ("--restarts N", "with --level: restart the level N times, logging the managed heap and what the renderers hold after each, then exit"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE, not through a link, then exit"),
+        ("--check-level FILE", "check a level file of your own, print what is wrong with it, then exit: 0 when it can be played, 1 when not"),
     ];
 
     public int Width { get; init; } = 1280;
@@ -57,6 +59,9 @@ internal sealed class HostOptions
     /// <summary>Start straight in this level (mission, level number), as the menu would, for demonstrations.</summary>
     public (int Mission, int Level)? Level { get; init; }
 
+    /// <summary>Start straight in the player's level file at this path.</summary>
+    public string? PlayerLevelPath { get; init; }
+
     /// <summary>Let the autopilot play the level by its route.</summary>
     public bool Drive { get; init; }
 
@@ -67,7 +72,7 @@ internal sealed class HostOptions
     public string? IconPath { get; init; }
 
     /// <summary>A run asked for a size, a level, a screenshot, the autopilot, a pose or a time limit: a developer's, not a player's.</summary>
-    public bool IsDevelopmentRun => SizeChosen || ScreenshotPath is not null || Level is not null || Drive || Pose is not null || RunSeconds > 0;
+    public bool IsDevelopmentRun => SizeChosen || ScreenshotPath is not null || Level is not null || PlayerLevelPath is not null || Drive || Pose is not null || RunSeconds > 0;
 
     /// <summary>Restart the level this many times, measuring what each restart keeps, then exit.</summary>
     public int? Restarts { get; init; }
@@ -91,13 +96,16 @@ internal sealed class HostOptions
         return text.ToString();
     }
 
+    /// <summary>True when the run is asked for nothing but a level file's check.</summary>
+    public static bool ChecksLevel(IReadOnlyList<string> args) => args.Contains("--check-level");
+
     /// <summary>True when the run is asked for nothing but the icon file.</summary>
     public static bool WritesIcon(IReadOnlyList<string> args) => args.Contains("--write-icon");
 
     /// <summary>Reads the switches; a value that cannot be used is logged, then clamped, ignored or refused.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, ILog log)
     {
-        string? screenshot = null, icon = null, refusal = null;
+        string? screenshot = null, icon = null, refusal = null, playerLevel = null;
         var after = 2.0;
         int? afterFrames = null;
         int width = 1280, height = 720;
@@ -153,6 +161,9 @@ internal sealed class HostOptions
                     (width, height) = Size(value, log);
                     sizeChosen = true;
                     break;
+                case "--play-level":
+                    playerLevel = value;
+                    break;
                 case "--level" when TryParseLevel(value, out var chosen):
                     level = chosen;
                     break;
@@ -174,12 +185,18 @@ internal sealed class HostOptions
             }
         }
         // Without a level they would act on the menu, which has no truck to drive or hold.
-        if (level is null && drive)
+        if (level is not null && playerLevel is not null)
+        {
+            log.Error("--level and --play-level each choose the level to start in: taking --level");
+            playerLevel = null;
+        }
+        var starts = level is not null || playerLevel is not null;
+        if (!starts && drive)
         {
             log.Error("--drive needs --level to say which level the autopilot drives, such as --level 0:3; opening the menu");
             drive = false;
         }
-        if (level is null && pose is not null)
+        if (!starts && pose is not null)
         {
             log.Error("--pose needs --level to say which level the truck is held in, such as --level 0:3; opening the menu");
             pose = null;
@@ -192,7 +209,7 @@ internal sealed class HostOptions
         return new HostOptions
         {
             ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height,
-            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, IconPath = icon, Restarts = restarts, Refusal = refusal,
+            SizeChosen = sizeChosen, Level = level, PlayerLevelPath = playerLevel, Drive = drive, Pose = pose, IconPath = icon, Restarts = restarts, Refusal = refusal,
         };
     }
 

@@ -18,11 +18,12 @@ public sealed partial class Game_Controller
         if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
         var settings = World.Settings;
         var (mission, level) = (settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
-        var best = BestTimeRecord.Read(settings, Log, mission, level, _timeLimit) ?? float.PositiveInfinity;
+        var key = PlayerLevelRun.BestTimeKey ?? OptionKeys.BestTime(mission, level);
+        var best = BestTimeRecord.Read(settings, Log, key, _timeLimit) ?? float.PositiveInfinity;
         var isNewBest = seconds < best;
         if (isNewBest)
         {
-            settings.SetFloat(OptionKeys.BestTime(mission, level), seconds);
+            settings.SetFloat(key, seconds);
             best = seconds;
         }
         LastRun = new RunTime(seconds, best, isNewBest);

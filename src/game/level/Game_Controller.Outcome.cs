@@ -28,6 +28,11 @@ public sealed partial class Game_Controller
         if (!BeginEnding(Outcome.Completed)) return;
         KeepBestTime();
         if (IsLive(Sound_Player.Instance)) Sound_Player.Instance.Level_Complete_Play();
+        if (PlayerLevelRun.IsOn)
+        {
+            CompletePlayerLevel();
+            return;
+        }
         var settings = World.Settings;
         var levelNumber = Main_Menu_Controller.levelNo;
         var mission = settings.GetInt(StoredKeys.Current_M);
@@ -50,6 +55,14 @@ public sealed partial class Game_Controller
 
         if (LevelFacts.Rating.Contains(levelNumber) && settings.GetInt(StoredKeys.Rate) == 0) Required(ratePanel).SetActive(true);
         else DoCom();
+    }
+
+    // A player's own level earns, unlocks and moves on to nothing: the game's own progress stays as it was.
+    private void CompletePlayerLevel()
+    {
+        Required(TCash).Value = "0";
+        Required(nextbutton).SetActive(false);
+        DoCom();
     }
 
     public void Game_Failed()

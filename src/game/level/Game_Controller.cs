@@ -72,7 +72,7 @@ public sealed partial class Game_Controller : Behaviour
         counter = 0;
         if (!IsLive(Instance)) Instance = this;
 
-        Level = LevelFacts.LevelIndex(Main_Menu_Controller.levelNo, World.Settings.GetInt(StoredKeys.Current_M));
+        Level = LevelChoice.Current(World.Settings).Index;
 
         _timeLimit = Level_timer[Level];
         Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
@@ -127,6 +127,7 @@ public sealed partial class Game_Controller : Behaviour
         if (!Briefing.TryGet(levelNumber, out var row)) return;
         var truck = row.SecondTruck ? Playersecond : Player;
         Required(truck).GameObject.SetActive(true);
-        Required(info).Value = row.Text;
+        // A player's own level is briefed in its file's words, not in those of the level it stands in for.
+        Required(info).Value = PlayerLevelRun.IsOn && Level >= 0 && Level < level_Description.Length ? level_Description[Level] : row.Text;
     }
 }

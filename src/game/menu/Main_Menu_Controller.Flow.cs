@@ -12,6 +12,7 @@ public sealed partial class Main_Menu_Controller
     private const int LoadingPanel = 5;
     private const int SettingsPanel = 6;
     private const int MissionListPanel = 7;
+    private const int CustomLevelsPanel = 8;
     private const int ModeCount = 3;
     private const int MissionEntries = 6;
 
@@ -84,6 +85,23 @@ public sealed partial class Main_Menu_Controller
         Play_Sound();
         if (v == ModePanel) ShowBanners(BannerCorner.TopLeft, BannerCorner.TopRight);
     }
+
+    /// <summary>The levels of the player's own, over the mode panel.</summary>
+    public void CustomLevels_Btn()
+    {
+        ShowOnly(ModePanel);
+        Panels[CustomLevelsPanel].SetActive(true);
+        Play_Sound();
+    }
+
+    /// <summary>A level of the player's own, already chosen, straight to the loading panel: nothing is stored.</summary>
+    public void CustomLevelSelection_Play()
+    {
+        ShowOnly(LoadingPanel);
+        Play_Sound();
+    }
+
+    public void CustomLevels_Back() => Panels[CustomLevelsPanel].SetActive(false);
 
     public void backtomenu() => Panels[MissionListPanel].SetActive(false);
 

@@ -17,6 +17,7 @@ public static class AppLaunch
         Game_Controller.ChosenCameraView = null;
         Game_Controller.reloadsLevel = false;
         Lights.forward = false;
+        PlayerLevelRun.End();
         AdvertWrapper.ResetForNewLaunch();
     }
 }

@@ -14,9 +14,12 @@ public static class BestTimeRecord
     public const float ShortestRun = 1f;
 
     /// <summary>The best time in seconds, or null when the level has none in that mission.</summary>
-    public static float? Read(SettingsStore settings, ILog log, int mission, int level, float limit)
+    public static float? Read(SettingsStore settings, ILog log, int mission, int level, float limit) =>
+        Read(settings, log, OptionKeys.BestTime(mission, level), limit);
+
+    /// <summary>The best time stored under <paramref name="key"/>, or null when there is none.</summary>
+    public static float? Read(SettingsStore settings, ILog log, string key, float limit)
     {
-        var key = OptionKeys.BestTime(mission, level);
         if (!settings.HasKey(key)) return null;
         var best = settings.GetFloat(key, float.NaN);
         if (best >= ShortestRun && best <= limit) return best;

@@ -15,15 +15,16 @@ public readonly record struct LevelChoice(int Mission, int Level)
 
     /// <summary>The level the gameplay scene is built for now: the stored mission and the chosen level number.</summary>
     public static LevelChoice Current(SettingsStore settings) =>
-        new(settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
+        PlayerLevelRun.IsOn ? PlayerLevelRun.StandIn : new(settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
 
     /// <summary>The level a scene build is for, from the settings as they were when its load was asked for.</summary>
     public static LevelChoice Current(SceneBuildContext context) =>
-        new(context.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
+        PlayerLevelRun.IsOn ? PlayerLevelRun.StandIn : new(context.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
 
     /// <summary>Stores a level choice of the stored mission, as the menu's level button does.</summary>
     public static void StoreLevel(SettingsStore settings, int level)
     {
+        PlayerLevelRun.End();
         Main_Menu_Controller.levelNo = level;
         settings.SetInt(StoredKeys.Current_L, level);
         settings.SetInt(StoredKeys.Levels, level);

@@ -57,6 +57,9 @@ public static class OptionKeys
         [.. Enumerable.Range(0, LevelFacts.MissionCount * LevelFacts.LevelCount)
             .Select(i => MakeBestTime(i / LevelFacts.LevelCount, i % LevelFacts.LevelCount))];
 
+    /// <summary>The best completion time of one of the player's own levels, apart from every key of the game's own levels.</summary>
+    public static string PlayerBestTime(string levelKey) => "PlayerBest_" + levelKey;
+
     private static string MakeBestTime(int mission, int level) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Best_{mission}_{level}");
 }

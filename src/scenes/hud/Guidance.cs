@@ -82,11 +82,11 @@ public sealed class Guidance : Behaviour
         if (!group.ActiveInHierarchy || truck is null) return false;
         _resolved = true;
         var start = truck.Transform.Position;
-        var mission = World.Settings.GetInt(StoredKeys.Current_M);
+        var chosen = LevelChoice.Current(World.Settings);
         var startAt = new Vector2(start.X, start.Z);
-        Route = Routes(mission, Main_Menu_Controller.levelNo, group, startAt, Log);
+        Route = Routes(chosen.Mission, chosen.Level, group, startAt, Log);
         if (Route is not null) _progress = new RouteProgress(Route.Course, startAt);
-        if (Route is null) Log.Error($"guidance: no route for mission {mission} level {Main_Menu_Controller.levelNo}");
+        if (Route is null) Log.Error($"guidance: no route for {chosen}");
         _view = Level.vehiclecamera?.GameObject.GetComponentInChildren<Camera>();
         return true;
     }

@@ -8,4 +8,7 @@ public sealed record LevelEntry(float TimeLimit, string Description)
 {
     public Vector2 Start { get; init; } = new(0f, LevelLayout.StartZ);
     public float Heading { get; init; }
+
+    /// <summary>What a player's level is listed as; the game's own levels go by their numbers and leave it empty.</summary>
+    public string Name { get; init; } = "";
 }

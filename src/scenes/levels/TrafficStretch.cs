@@ -9,7 +9,7 @@ namespace ConvoyDuty.Scenes;
 public static class TrafficStretch
 {
     public const float Clearance = 25f;
-    private const float ShortestRun = 20f;
+    public const float ShortestRun = 20f;
     // The traffic turns round a little beyond each end of its stretch, still on the road.
     private const float EndMargin = 10f;
 

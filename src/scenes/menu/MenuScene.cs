@@ -33,6 +33,7 @@ public static class MenuScene
             LoadingPanel.Build(canvas),
             SettingsPanel.Build(canvas, c),
             MissionListPanel.Build(canvas, c, out c.Missions),
+            CustomLevelsPanel.Build(canvas, c),
         ];
         c.Panels[OpeningPanel].SetActive(true);
         CrashNotice.Build(c.Panels[OpeningPanel]);

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
-/// <summary>Panel 2: three mode cards side by side; Enter takes the first, Esc goes back to the main panel.</summary>
+/// <summary>Panel 2: three mode cards side by side and the player's own levels under them; Enter takes the first, Esc goes back to the main panel.</summary>
 internal static class ModePanel
 {
     private const float CardWidth = 300f;
@@ -30,6 +30,8 @@ internal static class ModePanel
             Label(node, "Missions", At(0.5f, 1, 0, -24, 276, 30), "2 missions  >", 22, color: Palette.Sand);
             button.OnClick(() => c.ModeSelection_Play(mode));
         }
+        Button(panel, "Custom Levels", At(0.5f, 1, 0, -50, 360, 64), "CUSTOM: YOUR OWN LEVELS", Palette.Olive, fontSize: 24)
+            .OnClick(c.CustomLevels_Btn);
         return panel;
     }
 }

@@ -40,6 +40,7 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--write-icon {folder}/icon.txt", "--write-icon writes PNG pictures only", true, 2.0, null)]
     [InlineData("--write-icon {folder}", "--write-icon wants the name of a PNG file to write", true, 2.0, null)]
     [InlineData("--write-icon", "--write-icon needs a value", true, 2.0, null)]
+    [InlineData("--level 0:1 --play-level mine.json", "--level and --play-level each choose the level to start in: taking --level", false, 2.0, null)]
     public void A_hostile_switch_is_named_in_one_line_then_refused_or_bounded(string switches, string error, bool refused, double after, int? afterFrames)
     {
         var options = Parse(switches);
@@ -50,6 +51,17 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Equal((after, afterFrames), (options.ScreenshotAfterSeconds, options.ScreenshotAfterFrames));
         Assert.False(options.Drive);
         Assert.Null(options.Pose);
+    }
+
+    [Fact]
+    public void A_level_file_of_the_players_own_is_started_in_and_driven()
+    {
+        var options = Parse("--play-level {folder}/mine.json --drive");
+
+        Assert.Empty(_log.Errors);
+        Assert.Equal(Path.Combine(_folder.Path, "mine.json"), options.PlayerLevelPath);
+        Assert.True(options.Drive);
+        Assert.True(options.IsDevelopmentRun);
     }
 
     [Fact]

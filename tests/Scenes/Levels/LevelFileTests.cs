@@ -103,6 +103,8 @@ public sealed class LevelFileTests
     [InlineData("\"at\": [4.4, -109]", "\"at\": [4.4, -109, 0]", "props[0].at: expected a point [x, z], found a list")]
     [InlineData("\"at\": [4.4, -109]", "\"at\": [999, -109]", "props[0].at[0]: 999 is outside -250 to 250")]
     [InlineData("\"at\": [4.4, -109]", "\"at\": [4.4, -109], \"row\": \"cone\"", "props[0]: holds both prop and row")]
+    [InlineData("{ \"stop\": [30, 10]", "{ \"stop\": [40, 10]", "routes[0].legs[3].stop: a stop is reached by a road running due north")]
+    [InlineData("\"timeLimit\": 60", "\"name\": \"..\\\\up\", \"timeLimit\": 60", "name: a name may not hold a slash or a backslash")]
     [InlineData("\"Camp cook\"", "\"../../settings\"", "props[3].person: a name may not hold a slash or a backslash")]
     [InlineData("\"Camp cook\"", "\"Camp\\ncook\"", "props[3].person: holds a control character or a line break")]
     [InlineData("\"count\": 4 }", "\"count\": 100000 }", "props[1].count: 100000 is outside 1 to 60")]

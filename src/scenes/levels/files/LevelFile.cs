@@ -27,19 +27,19 @@ public static class LevelFile
         try
         {
             var size = new FileInfo(path).Length;
-            if (size > MostBytes) return Refused(name, $"{size} bytes, more than {MostBytes}");
+            if (size > MostBytes) return LevelFileResult.Refused(name, $"{size} bytes, more than {MostBytes}");
             return Read(name, File.ReadAllBytes(path), pairs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refused(name, $"could not be read: {e.Message}");
+            return LevelFileResult.Refused(name, $"could not be read: {e.Message}");
         }
     }
 
     /// <summary>Reads a file's bytes; <paramref name="name"/> is what its problems are reported under.</summary>
     public static LevelFileResult Read(string name, ReadOnlyMemory<byte> utf8, IReadOnlyList<LevelChoice> pairs)
     {
-        if (utf8.Length > MostBytes) return Refused(name, $"{utf8.Length} bytes, more than {MostBytes}");
+        if (utf8.Length > MostBytes) return LevelFileResult.Refused(name, $"{utf8.Length} bytes, more than {MostBytes}");
         try
         {
             using var document = JsonDocument.Parse(utf8, s_json);
@@ -49,9 +49,7 @@ public static class LevelFile
         }
         catch (JsonException e)
         {
-            return Refused(name, $"not readable as JSON: {e.Message}");
+            return LevelFileResult.Refused(name, $"not readable as JSON: {e.Message}");
         }
     }
-
-    private static LevelFileResult Refused(string name, string problem) => new(null, [new LevelFileError(name, "", problem)]);
 }

@@ -25,8 +25,9 @@ internal sealed class LevelGroupReader(LevelJson json, IReadOnlyList<LevelChoice
 
     public LevelGroup Group(JsonElement root)
     {
-        if (!json.IsObject(root, "", "timeLimit", "description", "start", "routes", "tracerFire", "props")) return s_empty;
+        if (!json.IsObject(root, "", "name", "timeLimit", "description", "start", "routes", "tracerFire", "props")) return s_empty;
         var entry = new LevelEntry(json.Number(root, "", "timeLimit", 10f, 600f), json.Text(root, "", "description", DescriptionLength));
+        if (LevelJson.Has(root, "name")) entry = entry with { Name = json.Text(root, "", "name", LevelJson.NameLength, isName: true) };
         if (LevelJson.Has(root, "start") && json.IsObject(root.GetProperty("start"), "start", "at", "heading"))
         {
             var start = root.GetProperty("start");
@@ -135,6 +136,9 @@ internal sealed class LevelGroupReader(LevelJson json, IReadOnlyList<LevelChoice
             if (i < legs.Count - 1 && finals > 0) json.Problem($"{field}[{i}]", "only the route's last stop holds a final bay or destination");
             if (i == legs.Count - 1 && finals != 1) json.Problem($"{field}[{i}]", "the route ends at a stop with one final bay or final destination");
             var before = i == 0 ? start : legs[i - 1].At;
+            // The stations' models and their crews stand beside a road that runs north into the stop.
+            if (legs[i].IsStop && (legs[i].At.X != before.X || legs[i].At.Y <= before.Y))
+                json.Problem($"{field}[{i}].stop", "a stop is reached by a road running due north: the same x as the point before it, a larger z");
             if (legs[i].Warns && (i == legs.Count - 1 || !RouteArches.TurnsAt(before, legs[i].At, legs[i + 1].At)))
                 json.Problem($"{field}[{i}].warn", "the route does not turn here");
         }
