@@ -24,7 +24,7 @@ internal sealed class HostOptions
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2)"),
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
-        ("--write-icon FILE", "write the game's icon as a PNG file FILE, then exit"),
+        ("--write-icon FILE", "write the game's icon as the PNG file FILE (a macOS icon file if it ends in .icns), then exit"),
     ];
 
     public int Width { get; init; } = 1280;
