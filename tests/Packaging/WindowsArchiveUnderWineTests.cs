@@ -70,13 +70,14 @@ public sealed class WindowsArchiveUnderWineTests : IClassFixture<WindowsGameUnde
         return (After("Progress and settings: "), After("Log and crash reports: "));
     }
 
-    // A clean end: exit code 0, and the runtime did not die on the way.
+    // A clean end: exit code 0, and neither the runtime nor Wine saw a fault on the way (an unhandled exception, a
+    // page fault, the runtime's internal error).
     private GameProcess.Result Run(params string[] arguments)
     {
         var result = _game.Run(arguments);
         _output.WriteLine($"{string.Join(' ', arguments)}: exit {result.ExitCode}\n{result.Errors}");
         Assert.Equal(0, result.ExitCode);
-        Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Internal CLR error", result.Errors, StringComparison.Ordinal);
         return result;
     }

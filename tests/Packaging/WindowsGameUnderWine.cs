@@ -97,6 +97,9 @@ public sealed class WindowsGameUnderWine : IDisposable
         // Wine cannot map the runtime's code memory twice, as its write-xor-execute protection does: without this the
         // runtime stops at start-up with an internal error. That is Wine's limit; Windows itself needs nothing set.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        // Wine's own gamepad library keeps a thread running after the window library has let go of it at the close,
+        // and under load that thread runs into the freed code and the game never ends; the test needs no gamepad.
+        start.Environment["WINEDLLOVERRIDES"] = "xinput1_1,xinput1_2,xinput1_3,xinput1_4,xinput9_1_0=";
         if (_display is not null) start.Environment["DISPLAY"] = _display.Name;
         return start;
     }
