@@ -10,6 +10,9 @@ return args.FirstOrDefault() switch
     "--fps" => FrameRateBenchmark.Run(repeats, Option("--seconds", 6)),
     "--fps-gameplay" => GameplayFrameRateBenchmark.Run(Option("--seconds", 10), antialias: !args.Contains("--no-msaa")),
     "--load" => LoadBenchmark.Run(repeats),
+    "--audio" => AudioBenchmark.Run(repeats, (int)Option("--frames", 1200)),
+    "--record-drive" => RecordedDrive.Run(args.ElementAtOrDefault(1) is { } path && !path.StartsWith("--", StringComparison.Ordinal) ? path : null, Option("--seconds", 20)),
+    "--restarts" => RestartBenchmark.Run((int)Option("--count", 20), Option("--minutes", 0), (int)Option("--frames-each", ConvoyDuty.Desktop.LevelRestarts.SettleFrames)),
     FrameRateBenchmark.ChildSwitch => FrameRateBenchmark.RunOnce(args.ElementAtOrDefault(1) == "msaa", NumberAt(2, 6)),
     LoadBenchmark.ChildSwitch => LoadBenchmark.RunOnce(),
     _ => Usage(),
@@ -30,6 +33,9 @@ static int Usage()
     Console.Error.WriteLine("       ConvoyDuty.Bench --fps [--seconds S] [--repeats N]       frame rate of the busiest level against a bare loop");
     Console.Error.WriteLine("       ConvoyDuty.Bench --fps-gameplay [--seconds S] [--no-msaa] frame rate of level 1, forward and with the rear picture open");
     Console.Error.WriteLine("       ConvoyDuty.Bench --load [--repeats N]                    launch -> first frame and menu -> level");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --audio [--frames N] [--repeats N]      main-thread cost and bytes of the audio update at the busiest level");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --record-drive [FILE.wav] [--seconds S] a scripted drive of level 1, its sound recorded and described");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --restarts [--count N | --minutes M] [--frames-each F]  the heap and the renderers' holdings over restarts of the busiest level");
     Console.Error.WriteLine("--headless, --fps and --load print min / median / max over the repeats (at least 3)");
     return 2;
 }

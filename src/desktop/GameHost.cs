@@ -27,7 +27,7 @@ internal sealed class GameHost : IDisposable
         _options = options;
         _log = log;
         _device = device;
-        _graphics = GraphicsOptions.Read(settings);
+        _graphics = GraphicsOptions.Read(settings, _log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it is known whether the renderer can afford multisampling, which is chosen at opening.
         IsOpen = Open(ConfigFlags.HiddenWindow);
@@ -66,7 +66,7 @@ internal sealed class GameHost : IDisposable
         using var scene = new SceneRenderer(world, _log, GraphicsDevice.IsSoftware);
         using var view = new ScaledView();
         using var views = new ViewTextures(world);
-        var ui = new UiRenderer(world, fonts, _log, views);
+        using var ui = new UiRenderer(world, fonts, _log, views);
         var adverts = new AdvertRenderer(world, fonts);
         using var buttons = new WindowButtons(_log);
         var input = new InputMapper(_log, _device, buttons);
@@ -76,11 +76,12 @@ internal sealed class GameHost : IDisposable
         var paused = new PausedWindow(fonts, buttons);
         var window = new WindowMemory(_log);
         if (!_options.SizeChosen) window.Restore(world.Settings, HostOptions.MinWidth, HostOptions.MinHeight);
+        using var termination = TerminationSignal.Listen(_log);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0L;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !_device.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_device.QuitRequested && !termination.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
             // A shot taken by frame count is the same on any machine: each frame is then a fixed step.
@@ -128,11 +129,12 @@ internal sealed class GameHost : IDisposable
             if (screenshotDue) exitCode = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 1;
             Raylib.EndDrawing();
             frames++;
-            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui))) break;
+            if (afterFrame is not null && !afterFrame(new HostFrame(world, scene, ui, views))) break;
             if (screenshotDue || (_options.RunSeconds > 0 && now >= _options.RunSeconds)) break;
         }
         var seconds = clock.Elapsed.TotalSeconds;
-        window.Store(world.Settings);
+        // A development run's size or place is not the player's: the next ordinary launch opens as the last one ended.
+        if (!_options.IsDevelopmentRun) window.Store(world.Settings);
         world.Settings.FlushNow();
         fonts.Dispose();
         (world.Audio as IDisposable)?.Dispose();
@@ -147,7 +149,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>Follows the stored options as the graphics panel changes them; antialiasing waits for the next start.</summary>
     private void ApplyGraphics(SettingsStore settings)
     {
-        _graphics = GraphicsOptions.Read(settings);
+        _graphics = GraphicsOptions.Read(settings, _log);
         var vsync = _options.VSync ?? _graphics.VSync;
         if (_applied is { } applied && applied.VSync == vsync && applied.FrameCap == _graphics.FrameCap) return;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowProbe.IsChild) return WindowProbe.TryWindow();
-        if (HostOptions.IconFile(args) is { } iconFile) return GameIcon.WriteFile(iconFile);
+        if (HostOptions.WritesIcon(args)) return WriteIcon(args);
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {
@@ -32,11 +32,25 @@ public static class Program
         }
     }
 
+    // The packaging step's run: nothing but the icon, and only the console hears of a refusal.
+    private static int WriteIcon(string[] args)
+    {
+        using var console = new FileLog(null);
+        return HostOptions.Parse(args, console).IconPath is { } path ? GameIcon.WriteFile(path) : RefusedExitCode;
+    }
+
     private static int Run(string[] args, UserFolders folders, FileLog log)
     {
-        if (folders.Data is null) log.Error("no home folder was found (HOME is unset and the account has none): this run saves no progress, and the log goes to the console only");
+        if (folders.Data is null)
+            log.Error($"no home folder was found ({UserFolders.WhyNoHome(UserFolders.CurrentSystem, Environment.GetEnvironmentVariable)}): this run saves no progress, and the log goes to the console only");
         var options = HostOptions.Parse(args, log);
         if (options.Refusal is not null) return RefusedExitCode;
+        // A level file that cannot be read leaves its level without a route: said once, at the start. The files are
+        // read on a worker, so the launch does not wait for them.
+        _ = Task.Run(() =>
+        {
+            foreach (var problem in LevelPlans.Problems) log.Error(problem);
+        });
         if (Open(options, log, folders.Data) is not { } opened) return 1;
         var world = opened.World;
         using var host = opened.Host;
@@ -46,7 +60,7 @@ public static class Program
         GameBuild.AddScenes(world.Scenes, CrashTrigger.Adjust);
         if (options.Level is { } level) StartIn(world, level.Mission, level.Level);
         else world.Scenes.LoadScene(GameBuild.FirstScene);
-        return host.Run(world).ExitCode;
+        return host.Run(world, options.Restarts is { } restarts ? new LevelRestarts(restarts, log).Step : null).ExitCode;
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace ConvoyDuty.Desktop;
 
 /// <summary>
 /// Remembers the window's size, position and full-screen state between runs. A stored place that fits no
-/// monitor any more (a screen unplugged, a damaged entry) is dropped with a log line and the window stays as opened.
+/// monitor any more (a screen unplugged, a damaged entry) is dropped with a log line and the window stays as opened;
+/// either way the window is kept where a monitor shows it, and no larger than that monitor.
 /// </summary>
 internal sealed class WindowMemory(ILog log)
 {
@@ -19,7 +20,10 @@ internal sealed class WindowMemory(ILog log)
     private int _framesSinceNoted;
 
     /// <summary>A window place, in desktop pixels.</summary>
-    public readonly record struct Place(int X, int Y, int Width, int Height);
+    public readonly record struct Place(int X, int Y, int Width, int Height)
+    {
+        public override string ToString() => $"{Width}x{Height} at {X},{Y}";
+    }
 
     /// <summary>Whether a stored place can be used on these monitors.</summary>
     public static bool Fits(Place place, IReadOnlyList<Place> monitors, int minWidth, int minHeight)
@@ -28,31 +32,47 @@ internal sealed class WindowMemory(ILog log)
         foreach (var monitor in monitors)
         {
             if (place.Width > monitor.Width || place.Height > monitor.Height) continue;
-            var gripLeft = Math.Max(place.X, monitor.X);
-            var gripRight = Math.Min(place.X + place.Width, monitor.X + monitor.Width);
-            var topOnScreen = place.Y >= monitor.Y && place.Y < monitor.Y + monitor.Height - VisibleGrip;
-            if (topOnScreen && gripRight - gripLeft >= VisibleGrip) return true;
+            // In longs: a damaged place near the ends of the int range must not wrap round onto a monitor.
+            var grip = Math.Min((long)place.X + place.Width, (long)monitor.X + monitor.Width) - Math.Max(place.X, monitor.X);
+            var topOnScreen = place.Y >= monitor.Y && place.Y < (long)monitor.Y + monitor.Height - VisibleGrip;
+            if (topOnScreen && grip >= VisibleGrip) return true;
         }
         return false;
     }
 
+    /// <summary>
+    /// The place itself when it fits a monitor; otherwise the nearest place on the monitor it overlaps most (the
+    /// first when it overlaps none), shrunk to that monitor's size when larger.
+    /// </summary>
+    public static Place OnScreen(Place place, IReadOnlyList<Place> monitors, int minWidth, int minHeight)
+    {
+        if (monitors.Count == 0 || Fits(place, monitors, minWidth, minHeight)) return place;
+        var monitor = MostOverlapped(place, monitors);
+        var width = Math.Max(minWidth, Math.Min(place.Width, monitor.Width));
+        var height = Math.Max(minHeight, Math.Min(place.Height, monitor.Height));
+        return new Place(Within(place.X, monitor.X, monitor.Width - width), Within(place.Y, monitor.Y, monitor.Height - height), width, height);
+    }
+
     public void Restore(SettingsStore settings, int minWidth, int minHeight)
     {
+        var monitors = Monitors();
+        var opened = Current();
+        var place = opened;
         if (settings.HasKey(OptionKeys.WindowWidth))
         {
-            var place = new Place(settings.GetInt(OptionKeys.WindowX), settings.GetInt(OptionKeys.WindowY),
+            var stored = new Place(settings.GetInt(OptionKeys.WindowX), settings.GetInt(OptionKeys.WindowY),
                 settings.GetInt(OptionKeys.WindowWidth), settings.GetInt(OptionKeys.WindowHeight));
-            if (Fits(place, Monitors(), minWidth, minHeight))
-            {
-                Raylib.SetWindowSize(place.Width, place.Height);
-                Raylib.SetWindowPosition(place.X, place.Y);
-            }
-            else
-            {
-                log.Info($"the stored window place {place.Width}x{place.Height} at {place.X},{place.Y} fits no monitor; it opens as it is");
-            }
+            if (Fits(stored, monitors, minWidth, minHeight)) place = stored;
+            else log.Info($"the stored window place {stored} fits no monitor; it opens as it is");
         }
-        if (settings.GetInt(OptionKeys.WindowFullscreen) == 1 && !IsFullscreen()) Raylib.ToggleBorderlessWindowed();
+        var kept = OnScreen(place, monitors, minWidth, minHeight);
+        if (kept != place) log.Info($"the window {place} would not lie whole on a monitor; it opens {kept}");
+        if (kept != opened)
+        {
+            Raylib.SetWindowSize(kept.Width, kept.Height);
+            Raylib.SetWindowPosition(kept.X, kept.Y);
+        }
+        if (StoredOption.Switch(settings, log, OptionKeys.WindowFullscreen, fallback: false) && !IsFullscreen()) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>
@@ -80,10 +100,30 @@ internal sealed class WindowMemory(ILog log)
     {
         if (IsFullscreen() || Raylib.IsWindowMinimized()) return;
         _framesSinceNoted = 0;
-        var position = Raylib.GetWindowPosition();
-        (_x, _y, _width, _height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        (_x, _y, _width, _height) = Current();
         _known = true;
     }
+
+    private static Place Current()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new Place((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static Place MostOverlapped(Place place, IReadOnlyList<Place> monitors)
+    {
+        var (best, most) = (monitors[0], 0L);
+        foreach (var monitor in monitors)
+        {
+            var across = Math.Min((long)place.X + place.Width, (long)monitor.X + monitor.Width) - Math.Max(place.X, monitor.X);
+            var down = Math.Min((long)place.Y + place.Height, (long)monitor.Y + monitor.Height) - Math.Max(place.Y, monitor.Y);
+            if (across > 0 && down > 0 && across * down > most) (best, most) = (monitor, across * down);
+        }
+        return best;
+    }
+
+    // A start between the monitor's own and the last that keeps the window's far edge on it.
+    private static int Within(int start, int monitorStart, int room) => (int)Math.Clamp(start, monitorStart, monitorStart + (long)Math.Max(0, room));
 
     private static bool IsFullscreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 

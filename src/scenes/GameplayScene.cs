@@ -21,12 +21,13 @@ public static class GameplayScene
         var valley = Valley.Build(materials, setting, field);
         roots.Add(valley);
         context.Report(0.5f);
-        var first = Truck("Troop Carrier", materials);
-        var second = Truck("Troop Carrier 2", materials);
+        var first = Truck("Troop Carrier", materials, field);
+        var second = Truck("Troop Carrier 2", materials, field);
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
         MissionDress.Headlights(setting, second.GameObject);
+        var searchlights = MissionDress.Searchlights(setting, first.GameObject, second.GameObject);
 
         var camera = CameraRig.Build();
         roots.Add(camera.GameObject);
@@ -52,8 +53,9 @@ public static class GameplayScene
         Bind(controller, hud);
         DriverHud.Build(hud, controller);
         roots.Add(controllerObject);
-        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
+        roots.Add(SoundFittings.Bed(setting, chosen));
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);
         return roots;
@@ -95,7 +97,7 @@ public static class GameplayScene
         }
     }
 
-    private static TruckController Truck(string name, SceneMaterials materials)
+    private static TruckController Truck(string name, SceneMaterials materials, TerrainField field)
     {
         var truck = TruckBlock.Build(name);
         var model = TruckModel.Build(materials, name + " Model");
@@ -106,6 +108,7 @@ public static class GameplayScene
         truck.WheelRL = model.Wheels[2].Transform;
         truck.WheelRR = model.Wheels[3].Transform;
         truck.BrakeFlares = [.. model.BrakeLamps.Select(static lamp => lamp.GetComponent<LensFlare>()!)];
+        SoundFittings.Truck(truck.GameObject, model.Riders, field);
         truck.GameObject.SetActive(false);
         return truck;
     }

@@ -66,12 +66,13 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     private static bool IsLoading(World world) =>
         Main_Menu_Controller.Instance is { } menu && Component.IsLive(menu) && menu.Panels.Length > 5 && menu.Panels[5].ActiveInHierarchy;
 
-    // Only the result and pause screens stop the clock; leaving them starts it again.
+    // Only the result, pause and help screens stop the clock; leaving them starts it again.
     private static bool TimeIsRunningOrFrozenOnPurpose(World world)
     {
         if (world.Time.TimeScale == 1f) return true;
         var level = Game_Controller.Instance;
         if (!Component.IsLive(level)) return false;
-        return level!.Game_Paused_Panel!.ActiveSelf || level.Game_Failed_Panel!.ActiveSelf || level.Game_Complete_Panel!.ActiveSelf;
+        return level!.Game_Paused_Panel!.ActiveSelf || level.Game_Failed_Panel!.ActiveSelf || level.Game_Complete_Panel!.ActiveSelf
+            || world.All<StillWhileOpen>().Any(help => help.IsActiveAndEnabled);
     }
 }

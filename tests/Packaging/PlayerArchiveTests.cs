@@ -34,7 +34,8 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
         Assert.Matches($@"^convoy-duty-\d+\.\d+\.\d+-{runtime}$", top);
         Assert.True(entries.ContainsKey($"{top}/README.txt"), $"{runtime} lacks README.txt");
         foreach (var file in new[] { executable, windowLibrary, runtimeLibrary, "System.Private.CoreLib.dll", "ConvoyDuty.dll",
-                     "assets/fonts/DejaVuSans.ttf", "assets/fonts/DejaVuSans-Bold.ttf", "assets/fonts/LICENSE.txt" })
+                     "assets/fonts/DejaVuSans.ttf", "assets/fonts/DejaVuSans-Bold.ttf", "assets/fonts/LICENSE.txt",
+                     "content/levels/group00.json", "content/levels/group24.json" })
             Assert.True(entries.ContainsKey($"{top}/{folder}{file}"), $"{runtime} lacks {folder}{file}");
         if (runtime != "win-x64") Assert.True(entries[$"{top}/{folder}{executable}"].HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
         Assert.DoesNotContain(entries.Keys, name => name.Contains("/runtimes/", StringComparison.Ordinal));

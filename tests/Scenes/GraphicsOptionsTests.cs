@@ -9,7 +9,7 @@ public class GraphicsOptionsTests
     [Fact]
     public void A_new_player_gets_antialiasing_by_the_renderer_full_scale_and_vertical_sync()
     {
-        var options = GraphicsOptions.Read(new SettingsStore(null, new MemoryLog()));
+        var options = GraphicsOptions.Read(new SettingsStore(null, new MemoryLog()), new MemoryLog());
 
         Assert.Equal(GraphicsOptions.Default, options);
         Assert.True(options.WantsAntialias(softwareRenderer: false));
@@ -24,7 +24,7 @@ public class GraphicsOptionsTests
 
         chosen.Write(settings);
 
-        Assert.Equal(chosen, GraphicsOptions.Read(settings));
+        Assert.Equal(chosen, GraphicsOptions.Read(settings, new MemoryLog()));
         Assert.True(chosen.WantsAntialias(softwareRenderer: true));
     }
 
@@ -39,6 +39,6 @@ public class GraphicsOptionsTests
         var settings = new SettingsStore(null, new MemoryLog());
         settings.SetInt(key, stored);
 
-        Assert.Equal(GraphicsOptions.Default, GraphicsOptions.Read(settings));
+        Assert.Equal(GraphicsOptions.Default, GraphicsOptions.Read(settings, new MemoryLog()));
     }
 }

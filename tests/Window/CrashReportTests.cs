@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using ConvoyDuty.Desktop;
 using Xunit.Abstractions;
 
@@ -68,6 +70,24 @@ public sealed class CrashReportTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("forced crash on a thread of its own", text, StringComparison.Ordinal);
         Assert.Single(crashed.Errors.Split('\n'), line => line.Contains("a crash report was written to", StringComparison.Ordinal));
         Assert.DoesNotContain("Unhandled exception", crashed.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_crash_keeps_a_report_of_its_own_and_the_last_ten_are_kept()
+    {
+        using var log = new FileLog(null);
+
+        for (var run = 1; run <= 12; run++)
+        {
+            using var crashes = CrashReport.Install(log, GameFolder);
+            crashes.Report(new InvalidOperationException($"crash of run {run}"));
+        }
+
+        var kept = Directory.GetFiles(GameFolder, "crash-*.txt")
+            .Select(report => int.Parse(Regex.Match(File.ReadAllText(report), "crash of run ([0-9]+)").Groups[1].Value, CultureInfo.InvariantCulture))
+            .Order();
+        Assert.Equal(Enumerable.Range(3, CrashReport.KeptReports), kept);
+        Assert.Contains("crash of run 12", File.ReadAllText(File.ReadAllText(Path.Combine(GameFolder, CrashReport.NoticeFileName))), StringComparison.Ordinal);
     }
 
     [Fact]

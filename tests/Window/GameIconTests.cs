@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Tests.Packaging;
 using Xunit.Abstractions;
@@ -47,42 +46,15 @@ public sealed class GameIconTests(ITestOutputHelper output) : IDisposable
     [XvfbFact]
     public void The_window_carries_the_icon_for_the_title_and_task_bar()
     {
-        var xprop = FindOnPath("xprop") ?? throw new InvalidOperationException("xprop is not installed (x11-utils)");
         using var display = VirtualDisplay.Start(1280, 720);
-        var game = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), "--screenshot", Path.Combine(_folder, "s.png"), "--after", "4" })
-            game.ArgumentList.Add(argument);
-        game.Environment["DISPLAY"] = display.Name;
-        game.Environment["XDG_STATE_HOME"] = _folder;
-        game.Environment["XDG_DATA_HOME"] = _folder;
-        game.Environment["ALSOFT_DRIVERS"] = "null";
-        using var running = Process.Start(game)!;
+        using var running = GameProcess.Start(display, _folder, "--screenshot", Path.Combine(_folder, "s.png"), "--after", "4");
         running.BeginErrorReadLine();
         running.BeginOutputReadLine();
 
-        var icon = "";
-        var waited = Stopwatch.StartNew();
-        while (!running.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30) && !icon.Contains("Icon (64 x 64)", StringComparison.Ordinal))
-        {
-            icon = Query(xprop, display.Name);
-            Thread.Sleep(200);
-        }
+        var icon = WindowProperty.Await(running, display, "_NET_WM_ICON", "Icon (64 x 64)");
         running.WaitForExit(30_000);
         output.WriteLine(icon.Length > 300 ? icon[..300] : icon);
 
         Assert.Contains("Icon (64 x 64)", icon, StringComparison.Ordinal);
     }
-
-    private static string Query(string xprop, string displayName)
-    {
-        var start = new ProcessStartInfo(xprop) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-display", displayName, "-name", "Convoy Duty", "_NET_WM_ICON" }) start.ArgumentList.Add(argument);
-        using var query = Process.Start(start)!;
-        var text = query.StandardOutput.ReadToEnd();
-        query.WaitForExit();
-        return text;
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 }

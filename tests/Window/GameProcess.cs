@@ -8,7 +8,14 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Starts the game on a virtual display, with its settings and log in a folder of the test's own.</summary>
-    public static Process Start(VirtualDisplay display, string folder, params string[] arguments)
+    public static Process Start(VirtualDisplay display, string folder, params string[] arguments) =>
+        Process.Start(OnDisplay(display, folder, arguments))!;
+
+    /// <summary>Runs the game as <see cref="Start"/> does until it exits, waiting at most 90 s.</summary>
+    public static Result RunOn(VirtualDisplay display, string folder, params string[] arguments) =>
+        Run(OnDisplay(display, folder, arguments));
+
+    private static ProcessStartInfo OnDisplay(VirtualDisplay display, string folder, string[] arguments)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -18,7 +25,7 @@ internal static class GameProcess
         start.Environment["XDG_STATE_HOME"] = folder;
         start.Environment["XDG_DATA_HOME"] = folder;
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        return Process.Start(start)!;
+        return start;
     }
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
@@ -27,6 +34,17 @@ internal static class GameProcess
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);
 
+    /// <summary>Copies the built game, with everything it loads, into <paramref name="folder"/>; returns the copy's game file.</summary>
+    public static string CopyBuild(string folder)
+    {
+        var from = AppContext.BaseDirectory;
+        Directory.CreateDirectory(folder);
+        foreach (var inner in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(folder, Path.GetRelativePath(from, inner)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(folder, Path.GetRelativePath(from, file)));
+        return Path.Combine(folder, "ConvoyDuty.dll");
+    }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>

@@ -26,4 +26,29 @@ internal static class PictureChecks
                 if (MathF.Abs(image.Luminance(x, y) - image.Luminance(x + 1, y)) > 90) edges++;
         return edges;
     }
+
+    /// <summary>The mean relative luminance of a region, 0 for black to 1 for white: sRGB undone, then weighted as the eye weighs the primaries.</summary>
+    public static double RelativeLuminance(PngImage image, int left, int right, int top, int bottom)
+    {
+        double sum = 0;
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var (r, g, b) = image[x, y];
+                sum += 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
+                count++;
+            }
+        return sum / count;
+    }
+
+    /// <summary>The contrast ratio of two luminances, 1 for none to 21 for black on white; the 0.05 stands for the
+    /// light a screen reflects, which makes two dark shades hard to tell apart however their ratio runs.</summary>
+    public static double ContrastRatio(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+
+    private static double Linear(byte channel)
+    {
+        var c = channel / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    }
 }

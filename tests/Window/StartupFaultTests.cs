@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
 using ConvoyDuty.Desktop;
 using Xunit.Abstractions;
 
@@ -29,14 +31,16 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("   at ", result.Errors, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_with_an_error()
+    [Theory]
+    [InlineData(null, "no display to open the game window on")]
+    [InlineData("wayland-0", "the game window needs an X display, and DISPLAY is unset")]
+    public void Without_an_x_display_the_game_says_so_and_exits_with_an_error(string? waylandDisplay, string expected)
     {
-        var result = Run(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--screenshot", Path.Combine(_folder, "x.png"));
+        var result = Run(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = waylandDisplay }, "--screenshot", Path.Combine(_folder, "x.png"));
 
         Assert.Equal(1, result.ExitCode);
-        AssertOneClearLine(result, "no display to open the game window on");
-        Assert.Contains("no display to open the game window on", LogText, StringComparison.Ordinal);
+        AssertOneClearLine(result, expected);
+        Assert.Contains(expected, LogText, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -74,6 +78,22 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         AssertOneClearLine(result, expected);
     }
 
+    [Theory]
+    [InlineData("link.png", "--write-icon does not write through a link")]
+    [InlineData("other.txt", "--write-icon writes PNG pictures only")]
+    public void The_icon_switch_refuses_a_link_or_a_name_that_is_not_png_and_leaves_the_other_file_as_it_was(string name, string expected)
+    {
+        var other = Path.Combine(_folder, "other.txt");
+        File.WriteAllText(other, "not the game's");
+        if (name == "link.png") File.CreateSymbolicLink(Path.Combine(_folder, name), other);
+
+        var result = Run([], "--write-icon", Path.Combine(_folder, name));
+
+        Assert.Equal(2, result.ExitCode);
+        AssertOneClearLine(result, expected);
+        Assert.Equal("not the game's", File.ReadAllText(other));
+    }
+
     [Fact]
     public void Help_lists_every_switch_and_where_progress_is_kept()
     {
@@ -106,25 +126,75 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"Progress and settings: {AccountHome()}/.local/share/convoy-duty", result.Output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder()
+    [Theory]
+    [InlineData(null, "no home folder was found (HOME is unset and the account has none)")]
+    [InlineData("games", "no home folder was found (HOME is \"games\", which is not an absolute path)")]
+    public void An_account_without_any_home_is_told_so_saves_nothing_and_writes_nothing_into_the_working_folder(string? home, string expected)
     {
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
+        if (!RunsAsRootOnLinux) throw new InvalidOperationException("this test runs the game as an account the system does not know, which needs root");
+        // That account may not enter the folder the checkout lies in: it runs a copy of the game that it can read.
+        File.SetUnixFileMode(_folder, (UnixFileMode)0x1ED); // rwxr-xr-x
+        var game = GameProcess.CopyBuild(Path.Combine(_folder, "game"));
+        if (ClosedToOthers(game) is { } closed)
+            throw new InvalidOperationException($"this test runs the game as another account, which cannot enter {closed}: set TMPDIR to a folder every account can enter");
         var working = Path.Combine(_folder, "working");
         Directory.CreateDirectory(working);
         File.SetUnixFileMode(working, (UnixFileMode)0x1FF); // rwx for everyone: the bug would write here
-        var start = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
-        foreach (var argument in new[] { "--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
-                     "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll") })
-            start.ArgumentList.Add(argument);
+        var start = new ProcessStartInfo("/usr/bin/setpriv") { WorkingDirectory = working };
+        string[] homeSetting = home is null ? [] : [$"HOME={home}"];
+        string[] arguments = ["--reuid", "54321", "--regid", "54321", "--clear-groups", "/usr/bin/env", "-u", "HOME", "-u", "XDG_DATA_HOME", "-u", "XDG_STATE_HOME",
+            .. homeSetting, "DISPLAY=", "DOTNET_CLI_TELEMETRY_OPTOUT=1", "dotnet", game];
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
 
         var result = GameProcess.Run(start);
         output.WriteLine(result.Errors);
 
-        Assert.Contains("error: no home folder was found", result.Errors, StringComparison.Ordinal);
+        Assert.Contains($"error: {expected}", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("log file in", result.Errors, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFileSystemEntries(working));
     }
+
+    [XvfbFact]
+    public void A_full_disk_under_the_log_folder_leaves_the_log_to_the_console_and_the_game_quits_normally()
+    {
+        if (!RunsAsRootOnLinux) throw new InvalidOperationException("this test mounts a small full file system as the log folder, which needs root");
+        var state = Path.Combine(_folder, "state");
+        Directory.CreateDirectory(state);
+        var shot = Path.Combine(_folder, "shot.png");
+        var start = new ProcessStartInfo("/usr/bin/unshare");
+        // A mount of the game's own: the small full disk goes away with the game's process.
+        const string FillThenRun = "mount -t tmpfs -o size=64k tmpfs \"$0\" && mkdir \"$0/convoy-duty\" && { cat /dev/zero > \"$0/filler\" 2>/dev/null; exec \"$@\"; }";
+        foreach (var argument in new[] { "--mount", "--fork", "--", "/bin/sh", "-c", FillThenRun, state, "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), "--screenshot", shot, "--after", "1" })
+            start.ArgumentList.Add(argument);
+
+        GameProcess.Result result;
+        using (var display = VirtualDisplay.Start(640, 360))
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment["XDG_STATE_HOME"] = state;
+            start.Environment["XDG_DATA_HOME"] = _folder;
+            start.Environment["ALSOFT_DRIVERS"] = "null";
+            result = GameProcess.Run(start);
+        }
+        output.WriteLine($"exit {result.ExitCode}\n{result.Errors}");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Contains("screenshot saved to", result.Errors, StringComparison.Ordinal);
+        Assert.True(File.Exists(shot), "the run did not get as far as its screenshot");
+    }
+
+    // The first folder on the way to the file that other accounts cannot pass through, or null.
+    [UnsupportedOSPlatform("windows")]
+    private static string? ClosedToOthers(string file)
+    {
+        for (var folder = Path.GetDirectoryName(file); folder is not null; folder = Path.GetDirectoryName(folder))
+            if (!File.GetUnixFileMode(folder).HasFlag(UnixFileMode.OtherExecute)) return folder;
+        return null;
+    }
+
+    [SupportedOSPlatformGuard("linux")]
+    private static bool RunsAsRootOnLinux => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
     // The home folder the system's user database gives the account running the tests.
     private static string AccountHome()

@@ -1,12 +1,10 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace ConvoyDuty.Tests.Window;
 
 /// <summary>A private X display (Xvfb) on a free display number, closed on dispose.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private const int Terminate = 15;
     private readonly Process _server;
 
     private VirtualDisplay(Process server, int number)
@@ -50,16 +48,11 @@ internal sealed class VirtualDisplay : IDisposable
     // Asked to terminate, the server removes its socket; killed outright, it leaves it behind.
     public void Dispose()
     {
-        if (!_server.HasExited && (kill(_server.Id, Terminate) != 0 || !_server.WaitForExit(5000)))
+        if (!_server.HasExited && (!Signals.Terminate(_server.Id) || !_server.WaitForExit(5000)))
         {
             _server.Kill();
             _server.WaitForExit(5000);
         }
         _server.Dispose();
     }
-
-#pragma warning disable SYSLIB1054 // one plain libc call
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
-#pragma warning restore SYSLIB1054
 }

@@ -77,20 +77,20 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     [XvfbFact]
-    public void Reversing_shows_the_rear_picture_under_the_gauges()
+    public void Reversing_shows_the_rear_picture_beside_the_map()
     {
         var shot = Path.Combine(_folder, "reverse.png");
         using (var display = VirtualDisplay.Start(1280, 720))
             RunGame(display, "--level", "0:0", "--pose", "reverse", "--screenshot", shot, "--after-frames", "120");
 
         var image = PngImage.Load(shot);
-        // The picture: 252 x 142 reference pixels at (22, 196); the road behind the truck runs down its middle.
-        var picture = DistinctColours(image, 22, 274, 196, 338);
+        // The picture: 202 x 124 reference pixels at (192, 206); the road behind the truck runs down its middle.
+        var picture = DistinctColours(image, 192, 394, 206, 330);
         Assert.True(picture > 40, $"the rear picture is (nearly) flat ({picture} colours)");
         // Either side of the painted centre line, whose dashes pass under the middle as the truck moves.
-        foreach (var x in (ReadOnlySpan<int>)[120, 176])
+        foreach (var x in (ReadOnlySpan<int>)[270, 316])
         {
-            var (r, g, b) = image[x, 320];
+            var (r, g, b) = image[x, 318];
             output.WriteLine($"reverse: {picture} colours in the rear picture, road at x {x}: ({r}, {g}, {b})");
             Assert.True(Math.Abs(r - g) < 30 && Math.Abs(g - b) < 30 && r < 150, $"no grey road behind the truck in the rear picture (saw {r}, {g}, {b} at x {x})");
         }
@@ -124,23 +124,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
                 if (r > 200 && g is > 120 and < 235 && b is > 60 and < 160 && r - b > 90) count++;
             }
         return count;
-    }
-
-    [XvfbFact]
-    public void The_window_opens_at_the_size_and_place_it_had_when_the_last_run_ended()
-    {
-        using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--screenshot", Path.Combine(_folder, "first.png"), "--after", "1", "--size", "700x400");
-        var log = new ConvoyDuty.Engine.MemoryLog();
-        var stored = new ConvoyDuty.Engine.SettingsStore(new ConvoyDuty.Engine.SettingsFile(Path.Combine(_folder, "convoy-duty"), log), log);
-        Assert.Equal((700, 400, 0), (stored.GetInt("Win_W"), stored.GetInt("Win_H"), stored.GetInt("Win_Full", -1)));
-
-        var shot = Path.Combine(_folder, "second.png");
-        using (var display = VirtualDisplay.Start(1280, 720))
-            RunGame(display, "--screenshot", shot, "--after", "1");
-
-        var image = PngImage.Load(shot);
-        Assert.Equal((700, 400), (image.Width, image.Height));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -7,8 +7,9 @@ namespace ConvoyDuty.Desktop;
 /// <summary>
 /// Plays the game's audio channels on the sound card. Each clip is uploaded once; a channel's own clip plays on
 /// a track of its own (a looping one as a stream, so its loop point has no gap), one-shots on a small pool of
-/// copies of the clip so they overlap. Without an audio device everything is silently ignored.
-/// The host calls <see cref="Update"/> once per frame.
+/// copies of the clip so they overlap, each at its channel's volume times the player's slider for it. The game's
+/// own mixer plays as one more stream, which the device's thread pulls. Without an audio device everything is
+/// silently ignored. The host calls <see cref="Update"/> once per frame.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -20,6 +21,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, Track> _tracks = new();
     private readonly List<Track> _trackList = new();
     private readonly List<Voice> _oneShots = new();
+    private readonly MixerStream? _stream;
     private bool _disposed;
 
     public RaylibAudioOutput(ILog log)
@@ -28,7 +30,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) log.Info("no audio device is available: the game runs without sound");
+        else _stream = MixerStream.Open(Mixer, log);
     }
+
+    public SoundMixer Mixer { get; } = new();
 
     /// <summary>True while sound reaches a device.</summary>
     public bool IsReady { get; private set; }
@@ -44,14 +49,15 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         track.Stop();
         if (Load(clip) is not { } loaded) return;
+        var volume = Volume(channel, oneShot: false);
         if (channel.Loop && loaded.TryTakeStream())
         {
             track.Stream = loaded;
-            loaded.StartStream(channel.Volume);
+            loaded.StartStream(volume);
             return;
         }
         var voice = loaded.TakeVoice(forTrack: true);
-        voice.Start(channel.Volume);
+        voice.Start(volume);
         track.Voice = voice;
     }
 
@@ -65,7 +71,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!IsReady || Load(clip) is not { } loaded) return;
         var voice = loaded.TakeVoice(forTrack: false);
         voice.Channel = channel;
-        voice.Start(channel.Volume);
+        voice.Start(Volume(channel, oneShot: true));
         if (voice.InOneShots) return;
         voice.InOneShots = true;
         _oneShots.Add(voice);
@@ -78,6 +84,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Update()
     {
         if (!IsReady) return;
+        _stream?.Check();
         for (var i = _trackList.Count - 1; i >= 0; i--)
         {
             var track = _trackList[i];
@@ -88,7 +95,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 _trackList.RemoveAt(i);
             }
             else if (!track.Channel.IsActiveAndEnabled) track.Stop();
-            else track.Update();
+            else track.Update(Volume(track.Channel, oneShot: false));
         }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -105,7 +112,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             var audible = channel is not null && Component.IsLive(channel) && channel.IsActiveAndEnabled;
             if (audible && voice.IsSounding)
             {
-                voice.ApplyVolume(channel!.Volume);
+                voice.ApplyVolume(Volume(channel!, oneShot: true));
                 continue;
             }
             voice.Halt();
@@ -120,6 +127,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (!IsReady) return;
+        _stream?.Dispose();
         foreach (var track in _trackList) track.Stop();
         foreach (var loaded in _clips.Values) loaded?.Unload();
         _clips.Clear();
@@ -129,6 +137,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.CloseAudioDevice();
         IsReady = false;
     }
+
+    private float Volume(AudioSource channel, bool oneShot) => channel.Volume * Mixer.Levels.ChannelGain(channel, oneShot);
 
     private LoadedClip? Load(AudioClip clip)
     {
@@ -146,9 +156,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public Voice? Voice { get; set; }
         public LoadedClip? Stream { get; set; }
 
-        public void Update()
+        public void Update(float volume)
         {
-            var volume = Channel.Volume;
             if (Stream is { } stream)
             {
                 if (stream.UpdateStream(Channel.Loop, volume)) return;

@@ -6,12 +6,15 @@ namespace ConvoyDuty.Desktop;
 /// <summary>
 /// Turns an exception nobody handled, on any thread, into a report a player can send: the version, the system,
 /// the exception and the last lines of the log, written beside the log (on the console where there is no folder
-/// for it). The settings file is left as the last save wrote it. The next start hears of it once.
+/// for it), the last <see cref="KeptReports"/> of them kept. The settings file is left as the last save wrote it.
+/// The next start hears of it once.
 /// </summary>
 internal sealed class CrashReport : IDisposable
 {
     public const string NoticeFileName = "last-crash.txt";
     public const int ExitCode = 70;
+    public const int KeptReports = 10;
+    private const string ReportPattern = "crash-*.txt";
     private readonly FileLog _log;
     private readonly string? _folder;
     private int _reported;
@@ -88,18 +91,64 @@ internal sealed class CrashReport : IDisposable
     private string? Save(string text)
     {
         if (_folder is null) return null;
+        string path;
         try
         {
             Directory.CreateDirectory(_folder);
-            var path = Path.Combine(_folder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.txt");
-            File.WriteAllText(path, text);
+            using (var file = CreateUnique(_folder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}"))
+            {
+                path = file.Name;
+                using var writer = new StreamWriter(file);
+                writer.Write(text);
+            }
             File.WriteAllText(Path.Combine(_folder, NoticeFileName), path);
-            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"the crash report could not be written in {_folder}: {e.Message}");
             return null;
         }
+        RemoveOldReports(_folder);
+        return path;
+    }
+
+    // Two crashes in one second, of two runs side by side, each keep their own report.
+    private static FileStream CreateUnique(string folder, string name)
+    {
+        for (var n = 1; ; n++)
+        {
+            var path = Path.Combine(folder, n == 1 ? $"{name}.txt" : $"{name}-{n}.txt");
+            try
+            {
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            }
+            catch (IOException) when (n < 100 && File.Exists(path))
+            {
+                // Taken: the next number.
+            }
+        }
+    }
+
+    private static void RemoveOldReports(string folder)
+    {
+        try
+        {
+            var reports = new DirectoryInfo(folder).GetFiles(ReportPattern);
+            Array.Sort(reports, NewestFirst);
+            for (var i = KeptReports; i < reports.Length; i++) reports[i].Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"older crash reports in {folder} could not be removed: {e.Message}");
+        }
+    }
+
+    // Reports within one tick of the file clock share a time; then the later number, in the longer name or the larger, is newer.
+    private static int NewestFirst(FileInfo a, FileInfo b)
+    {
+        var byTime = b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc);
+        if (byTime != 0) return byTime;
+        var byLength = b.Name.Length.CompareTo(a.Name.Length);
+        return byLength != 0 ? byLength : string.CompareOrdinal(b.Name, a.Name);
     }
 }

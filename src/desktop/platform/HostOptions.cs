@@ -7,10 +7,16 @@ namespace ConvoyDuty.Desktop;
 /// <summary>How the executable was asked to run; the screenshot switches serve the window smoke tests.</summary>
 internal sealed class HostOptions
 {
-    public const int MinWidth = 320;
-    public const int MinHeight = 180;
+    /// <summary>The smallest window: the interface, laid out for 1280x720, is drawn at five eighths of its size, its
+    /// smallest texts some 12 pixels high; smaller, they would no longer read.</summary>
+    public const int MinWidth = 800;
+    public const int MinHeight = 450;
     public const int MaxWidth = 7680;
     public const int MaxHeight = 4320;
+
+    /// <summary>The longest wait before a screenshot: a day, in seconds and in frames of 1/60 s.</summary>
+    public const double MaxWaitSeconds = 24 * 60 * 60;
+    public const int MaxWaitFrames = 24 * 60 * 60 * 60;
 
     /// <summary>Every switch with what it does, as the help switch prints them.</summary>
     public static readonly (string Switch, string Meaning)[] Switches =
@@ -21,10 +27,11 @@ internal sealed class HostOptions
         ("--level M:L", "start straight in mission M, level L, both counted from 0 (M 0-5, L 0-14)"),
         ("--drive", "let the autopilot drive the level started with --level"),
         ("--screenshot FILE", "save the window as the PNG file FILE, then exit"),
-        ("--after SECONDS", "take that screenshot this many seconds after the start (default 2)"),
-        ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine"),
+        ("--after SECONDS", "take that screenshot this many seconds after the start (default 2, at most a day)"),
+        ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine (at most a day)"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
-        ("--write-icon FILE", "write the game's icon as the PNG file FILE (a macOS icon file if it ends in .icns), then exit"),
+        ("--restarts N", "with --level: restart the level N times, logging the managed heap and what the renderers hold after each, then exit"),
+        ("--write-icon FILE", "write the game's icon as a PNG file FILE (the macOS app's icon file for a name ending in .icns), not through a link, then exit"),
     ];
 
     public int Width { get; init; } = 1280;
@@ -56,6 +63,15 @@ internal sealed class HostOptions
     /// <summary>Hold the truck in one of the showcase situations (reversing, braking, steering wheel turned).</summary>
     public string? Pose { get; init; }
 
+    /// <summary>Where --write-icon asks the icon to be written: a PNG file name, not a link.</summary>
+    public string? IconPath { get; init; }
+
+    /// <summary>A run asked for a size, a level, a screenshot, the autopilot, a pose or a time limit: a developer's, not a player's.</summary>
+    public bool IsDevelopmentRun => SizeChosen || ScreenshotPath is not null || Level is not null || Drive || Pose is not null || RunSeconds > 0;
+
+    /// <summary>Restart the level this many times, measuring what each restart keeps, then exit.</summary>
+    public int? Restarts { get; init; }
+
     /// <summary>Why the run cannot go ahead as asked (already logged); null when it can.</summary>
     public string? Refusal { get; init; }
 
@@ -75,18 +91,13 @@ internal sealed class HostOptions
         return text.ToString();
     }
 
-    /// <summary>Where --write-icon asks the icon to be written, or null.</summary>
-    public static string? IconFile(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--write-icon") return args[i + 1];
-        return null;
-    }
+    /// <summary>True when the run is asked for nothing but the icon file.</summary>
+    public static bool WritesIcon(IReadOnlyList<string> args) => args.Contains("--write-icon");
 
     /// <summary>Reads the switches; a value that cannot be used is logged, then clamped, ignored or refused.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, ILog log)
     {
-        string? screenshot = null, refusal = null;
+        string? screenshot = null, icon = null, refusal = null;
         var after = 2.0;
         int? afterFrames = null;
         int width = 1280, height = 720;
@@ -94,6 +105,7 @@ internal sealed class HostOptions
         var drive = false;
         var sizeChosen = false;
         string? pose = null;
+        int? restarts = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -111,24 +123,28 @@ internal sealed class HostOptions
             if (i + 1 >= args.Count)
             {
                 log.Error($"{name} needs a value; --help lists the switches");
-                if (name == "--screenshot") refusal = "no screenshot file";
+                if (name is "--screenshot" or "--write-icon") refusal = $"no file for {name}";
                 continue;
             }
             var value = args[++i];
             switch (name)
             {
                 case "--screenshot":
-                    screenshot = ScreenshotFile(value, log);
+                    screenshot = PngFileName(name, value, log, ".png");
                     if (screenshot is null) refusal = "no usable screenshot file";
                     break;
+                case "--write-icon":
+                    icon = PngFileName(name, value, log, ".png", ".icns") is { } iconFile && !IsLink(iconFile, log) ? iconFile : null;
+                    if (icon is null) refusal = "no usable icon file";
+                    break;
                 case "--after" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0:
-                    after = seconds;
+                    after = AtMostADay(name, value, seconds, MaxWaitSeconds, log);
                     break;
                 case "--after":
                     log.Error($"--after wants a number of seconds, 0 or more, not \"{value}\"; taking {after}");
                     break;
-                case "--after-frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1:
-                    afterFrames = frames;
+                case "--after-frames" when long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1:
+                    afterFrames = (int)AtMostADay(name, value, frames, MaxWaitFrames, log);
                     break;
                 case "--after-frames":
                     log.Error($"--after-frames wants a whole number of frames, 1 or more, not \"{value}\"; taking the time instead");
@@ -146,20 +162,65 @@ internal sealed class HostOptions
                 case "--pose":
                     log.Error($"--pose wants one of {string.Join(", ", ShowcaseDriver.Poses)}, not \"{value}\"; driving as usual");
                     break;
+                case "--restarts" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var times) && times >= 1:
+                    restarts = times;
+                    break;
+                case "--restarts":
+                    log.Error($"--restarts wants a whole number of restarts, 1 or more, not \"{value}\"; playing as usual");
+                    break;
                 case "--level":
                     log.Error($"--level wants MISSION:LEVEL with mission 0-5 and level 0-14, such as 0:3, not \"{value}\"; opening the menu");
                     break;
             }
         }
+        // Without a level they would act on the menu, which has no truck to drive or hold.
+        if (level is null && drive)
+        {
+            log.Error("--drive needs --level to say which level the autopilot drives, such as --level 0:3; opening the menu");
+            drive = false;
+        }
+        if (level is null && pose is not null)
+        {
+            log.Error("--pose needs --level to say which level the truck is held in, such as --level 0:3; opening the menu");
+            pose = null;
+        }
+        if (restarts is not null && level is null)
+        {
+            log.Error("--restarts needs --level, the level to restart; playing as usual");
+            restarts = null;
+        }
         return new HostOptions
         {
             ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height,
-            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, Refusal = refusal,
+            SizeChosen = sizeChosen, Level = level, Drive = drive, Pose = pose, IconPath = icon, Restarts = restarts, Refusal = refusal,
         };
     }
 
-    // The full path of a PNG file that can be written, or null after saying why not.
-    private static string? ScreenshotFile(string value, ILog log)
+    private static double AtMostADay(string name, string value, double wait, double limit, ILog log)
+    {
+        if (wait <= limit) return wait;
+        log.Error($"{name} \"{value}\" is longer than a day; taking {limit}");
+        return limit;
+    }
+
+    // A link would have the file written wherever it points, over a file that is not the game's.
+    private static bool IsLink(string path, ILog log)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget is null) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot even be looked at cannot be written either: the write says why.
+            return false;
+        }
+        log.Error($"--write-icon does not write through a link: \"{path}\" is one; give the name of a new or ordinary PNG file");
+        return true;
+    }
+
+    // The full path of a file of PNG pictures to write, named with one of the extensions, or null after saying why not.
+    private static string? PngFileName(string name, string value, ILog log, params string[] extensions)
     {
         string? full = null;
         try
@@ -171,9 +232,9 @@ internal sealed class HostOptions
             // Reported below as not a file name.
         }
         if (full is null || Path.EndsInDirectorySeparator(value) || Directory.Exists(full) || Path.GetFileName(full).Length == 0)
-            log.Error($"--screenshot wants the name of a PNG file to write, such as shot.png, not \"{value}\"");
-        else if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase))
-            log.Error($"--screenshot writes PNG pictures only: give a file name ending in .png, not \"{value}\"");
+            log.Error($"{name} wants the name of a PNG file to write, such as shot.png, not \"{value}\"");
+        else if (!extensions.Contains(Path.GetExtension(full), StringComparer.OrdinalIgnoreCase))
+            log.Error($"{name} writes PNG pictures only: give a file name ending in {string.Join(" or ", extensions)}, not \"{value}\"");
         else
             return full;
         return null;

@@ -24,7 +24,7 @@ internal sealed record UserFolders(string? Data, string? State)
 
         // An account the user database does not know comes back with the root folder: that is no home at all.
         var known = IsAbsolute(system, accountHome) && accountHome != "/" ? accountHome : null;
-        var home = Absolute(system == HostSystem.Windows ? "USERPROFILE" : "HOME") ?? known;
+        var home = Absolute(HomeVariable(system)) ?? known;
         switch (system)
         {
             case HostSystem.Windows:
@@ -40,6 +40,16 @@ internal sealed record UserFolders(string? Data, string? State)
                 return new UserFolders(Join(data, AppInfo.FolderName), Join(state, AppInfo.FolderName));
         }
     }
+
+    /// <summary>Why no home was found, for the line that says so: the home variable is unset, or not an absolute path.</summary>
+    public static string WhyNoHome(HostSystem system, Func<string, string?> environment)
+    {
+        var variable = HomeVariable(system);
+        var value = environment(variable);
+        return string.IsNullOrEmpty(value) ? $"{variable} is unset and the account has none" : $"{variable} is \"{value}\", which is not an absolute path";
+    }
+
+    private static string HomeVariable(HostSystem system) => system == HostSystem.Windows ? "USERPROFILE" : "HOME";
 
     private static bool IsAbsolute(HostSystem system, string? path)
     {

@@ -22,10 +22,12 @@ internal static class WindowProbe
     /// <summary>True when the window can be opened; otherwise logs one line saying what is missing and what to do.</summary>
     public static bool CanOpenWindow(ILog log)
     {
-        if (UserFolders.CurrentSystem == HostSystem.Linux && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (UserFolders.CurrentSystem == HostSystem.Linux && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            log.Error("no display to open the game window on (DISPLAY and WAYLAND_DISPLAY are unset): start the game from a desktop session, or under a virtual display such as Xvfb");
+            // The window library speaks X only: a Wayland session serves it through XWayland, which sets DISPLAY.
+            log.Error(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display to open the game window on (DISPLAY and WAYLAND_DISPLAY are unset): start the game from a desktop session, or under a virtual display such as Xvfb"
+                : "the game window needs an X display, and DISPLAY is unset (WAYLAND_DISPLAY alone is not enough): start the game in a session with XWayland, which sets DISPLAY, or in an X session");
             return false;
         }
         // A display that makes the context outright needs no child to say so.

@@ -21,6 +21,8 @@ internal sealed class EffectsRenderer : IDisposable
         Raylib.SetTextureFilter(_glow, TextureFilter.Bilinear);
     }
 
+    public int ParticlePools => _pools.Count;
+
     /// <summary>Draws inside 3D mode; <paramref name="right"/> and <paramref name="up"/> are the camera's axes.</summary>
     public void Draw(World world, TextureCache textures, Vector3 right, Vector3 up)
     {
@@ -69,7 +71,12 @@ internal sealed class EffectsRenderer : IDisposable
                 QuadBatch.Draw(puff, particle.Position, right * half, up * half, color.WithAlpha(color.A * fade).ToRaylib());
             }
         }
-        if (_pools.Count <= systems.Count) return;
+        if (_pools.Count > systems.Count) ForgetDestroyed();
+    }
+
+    /// <summary>Drops the pools of emitters that are gone.</summary>
+    public void ForgetDestroyed()
+    {
         foreach (var system in _pools.Keys)
             if (!Component.IsLive(system)) _gone.Add(system);
         foreach (var system in _gone) _pools.Remove(system);

@@ -12,5 +12,6 @@ internal sealed class GpuMesh(Raylib_cs.Mesh[] parts, Vector3 center, float radi
     public Vector3 Center { get; } = center;
     public float Radius { get; } = radius;
     public bool Opaque { get; } = opaque;
-    public bool InUse { get; set; }
+    /// <summary>Its parts are freed: nothing may draw it any more.</summary>
+    public bool Unloaded { get; set; }
 }

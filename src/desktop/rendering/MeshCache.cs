@@ -7,23 +7,28 @@ using EngineMesh = ConvoyDuty.Engine.Mesh;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>
-/// Uploads each engine mesh once, on first use, and keeps it until the game releases unused assets while no
-/// renderer holds it, packed by <see cref="MeshPacking"/>. Meshes of a scene built in the background are packed
-/// on worker threads before its first frame, which then only uploads them.
+/// Uploads each engine mesh once, on first use, and keeps it until it is released while no renderer holds it,
+/// packed by <see cref="MeshPacking"/>. Meshes of a scene built in the background are packed on worker threads
+/// before its first frame, which then only uploads them.
 /// </summary>
 internal sealed unsafe class MeshCache(ILog log) : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineMesh, Task<Packed>> _packing = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> _unused = new();
+    private readonly HashSet<EngineMesh> _inUse = new(ReferenceEqualityComparer.Instance);
 
     public int Count => _uploaded.Count;
+
+    /// <summary>How many meshes were uploaded in all, again after a release included.</summary>
+    public int Uploads { get; private set; }
 
     public GpuMesh? Get(EngineMesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
         gpu = Upload(mesh, _packing.Remove(mesh, out var packing) ? packing.Result : Pack(mesh));
-        if (gpu is not null) _uploaded[mesh] = gpu;
+        if (gpu is null) return null;
+        _uploaded[mesh] = gpu;
+        Uploads++;
         return gpu;
     }
 
@@ -38,20 +43,24 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
             if (!_uploaded.ContainsKey(mesh) && !_packing.ContainsKey(mesh)) _packing[mesh] = Task.Run(() => Pack(mesh));
     }
 
-    /// <summary>Frees every uploaded mesh that none of the renderers may draw.</summary>
-    public void ReleaseUnused(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// Frees every uploaded mesh that none of the renderers may draw, and forgets the packing of those that are
+    /// not uploaded yet.
+    /// </summary>
+    /// <param name="keepShared">Keeps the <see cref="EngineMesh.Shared"/> ones uploaded all the same.</param>
+    public void ReleaseUnused(IReadOnlyList<MeshRenderer> renderers, bool keepShared = false)
     {
-        foreach (var gpu in _uploaded.Values) gpu.InUse = false;
-        foreach (var mesh in MeshesOf(renderers))
-            if (_uploaded.TryGetValue(mesh, out var gpu)) gpu.InUse = true;
+        foreach (var mesh in MeshesOf(renderers)) _inUse.Add(mesh);
+        // Removing while walking a dictionary is allowed; adding is not.
         foreach (var (mesh, gpu) in _uploaded)
-            if (!gpu.InUse) _unused.Add(mesh);
-        foreach (var mesh in _unused)
         {
-            Unload(_uploaded[mesh]);
+            if (_inUse.Contains(mesh) || (keepShared && mesh.Shared)) continue;
+            Unload(gpu);
             _uploaded.Remove(mesh);
         }
-        _unused.Clear();
+        foreach (var mesh in _packing.Keys)
+            if (!_inUse.Contains(mesh)) _packing.Remove(mesh);
+        _inUse.Clear();
     }
 
     public void Dispose()
@@ -148,5 +157,6 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
     private static void Unload(GpuMesh gpu)
     {
         foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
+        gpu.Unloaded = true;
     }
 }

@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsRenderer _effects = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<MeshRenderer> _incoming = new();
+    private readonly HashSet<Material> _drawnMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly Vector4[] _sceneLamps = new Vector4[MaxSceneLamps];
     private readonly Vector3[] _sceneLampColors = new Vector3[MaxSceneLamps];
     private readonly LampSet _noLamps = new();
@@ -60,9 +61,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         world.Scenes.UnusedAssetsReleased += ReleaseUnused;
         world.Scenes.BackgroundSceneBuilt += PrepareMeshes;
+        world.Scenes.SceneReplaced += ReleaseReplaced;
     }
 
     public int DrawnRenderers { get; private set; }
+
+    /// <summary>What this renderer keeps, with the pictures and texts that the window's other painters keep.</summary>
+    public RendererHoldings Holdings(int pictures, int texts)
+    {
+        var materials = new HashSet<Material?>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, material) in _batches.Keys) materials.Add(material);
+        return new RendererHoldings(_meshes.Count, _meshes.Uploads, materials.Count, _batches.Count, _textures.Count, pictures, texts, _effects.ParticlePools);
+    }
 
     /// <summary>Draws the world; false when no camera is active (the sky is still drawn).</summary>
     public bool Draw(int screenWidth, int screenHeight)
@@ -143,6 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _world.Scenes.UnusedAssetsReleased -= ReleaseUnused;
         _world.Scenes.BackgroundSceneBuilt -= PrepareMeshes;
+        _world.Scenes.SceneReplaced -= ReleaseReplaced;
         _effects.Dispose();
         foreach (var batch in _batches.Values) batch.Dispose();
         _meshes.Dispose();
@@ -187,14 +198,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         blending = wanted;
     }
 
-    private Camera? DeepestCamera()
-    {
-        Camera? best = null;
-        var cameras = _world.All<Camera>();
-        for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
-        return best;
-    }
+    private Camera? DeepestCamera() => Camera.Viewing(_world.All<Camera>());
 
     private static T? FirstActive<T>(IReadOnlyList<T> components) where T : Behaviour
     {
@@ -213,6 +217,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!light.IsActiveAndEnabled || light.Kind == LightKind.Directional || light.Range <= 0f) continue;
             _sceneLamps[_sceneLampCount] = new Vector4(light.Transform.DrawnToWorld.Translation, light.Range);
             _sceneLampColors[_sceneLampCount++] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+        }
+        FarthestReachingFirst();
+    }
+
+    // A shape takes only the first few lamps that reach it: those that reach farthest come first, so that a truck's
+    // small tail lamps, braking and indicating at once, never leave out its headlight or the searchlight over it.
+    private void FarthestReachingFirst()
+    {
+        for (var i = 1; i < _sceneLampCount; i++)
+        {
+            var (lamp, color) = (_sceneLamps[i], _sceneLampColors[i]);
+            var j = i - 1;
+            for (; j >= 0 && _sceneLamps[j].W < lamp.W; j--)
+            {
+                _sceneLamps[j + 1] = _sceneLamps[j];
+                _sceneLampColors[j + 1] = _sceneLampColors[j];
+            }
+            _sceneLamps[j + 1] = lamp;
+            _sceneLampColors[j + 1] = color;
         }
     }
 
@@ -358,7 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = new List<MeshRenderer>(_world.All<MeshRenderer>());
         renderers.AddRange(_incoming);
         _incoming.Clear();
-        _meshes.ReleaseUnused(renderers);
+        Release(renderers, keepShared: false);
         var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i].Material?.MainTexture is { } texture) inUse.Add(texture);
@@ -366,8 +389,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Texture is { } texture) inUse.Add(texture);
         _textures.ReleaseUnused(inUse);
-        foreach (var batch in _batches.Values) batch.Dispose();
-        _batches.Clear();
+    }
+
+    /// <summary>
+    /// Frees what only the released scene drew, so a level restarted again and again holds no more than one start
+    /// of it. The shapes that every level shares stay uploaded for the next, as do the textures, which the whole
+    /// run shares.
+    /// </summary>
+    private void ReleaseReplaced()
+    {
+        // The scene built in the background is the world's now, or was abandoned.
+        _incoming.Clear();
+        Release(_world.All<MeshRenderer>(), keepShared: true);
+        _effects.ForgetDestroyed();
+    }
+
+    /// <summary>Frees the meshes none of the renderers draws, and the batches of those meshes or of materials none of them has.</summary>
+    private void Release(IReadOnlyList<MeshRenderer> renderers, bool keepShared)
+    {
+        _meshes.ReleaseUnused(renderers, keepShared);
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].Material is { } material) _drawnMaterials.Add(material);
+        foreach (var (key, batch) in _batches)
+        {
+            if (!batch.Mesh.Unloaded && (batch.Material is null || _drawnMaterials.Contains(batch.Material))) continue;
+            batch.Dispose();
+            _batches.Remove(key);
+        }
+        _drawnMaterials.Clear();
     }
 
     /// <summary>

@@ -31,6 +31,8 @@ internal sealed unsafe class TextureCache(ILog log, bool softwareRenderer = fals
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    public int Count => _uploaded.Count;
+
     public Texture2D Get(Texture? texture)
     {
         if (texture is null) return White;

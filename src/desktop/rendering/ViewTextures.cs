@@ -7,14 +7,23 @@ namespace ConvoyDuty.Desktop;
 /// The pictures that cameras draw into (the reversing view): each active camera with a target picture is drawn
 /// into its texture before the frame, and raw images show those textures in the HUD.
 /// </summary>
-internal sealed class ViewTextures(World world) : IDisposable
+internal sealed class ViewTextures : IDisposable
 {
+    private readonly World _world;
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+
+    public ViewTextures(World world)
+    {
+        _world = world;
+        world.Scenes.SceneReplaced += ReleaseUnused;
+    }
+
+    public int Count => _targets.Count;
 
     /// <summary>Call before the window's frame begins.</summary>
     public void Render(SceneRenderer scene)
     {
-        var cameras = world.All<Camera>();
+        var cameras = _world.All<Camera>();
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -37,8 +46,28 @@ internal sealed class ViewTextures(World world) : IDisposable
 
     public void Dispose()
     {
+        _world.Scenes.SceneReplaced -= ReleaseUnused;
         foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target);
         _targets.Clear();
+    }
+
+    /// <summary>Frees the pictures that no camera of the world draws into any more: each level makes its own.</summary>
+    private void ReleaseUnused()
+    {
+        foreach (var (picture, target) in _targets)
+        {
+            if (DrawnByACamera(picture)) continue;
+            Raylib.UnloadRenderTexture(target);
+            _targets.Remove(picture);
+        }
+    }
+
+    private bool DrawnByACamera(RenderTexture picture)
+    {
+        var cameras = _world.All<Camera>();
+        for (var i = 0; i < cameras.Count; i++)
+            if (ReferenceEquals(cameras[i].TargetTexture, picture)) return true;
+        return false;
     }
 
     private RenderTexture2D Target(RenderTexture picture)

@@ -12,6 +12,8 @@ namespace ConvoyDuty.Desktop;
 internal sealed class FontCache : IDisposable
 {
     private const int MaxCachedSizes = 48;
+    // Many times the shipped typefaces; a larger file is not one of them.
+    private const int MaxFontBytes = 32 << 20;
     private static readonly int[] s_codepoints = BuildCodepoints();
     private readonly ILog _log;
     private readonly string?[] _paths = new string?[2];
@@ -67,16 +69,16 @@ internal sealed class FontCache : IDisposable
 
     private (string?, byte[]?) Existing(string path)
     {
-        if (!File.Exists(path))
-        {
-            _log.Error($"font {path} is missing; using the built-in font");
-            return (null, null);
-        }
         byte[]? bytes = null;
         string? problem;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAll(path, MaxFontBytes);
+            if (bytes is null)
+            {
+                _log.Error($"font {path} is missing; using the built-in font");
+                return (null, null);
+            }
             problem = FontFileCheck.Problem(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

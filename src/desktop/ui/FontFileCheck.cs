@@ -5,7 +5,8 @@ namespace ConvoyDuty.Desktop;
 /// <summary>
 /// Decides whether a TrueType file is whole before the native font loader sees it: that loader trusts every
 /// offset in the file and ends the process on a damaged one. A file passes when its tables lie inside it, their
-/// checksums match, the tables the loader reads are present, and the glyph index stays inside the glyph table.
+/// checksums match, the tables the loader reads are present, the glyph index stays inside the glyph table and
+/// every outline reads inside its own bytes (checksums alone miss a file altered and summed again).
 /// </summary>
 internal static class FontFileCheck
 {
@@ -50,17 +51,19 @@ internal static class FontFileCheck
         if (longOffsets is not (0 or 1)) return "its glyph index has an unknown format";
         int glyphs = BinaryPrimitives.ReadUInt16BigEndian(maxp[4..]);
         var loca = Table(file, tables, "loca");
-        var glyfLength = (long)tables["glyf"].Length;
+        var glyf = Table(file, tables, "glyf");
         var entrySize = longOffsets == 1 ? 4 : 2;
         if ((glyphs + 1L) * entrySize > loca.Length) return "its glyph index is cut short";
+        var starts = new int[glyphs + 1];
         long previous = 0;
         for (var i = 0; i <= glyphs; i++)
         {
             long at = longOffsets == 1 ? BinaryPrimitives.ReadUInt32BigEndian(loca[(i * 4)..]) : 2L * BinaryPrimitives.ReadUInt16BigEndian(loca[(i * 2)..]);
-            if (at < previous || at > glyfLength) return "its glyph index points outside the glyph table";
+            if (at < previous || at > glyf.Length) return "its glyph index points outside the glyph table";
+            starts[i] = (int)at;
             previous = at;
         }
-        return null;
+        return GlyphOutlineCheck.Problem(glyf, starts) is { } outline ? $"its {outline}" : null;
     }
 
     private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> file, Dictionary<string, (int Offset, int Length)> tables, string tag) =>

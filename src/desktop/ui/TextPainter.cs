@@ -18,6 +18,8 @@ internal sealed unsafe class TextPainter(FontCache fonts)
     private readonly List<Text> _gone = new();
     private byte[] _scratch = new byte[256];
 
+    public int Count => _blocks.Count;
+
     public void Draw(Text text, ScreenRect rect, float scale, Engine.Color tint)
     {
         if (text.Value.Length == 0 || tint.A <= 0f) return;
@@ -114,7 +116,8 @@ internal sealed unsafe class TextPainter(FontCache fonts)
         return bytes;
     }
 
-    private void ForgetDestroyed()
+    /// <summary>Drops the lines of texts that are gone.</summary>
+    public void ForgetDestroyed()
     {
         foreach (var text in _blocks.Keys)
             if (!Component.IsLive(text)) _gone.Add(text);

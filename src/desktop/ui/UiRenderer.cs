@@ -7,18 +7,35 @@ using Image = ConvoyDuty.Engine.Image;
 namespace ConvoyDuty.Desktop;
 
 /// <summary>Draws every visible widget in the UI system's order; button backgrounds show hover and press.</summary>
-internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTextures views)
+internal sealed class UiRenderer : IDisposable
 {
     private static readonly Color s_trackColor = new(0f, 0f, 0f, 0.45f);
     private static readonly Color s_fillColor = new(0.93f, 0.86f, 0.64f);
-    private readonly TextPainter _text = new(fonts);
-    private readonly IconPainter _icons = new(log);
+    private readonly World _world;
+    private readonly ViewTextures _views;
+    private readonly TextPainter _text;
+    private readonly IconPainter _icons;
+
+    public UiRenderer(World world, FontCache fonts, ILog log, ViewTextures views)
+    {
+        _world = world;
+        _views = views;
+        _text = new TextPainter(fonts);
+        _icons = new IconPainter(log);
+        // The wrapped lines of a released scene's texts would keep that whole scene reachable.
+        world.Scenes.SceneReplaced += _text.ForgetDestroyed;
+    }
+
+    /// <summary>The texts kept wrapped, ready to draw.</summary>
+    public int HeldTexts => _text.Count;
+
+    public void Dispose() => _world.Scenes.SceneReplaced -= _text.ForgetDestroyed;
 
     public void Draw(Vector2 pointer)
     {
-        world.Ui.Layout();
-        var hovered = world.Ui.ControlAt(pointer, out _);
-        var elements = world.Ui.Elements;
+        _world.Ui.Layout();
+        var hovered = _world.Ui.ControlAt(pointer, out _);
+        var elements = _world.Ui.Elements;
         for (var i = 0; i < elements.Count; i++)
         {
             var element = elements[i];
@@ -35,7 +52,7 @@ internal sealed class UiRenderer(World world, FontCache fonts, ILog log, ViewTex
                     DrawSlider(slider, element.Rect);
                     break;
                 case RawImage picture:
-                    views.Draw(picture, element.Rect);
+                    _views.Draw(picture, element.Rect);
                     break;
                 case Sketch sketch:
                     DrawSketch(sketch, element);

@@ -8,6 +8,9 @@ public sealed class AudioSource : Behaviour
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
+
+    /// <summary>Everything this channel plays is music, for the music slider.</summary>
+    public bool IsMusic { get; set; }
     public bool IsPlaying { get; private set; }
 
     public float Volume

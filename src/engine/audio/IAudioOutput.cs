@@ -10,4 +10,7 @@ public interface IAudioOutput
 
     /// <summary>A clip played once over whatever the channel plays, at the channel's volume.</summary>
     void PlayOneShot(AudioSource channel, AudioClip clip);
+
+    /// <summary>The game's own mixer, whose stream this output plays.</summary>
+    SoundMixer Mixer { get; }
 }

@@ -17,5 +17,6 @@ public enum Key
     Enter,
     F11,
     R,
+    H,
     Count,
 }

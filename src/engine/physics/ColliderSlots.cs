@@ -45,6 +45,8 @@ internal sealed class ColliderSlots
             _bodyCount[b] = 0;
         }
 
+        // A slot past the end would keep its collider alive, and with it the scene it belonged to.
+        if (colliders.Count < Count) Array.Clear(_slots, colliders.Count, Count - colliders.Count);
         Count = colliders.Count;
         _bodySlots.Clear();
         for (var i = 0; i < Count; i++)

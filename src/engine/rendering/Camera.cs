@@ -18,4 +18,13 @@ public sealed class Camera : Behaviour
 
     /// <summary>When set, the camera draws into this picture and not into the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The camera the window shows: the active one of highest depth that draws into no picture.</summary>
+    public static Camera? Viewing(IReadOnlyList<Camera> cameras)
+    {
+        Camera? best = null;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null && (best is null || cameras[i].Depth > best.Depth)) best = cameras[i];
+        return best;
+    }
 }

@@ -21,4 +21,10 @@ public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, Co
 
     /// <summary>How far, in this mesh's units, the surface of <see cref="Far"/> strays from this one at most.</summary>
     public float FarError { get; init; }
+
+    /// <summary>
+    /// Made once for the whole run and drawn by every scene that shows the shape: a host keeps its upload when a
+    /// scene that drew it is released, for the next one. A scene's own meshes (its ground, its roads) go with it.
+    /// </summary>
+    public bool Shared { get; init; }
 }

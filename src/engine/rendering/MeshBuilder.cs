@@ -78,7 +78,8 @@ public sealed class MeshBuilder
     }
 
     /// <param name="far">the same recipe built <see cref="Coarse"/>, kept when it has fewer faces.</param>
-    public Mesh Build(string name, MeshBuilder? far = null)
+    /// <param name="shared">Both copies are <see cref="Mesh.Shared"/>.</param>
+    public Mesh Build(string name, MeshBuilder? far = null, bool shared = false)
     {
         var count = _positions.Count;
         var indices = new int[count];
@@ -86,8 +87,9 @@ public sealed class MeshBuilder
         var lighter = far is not null && far.TriangleCount < TriangleCount;
         return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uvs.ToArray(), indices)
         {
-            Far = lighter ? far!.Build(name + " far") : null,
+            Far = lighter ? far!.Build(name + " far", shared: shared) : null,
             FarError = lighter ? far!.CoarseError : 0f,
+            Shared = shared,
         };
     }
 

@@ -43,6 +43,12 @@ public sealed class SceneManager
     /// </summary>
     public event Action<IReadOnlyList<GameObject>>? ForegroundSceneBuilt;
 
+    /// <summary>
+    /// Raised on the frame loop once a newly built scene has replaced the running one and woken, before its first
+    /// frame step: nothing of the released scene is in the world any more, and the host frees what only it used.
+    /// </summary>
+    public event Action? SceneReplaced;
+
     public IReadOnlyList<SceneDefinition> Build => _build;
 
     public void AddToBuild(SceneDefinition definition)
@@ -126,9 +132,11 @@ public sealed class SceneManager
 
     private void Activate(SceneDefinition definition, IReadOnlyList<GameObject> roots)
     {
+        var replacing = ActiveScene is not null;
         _world.UnloadSceneObjects();
         ActiveScene = new Scene(definition, roots);
         _world.AttachScene(roots);
+        if (replacing) SceneReplaced?.Invoke();
     }
 
     private void RequestForeground(SceneDefinition? definition)

@@ -33,6 +33,9 @@ public sealed class TruckController : Behaviour
     public float Steer { get; set; }
     public float HandbrakeInput { get; set; }
 
+    /// <summary>The horn, held while above 0; only heard, it changes nothing of the drive.</summary>
+    public float HornInput { get; set; }
+
     public float Wheelbase { get; set; } = 4.2f;
     public float WheelRadius { get; set; } = 0.5f;
 

@@ -32,6 +32,7 @@ public sealed class TruckControls : Behaviour
     public Button? Left;
     public Button? Right;
     public Button? Handbrake;
+    public Button? Horn;
     public Button? SteeringWheel;
     public Image? SteeringWheelImage;
 
@@ -103,6 +104,7 @@ public sealed class TruckControls : Behaviour
         var throttle = MathF.Max(Held(Accelerator) || Key2(input, Key.Up, Key.W) ? 1f : 0f, input.GamepadThrottle);
         var brake = MathF.Max(Held(BrakeReverse) || Key2(input, Key.Down, Key.S) ? 1f : 0f, input.GamepadBrake);
         var handbrake = Held(Handbrake) || input.IsDownForPhysics(Key.Space) || input.GamepadHandbrake ? 1f : 0f;
+        var horn = Held(Horn) || input.IsDown(Key.H) ? 1f : 0f;
 
         var onScreenButtons = _controlStyle == TouchButtons;
         var left = Key2(input, Key.Left, Key.A) || (onScreenButtons && Held(Left));
@@ -121,6 +123,7 @@ public sealed class TruckControls : Behaviour
             truck.Throttle = throttle;
             truck.Brake = brake;
             truck.HandbrakeInput = handbrake;
+            truck.HornInput = horn;
             truck.Steer = SteerInput;
         }
         if (_controlStyle == SteeringWheelStyle) SignalIndicators();

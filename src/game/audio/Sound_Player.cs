@@ -22,6 +22,7 @@ public sealed class Sound_Player : Behaviour
     public AudioClip? Levelfail_Sound;
     public AudioClip? coinsound;
     public AudioClip? fuelsound;
+    public AudioClip? turnchime;
     public AudioClip[] LevelComplete_Sound = [];
     public AudioSource? audios2;
 
@@ -52,6 +53,7 @@ public sealed class Sound_Player : Behaviour
     public void Button_Play() => Effect(Btn_Sound, nameof(Btn_Sound));
     public void Coin_Play() => Effect(coinsound, nameof(coinsound));
     public void fuel_Play() => Effect(fuelsound, nameof(fuelsound));
+    public void Turn_Play() => Effect(turnchime, nameof(turnchime));
     public void Level_Fail_Play() => Effect(Levelfail_Sound, nameof(Levelfail_Sound));
 
     /// <summary>Replaces whatever the own channel plays with one of the completion clips, never the first.</summary>

@@ -17,13 +17,12 @@ public sealed partial class Game_Controller
         var seconds = _timeLimit - Level_timer[Level];
         if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
         var settings = World.Settings;
-        var key = OptionKeys.BestTime(settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
-        var best = settings.GetFloat(key, float.NaN);
-        // A damaged or impossible record counts as none.
-        var isNewBest = !(best > 0f) || !float.IsFinite(best) || seconds < best;
+        var (mission, level) = (settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
+        var best = BestTimeRecord.Read(settings, Log, mission, level, _timeLimit) ?? float.PositiveInfinity;
+        var isNewBest = seconds < best;
         if (isNewBest)
         {
-            settings.SetFloat(key, seconds);
+            settings.SetFloat(OptionKeys.BestTime(mission, level), seconds);
             best = seconds;
         }
         LastRun = new RunTime(seconds, best, isNewBest);

@@ -10,14 +10,10 @@ public static class InterfaceScale
     public const int Default = 100;
     public const int Step = 5;
 
-    /// <summary>The stored scale; a value outside the range is logged and read as the default.</summary>
-    public static int Read(World world)
-    {
-        var stored = world.Settings.GetInt(OptionKeys.UiScale, Default);
-        if (stored is >= Min and <= Max) return stored;
-        world.Log.Error($"stored interface scale {stored} % is outside {Min}-{Max} %; using {Default} %");
-        return Default;
-    }
+    /// <summary>The stored scale, one of the page's steps: another value is logged once and replaced.</summary>
+    public static int Read(World world) => StoredOption.Choice(world.Settings, world.Log, OptionKeys.UiScale, s_steps, Default);
+
+    private static readonly int[] s_steps = [.. Enumerable.Range(0, (Max - Min) / Step + 1).Select(i => Min + i * Step)];
 
     /// <summary>Stores a scale (kept within the range, in whole steps) and lays the UI out with it.</summary>
     public static int Store(World world, int percent)

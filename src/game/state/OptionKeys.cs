@@ -25,6 +25,15 @@ public static class OptionKeys
     /// <summary>1: the on-screen driving buttons fade while the keyboard or a gamepad drives.</summary>
     public const string FadeTouchControls = "Opt_FadeTouch";
 
+    /// <summary>Volume sliders in percent (0 to 100): everything, music and beds, effects, the truck's engine.</summary>
+    public const string MasterVolume = "Opt_VolMaster";
+    public const string MusicVolume = "Opt_VolMusic";
+    public const string EffectsVolume = "Opt_VolEffects";
+    public const string EngineVolume = "Opt_VolEngine";
+
+    /// <summary>1: the play screen's map keeps north up instead of turning with the view.</summary>
+    public const string MapNorthUp = "Opt_MapNorthUp";
+
     /// <summary>The window's last size, position and fullscreen state.</summary>
     public const string WindowWidth = "Win_W";
     public const string WindowHeight = "Win_H";

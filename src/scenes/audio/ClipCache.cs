@@ -1,49 +1,33 @@
-using System.Runtime.InteropServices;
-using System.Text;
 using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The synthesised clips kept on disk, so later launches read them instead of making them again. The file names
-/// the build that made it: a different build's clips may differ and are made afresh. Written atomically; a damaged
-/// or foreign file gets one log line and is replaced.
+/// the build that made it: a different build's clips may differ and are made afresh. Written atomically; a file that
+/// is damaged, foreign or not a regular file at all gets one log line and is replaced, for it is only a cache.
 /// </summary>
 public sealed class ClipCache(string folder, ILog log)
 {
     public const string FileName = "sound-clips.cache";
-    private const string Magic = "CDCLIPS";
-    private const int Format = 1;
+    // Many times what the game's clips take (under 2 MB); a larger file is not one of ours.
+    private const int MaxBytes = 64 << 20;
 
     public string FilePath { get; } = Path.Combine(folder, FileName);
 
     /// <summary>The <paramref name="count"/> clips stored by this <paramref name="build"/>, or null.</summary>
     public AudioClip[]? TryLoad(Guid build, int count)
     {
-        if (!File.Exists(FilePath)) return null;
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(FilePath), Encoding.UTF8);
-            if (reader.ReadString() != Magic || reader.ReadInt32() != Format) return Rejected("is not a clip cache of this format");
-            var madeBy = reader.ReadBytes(16);
-            if (madeBy.Length != 16) return Rejected("is cut short");
-            if (new Guid(madeBy) != build) return Rejected("comes from another build", error: false);
-            if (reader.ReadInt32() != count) return Rejected("holds a different set of clips");
-            var clips = new AudioClip[count];
-            for (var i = 0; i < clips.Length; i++)
-            {
-                var name = reader.ReadString();
-                var rate = reader.ReadInt32();
-                var length = reader.ReadInt32();
-                if (rate <= 0 || length < 0 || length > reader.BaseStream.Length / sizeof(short))
-                    return Rejected($"is damaged at clip {i}");
-                var samples = new short[length];
-                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-                clips[i] = new AudioClip(name, samples, rate);
-            }
-            return clips;
+            if (RegularFile.ReadAll(FilePath, MaxBytes) is not { } file) return null;
+            return ClipCacheFormat.Read(file, build, count) ?? Rejected("comes from another build", error: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        catch (InvalidDataException e)
+        {
+            return Rejected(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Rejected($"could not be read ({e.Message})");
         }
@@ -57,20 +41,8 @@ public sealed class ClipCache(string folder, ILog log)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using (var stream = File.Create(temporary))
-            using (var writer = new BinaryWriter(stream, Encoding.UTF8))
             {
-                writer.Write(Magic);
-                writer.Write(Format);
-                writer.Write(build.ToByteArray());
-                writer.Write(clips.Count);
-                foreach (var clip in clips)
-                {
-                    writer.Write(clip.Name);
-                    writer.Write(clip.SampleRate);
-                    writer.Write(clip.Samples.Length);
-                    writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
-                }
-                writer.Flush();
+                ClipCacheFormat.Write(stream, build, clips);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, FilePath, overwrite: true);
@@ -92,8 +64,22 @@ public sealed class ClipCache(string folder, ILog log)
     private AudioClip[]? Rejected(string why, bool error = true)
     {
         var line = $"sound clip cache {FilePath} {why}; the clips are made afresh";
-        if (error) log.Error(line);
+        if (error) log.Error(line + SetFolderAside());
         else log.Info(line);
         return null;
+    }
+
+    // The save replaces a file, a link or a pipe by its rename, but not a folder, which may hold someone's files.
+    private string SetFolderAside()
+    {
+        if (!Directory.Exists(FilePath)) return "";
+        try
+        {
+            return $" (the folder in its place was moved to {DamagedFile.SetAside(FilePath)})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $" (the folder in its place could not be moved: {e.Message})";
+        }
     }
 }

@@ -120,6 +120,15 @@ public static class EffectClips
         return synth.ToClip("fuel", 0.6);
     }
 
+    /// <summary>Two soft bell notes going up: a turn is coming.</summary>
+    public static AudioClip TurnChime()
+    {
+        var synth = new ClipSynth(0.6);
+        synth.Tone(0, 0.25, ClipSynth.Hz(76), 0.5, Waveform.Sine, Envelope.Struck(0.18, 0.1));
+        synth.Tone(0.12, 0.4, ClipSynth.Hz(83), 0.5, Waveform.Sine, Envelope.Struck(0.25, 0.15));
+        return synth.ToClip("turn chime", 0.5);
+    }
+
     private static void Honk(ClipSynth synth, double start, double duration)
     {
         var shape = new Envelope(0.018, 0.08, 0.85, 0.05);

@@ -9,12 +9,18 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed class SoundClips
 {
-    private const int FirstComplete = 11;
+    private const int FirstComplete = 12;
+    private static readonly int FirstDriving = FirstComplete + EffectClips.CompleteVariants;
+    private static readonly int FirstBed = FirstDriving + 9;
     private static readonly Func<AudioClip>[] s_recipes =
     [
         EffectClips.Click, EffectClips.Hurt, EffectClips.Blast, EffectClips.LongHorn, EffectClips.ButtonHorn,
         EffectClips.StartCue, EffectClips.Fail, EffectClips.Coin, EffectClips.Fuel, MusicClips.MenuTune, MusicClips.GameplayTune,
+        EffectClips.TurnChime,
         .. Enumerable.Range(0, EffectClips.CompleteVariants).Select(static v => (Func<AudioClip>)(() => EffectClips.Complete(v))),
+        DrivingClips.Starter, DrivingClips.Impact, DrivingClips.Crunch, DrivingClips.Hiss, DrivingClips.Door, DrivingClips.Tailgate,
+        DrivingClips.Shot, DrivingClips.Burst, DrivingClips.Voice,
+        AmbienceClips.ValleyDay, AmbienceClips.ValleyAutumn, AmbienceClips.Dusk, AmbienceClips.Night, AmbienceClips.Snow, AmbienceClips.Haze,
     ];
 
     private static readonly object s_gate = new();
@@ -25,7 +31,8 @@ public sealed class SoundClips
     private SoundClips(AudioClip[] clips)
     {
         _clips = clips;
-        LevelComplete = clips[FirstComplete..];
+        LevelComplete = clips[FirstComplete..FirstDriving];
+        Beds = clips[FirstBed..];
     }
 
     public static SoundClips Shared
@@ -54,9 +61,29 @@ public sealed class SoundClips
     public AudioClip Fuel => _clips[8];
     public AudioClip MenuTune => _clips[9];
     public AudioClip GameplayTune => _clips[10];
+    public AudioClip TurnChime => _clips[11];
+
+    public AudioClip Starter => _clips[FirstDriving];
+    public AudioClip Impact => _clips[FirstDriving + 1];
+    public AudioClip Crunch => _clips[FirstDriving + 2];
+    public AudioClip Hiss => _clips[FirstDriving + 3];
+    public AudioClip Door => _clips[FirstDriving + 4];
+    public AudioClip Tailgate => _clips[FirstDriving + 5];
+    public AudioClip Shot => _clips[FirstDriving + 6];
+    public AudioClip Burst => _clips[FirstDriving + 7];
+    public AudioClip Voice => _clips[FirstDriving + 8];
+    public AudioClip ValleyDayBed => _clips[FirstBed];
+    public AudioClip ValleyAutumnBed => _clips[FirstBed + 1];
+    public AudioClip DuskBed => _clips[FirstBed + 2];
+    public AudioClip NightBed => _clips[FirstBed + 3];
+    public AudioClip SnowBed => _clips[FirstBed + 4];
+    public AudioClip HazeBed => _clips[FirstBed + 5];
 
     /// <summary>The completion fanfares; the sound player never plays the first.</summary>
     public IReadOnlyList<AudioClip> LevelComplete { get; }
+
+    /// <summary>The beds of ambience, which loop seamlessly.</summary>
+    public IReadOnlyList<AudioClip> Beds { get; }
 
     public IEnumerable<AudioClip> All() => _clips;
 

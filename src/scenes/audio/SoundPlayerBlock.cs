@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>The sound player's scene object: the player, its own channel, and the music channel on a child.</summary>
+/// <summary>The sound player's scene object: the player, its own channel, the music channel on a child, and the director of the game's own mix.</summary>
 public static class SoundPlayerBlock
 {
     public const string Name = "Sound Player";
@@ -18,6 +18,7 @@ public static class SoundPlayerBlock
         var music = new GameObject(MusicChannelName, root).AddComponent<AudioSource>();
         music.Clip = clips.GameplayTune;
         music.Loop = true;
+        music.IsMusic = true;
 
         var player = root.AddComponent<Sound_Player>();
         player.Sound = clips.Click;
@@ -31,8 +32,10 @@ public static class SoundPlayerBlock
         player.Levelfail_Sound = clips.Fail;
         player.coinsound = clips.Coin;
         player.fuelsound = clips.Fuel;
+        player.turnchime = clips.TurnChime;
         player.LevelComplete_Sound = [.. clips.LevelComplete];
         player.audios2 = music;
+        root.AddComponent<SoundDirector>();
         return root;
     }
 }

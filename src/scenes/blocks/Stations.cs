@@ -58,6 +58,7 @@ public static class Stations
         var post = new Vector2(x + 8f, z + 3f);
         var guard = SoldierBlock.Figure(group, materials, PersonStyle.Guard, "Gate guard", post);
         guard.Transform.LocalRotation = Transform.FromYaw(-90f);
+        SoundFittings.Voice(guard, level.Hud.GuardSpeech);
         var walk = guard.AddComponent(new MoveSoldier
         {
             first = Mark(group, "Guard at the cab", x + 2.8f, z - 2f),
@@ -152,12 +153,13 @@ public static class Stations
         return zone;
     }
 
-    /// <summary>A warning that appears by the road when the truck passes <paramref name="z"/>.</summary>
-    public static plsnetrigger Sign(GameObject group, SceneMaterials materials, float x, float z, GameObject sign)
+    /// <summary>A warning that appears by the road when the truck crosses the road at (x, z), which runs at
+    /// <paramref name="heading"/> there.</summary>
+    public static plsnetrigger Sign(GameObject group, SceneMaterials materials, float x, float z, GameObject sign, float heading = 0f)
     {
         sign.Transform.SetParent(group.Transform);
         sign.SetActive(false);
-        var volume = StationVolume.Build(group, "Sign trigger", x, z, new Vector3(7f, 3f, 2f));
+        var volume = StationVolume.Build(group, "Sign trigger", x, z, new Vector3(7f, 3f, 2f), heading);
         return volume.AddComponent(new plsnetrigger { myobj = sign });
     }
 

@@ -5,8 +5,8 @@ namespace ConvoyDuty.Scenes.Controls;
 
 /// <summary>
 /// Which keyboard key and gamepad button press each of the game's keys, read from and written to the stored
-/// options. A damaged entry (no such key, or a key another control already has) falls back to its default with a
-/// log line and is written back repaired.
+/// options. A damaged entry (no such key, or a key another control already has) falls back to its default, or to
+/// a default left free when another control has that, with a log line, and is written back repaired.
 /// </summary>
 public sealed class ControlBindings
 {
@@ -23,6 +23,7 @@ public sealed class ControlBindings
         new("Handbrake", "Handbrake", Key.Space, KeyNames.Space, 7),
         new("Camera", "Camera view", Key.C, 'C', 5),
         new("Restart", "Restart the level", Key.R, 'R', 13),
+        new("Horn", "Horn", Key.H, 'H', 16),
         // Esc stays the keyboard's pause and back key; only the gamepad's can move.
         new("Pause", "Pause / back", Key.Escape, 0, 15),
     ];
@@ -37,38 +38,27 @@ public sealed class ControlBindings
     public int KeyOf(int action) => _keys[action];
     public int PadOf(int action) => _pads[action];
 
-    /// <summary>The bindings as stored, defaults where nothing is stored.</summary>
+    private int[] CodesOf(BindingKind kind) => ReferenceEquals(kind, BindingKind.Keys) ? _keys : _pads;
+
+    /// <summary>
+    /// The bindings as stored, defaults where nothing is stored, each control on a key and a button of its own.
+    /// A repaired entry is logged and written back, so the next load finds it sound and says nothing.
+    /// </summary>
     public static ControlBindings Load(SettingsStore store, ILog log)
     {
         var bindings = new ControlBindings();
-        for (var i = 0; i < Actions.Count; i++)
-        {
-            var action = Actions[i];
-            if (action.DefaultKey != 0)
-                bindings._keys[i] = Read(store, log, OptionKeys.KeyBinding(action.Name), action.DefaultKey, KeyNames.IsBindableKey, bindings._keys, i, KeyNames.OfKey);
-            if (action.DefaultPad != 0)
-                bindings._pads[i] = Read(store, log, OptionKeys.PadBinding(action.Name), action.DefaultPad, KeyNames.IsBindablePad, bindings._pads, i, KeyNames.OfPad);
-        }
+        Resolve(store, log, bindings.CodesOf(BindingKind.Keys), BindingKind.Keys);
+        Resolve(store, log, bindings.CodesOf(BindingKind.Pads), BindingKind.Pads);
         return bindings;
     }
 
     /// <summary>Binds a keyboard key to a control; the control that had it takes this one's old key.</summary>
-    public static bool RebindKey(SettingsStore store, ILog log, int action, int code)
-    {
-        if (Actions[action].DefaultKey == 0 || !KeyNames.IsBindableKey(code)) return false;
-        var bindings = Load(store, log);
-        Swap(store, bindings._keys, action, code, static a => Actions[a].DefaultKey != 0, static a => OptionKeys.KeyBinding(Actions[a].Name));
-        return true;
-    }
+    public static bool RebindKey(SettingsStore store, ILog log, int action, int code) =>
+        Rebind(store, log, action, code, BindingKind.Keys);
 
     /// <summary>Binds a gamepad button to a control; the control that had it takes this one's old button.</summary>
-    public static bool RebindPad(SettingsStore store, ILog log, int action, int code)
-    {
-        if (Actions[action].DefaultPad == 0 || !KeyNames.IsBindablePad(code)) return false;
-        var bindings = Load(store, log);
-        Swap(store, bindings._pads, action, code, static a => Actions[a].DefaultPad != 0, static a => OptionKeys.PadBinding(Actions[a].Name));
-        return true;
-    }
+    public static bool RebindPad(SettingsStore store, ILog log, int action, int code) =>
+        Rebind(store, log, action, code, BindingKind.Pads);
 
     /// <summary>Every control back to its default key and button.</summary>
     public static void ResetToDefaults(SettingsStore store)
@@ -80,23 +70,58 @@ public sealed class ControlBindings
         }
     }
 
-    private static void Swap(SettingsStore store, int[] codes, int action, int code, Func<int, bool> has, Func<int, string> keyOf)
+    private static bool Rebind(SettingsStore store, ILog log, int action, int code, BindingKind kind)
     {
+        if (kind.DefaultOf(Actions[action]) == 0 || !kind.IsBindable(code)) return false;
+        var codes = Load(store, log).CodesOf(kind);
         var previous = codes[action];
         for (var other = 0; other < codes.Length; other++)
-            if (other != action && has(other) && codes[other] == code) store.SetInt(keyOf(other), previous);
-        store.SetInt(keyOf(action), code);
+            if (other != action && kind.DefaultOf(Actions[other]) != 0 && codes[other] == code) store.SetInt(kind.StoreKey(Actions[other].Name), previous);
+        store.SetInt(kind.StoreKey(Actions[action].Name), code);
+        return true;
     }
 
-    private static int Read(SettingsStore store, ILog log, string key, int fallback, Func<int, bool> valid, int[] taken, int count, Func<int, string> name)
+    private static void Resolve(SettingsStore store, ILog log, int[] codes, BindingKind kind)
     {
-        if (!store.HasKey(key)) return fallback;
-        var code = store.GetInt(key, int.MinValue);
-        var clash = Array.IndexOf(taken, code, 0, count) >= 0;
-        if (valid(code) && !clash) return code;
-        var what = code == int.MinValue ? "a value that is not a whole number" : clash ? $"{code}, already bound to another control" : $"{code}, which is no key";
-        log.Error($"control binding \"{key}\" holds {what}; using the default {name(fallback)}");
-        store.SetInt(key, fallback);
-        return fallback;
+        // A control with nothing stored is on its default: a rebinding always stores both sides of its swap, so
+        // a stored entry on such a default is the damaged one.
+        for (var i = 0; i < Actions.Count; i++)
+            if (!store.HasKey(kind.StoreKey(Actions[i].Name))) codes[i] = kind.DefaultOf(Actions[i]);
+        var damage = new string?[Actions.Count];
+        for (var i = 0; i < Actions.Count; i++)
+        {
+            var key = kind.StoreKey(Actions[i].Name);
+            if (kind.DefaultOf(Actions[i]) == 0 || !store.HasKey(key)) continue;
+            var code = store.GetInt(key, int.MinValue);
+            if (!kind.IsBindable(code)) damage[i] = code == int.MinValue ? "a value that is not a whole number" : $"{code}, which is no {kind.Noun}";
+            else if (Array.IndexOf(codes, code) is var holder and >= 0) damage[i] = $"{code}, already bound to another control ({Actions[holder].Label})";
+            else codes[i] = code;
+        }
+        for (var i = 0; i < Actions.Count; i++)
+        {
+            if (damage[i] is not { } what) continue;
+            var key = kind.StoreKey(Actions[i].Name);
+            var fallback = kind.DefaultOf(Actions[i]);
+            var code = Array.IndexOf(codes, fallback) < 0 ? fallback : FreeDefault(codes, kind);
+            codes[i] = code;
+            log.Error(code == fallback
+                ? $"control binding \"{key}\" holds {what}; using the default {kind.NameOf(fallback)}"
+                : $"control binding \"{key}\" holds {what}; its default {kind.NameOf(fallback)} is another control's now, so it takes {kind.NameOf(code)}");
+            store.SetInt(key, code);
+        }
+    }
+
+    /// <summary>
+    /// A default that no control holds. One is always left while the defaults differ, as no more controls hold
+    /// one than there are defaults less the control that asks; 0 (unbound) otherwise.
+    /// </summary>
+    private static int FreeDefault(int[] codes, BindingKind kind)
+    {
+        foreach (var action in Actions)
+        {
+            var code = kind.DefaultOf(action);
+            if (code != 0 && Array.IndexOf(codes, code) < 0) return code;
+        }
+        return 0;
     }
 }

@@ -26,9 +26,13 @@ public sealed class TouchControlsOptions : Behaviour
 
     protected override void Start()
     {
-        if (Controls is not null) Controls.SteeringSensitivity = SteeringSensitivity.Percent(World.Settings) / 100f;
-        _fade = World.Settings.GetInt(OptionKeys.FadeTouchControls) == 1;
+        if (Controls is not null) Controls.SteeringSensitivity = SteeringSensitivity.Percent(World.Settings, Log) / 100f;
+        _fade = FadeChosen(World.Settings, Log);
     }
+
+    /// <summary>Whether the player chose to fade the buttons.</summary>
+    public static bool FadeChosen(SettingsStore settings, ILog log) =>
+        StoredOption.Switch(settings, log, OptionKeys.FadeTouchControls, fallback: false);
 
     protected override void Update()
     {

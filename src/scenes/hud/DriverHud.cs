@@ -11,6 +11,8 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public static class DriverHud
 {
+    private const float MapInset = 5f;
+
     public static void Build(GameplayHud hud, Game_Controller level)
     {
         Clock(hud.PlayLayer, level);
@@ -27,25 +29,25 @@ public static class DriverHud
     {
         var guidance = root.AddComponent(new Guidance { Level = level });
 
-        // Under the instruction strip, in the middle: which way and how far to the next station.
-        var holder = Node(root, "Guide", At(0.5f, 0, 0, 102, 250, 66));
+        // Which way and how far to the next station.
+        var holder = Node(root, "Guide", HudLayout.GuideArrow);
         var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark).GameObject;
         var pointer = Node(box, "Arrow", At(0, 0.5f, 6, 0, 56, 56)).AddComponent(new Sketch { Size = new(56, 56) });
-        var distance = Label(box, "Distance", At(0, 0, 72, 4, 170, 32), "", 28, TextAlignment.Left, bold: true);
-        var name = Label(box, "Station", At(0, 0, 72, 36, 170, 26), "", 19, TextAlignment.Left, color: Palette.Sand);
-        holder.AddComponent(new GuideArrow { Guidance = guidance, Box = box, Pointer = pointer, DistanceText = distance, NameText = name });
+        var what = Label(box, "What", At(0, 0, 68, 5, 178, 30), "", 22, TextAlignment.Left, bold: true);
+        var distance = Label(box, "Distance", At(0, 0, 68, 35, 178, 26), "", 22, TextAlignment.Left, color: Palette.Sand);
+        var cue = holder.AddComponent(new TurnCue { Guidance = guidance });
+        holder.AddComponent(new GuideArrow { Guidance = guidance, Cue = cue, Box = box, Pointer = pointer, WhatText = what, DistanceText = distance });
         box.SetActive(false);
 
-        // Bottom left, above the steering buttons.
-        var frame = Panel(root, "Minimap", At(0, 1, 16, -160, 190, 190), Palette.PanelDark, 14).GameObject;
-        var map = Node(frame, "Map", UiRect.Stretched(5)).AddComponent(new Sketch { Size = new(180, 180) });
+        var frame = Panel(root, "Minimap", HudLayout.Minimap, Palette.PanelDark, 14).GameObject;
+        var map = Node(frame, "Map", UiRect.Stretched(MapInset)).AddComponent(new Sketch { Size = new(HudLayout.MapSize - 2 * MapInset) });
         frame.AddComponent(new Minimap { Guidance = guidance, Map = map });
     }
 
-    // Beside the map, above the steering buttons: a truck seen from above with its four wheels.
+    // A truck seen from above with its four wheels.
     private static void WheelsIcon(GameObject root)
     {
-        var holder = Node(root, "Bay wheels", At(0, 1, 216, -160, 100, 136));
+        var holder = Node(root, "Bay wheels", HudLayout.BayWheels);
         var icon = Panel(holder, "Icon", UiRect.Stretched(), Palette.PanelDark).GameObject;
         var count = Label(icon, "Count", At(0.5f, 0, 0, 4, 92, 26), "", 20, bold: true);
         Panel(icon, "Body", At(0.5f, 0, 0, 36, 40, 90), Palette.Sand.WithAlpha(0.85f), 8);
@@ -63,20 +65,18 @@ public static class DriverHud
         box.AddComponent(new HealthFlash { Gauge = gauge, Box = box.GetComponent<Image>(), Number = number });
     }
 
-    // Top right, between the instruction strip and the button column.
     private static void Clock(GameObject root, Game_Controller level)
     {
-        var holder = Node(root, "Clock", At(1, 0, -96, 16, 170, 64));
+        var holder = Node(root, "Clock", HudLayout.Clock);
         var box = Panel(holder, "Box", UiRect.Stretched(), Palette.PanelDark);
         var readout = Label(box.GameObject, "Time left", UiRect.Stretched(6), "", LevelClock.CalmSize, bold: true);
         holder.AddComponent(new LevelClock { Level = level, Box = box.GameObject, Background = box, Readout = readout });
         box.GameObject.SetActive(false);
     }
 
-    // Under the clock.
     private static void Speed(GameObject root)
     {
-        var box = Panel(root, "Speedometer", At(1, 0, -96, 90, 170, 60), Palette.PanelDark);
+        var box = Panel(root, "Speedometer", HudLayout.Speedometer, Palette.PanelDark);
         var readout = Label(box.GameObject, "Speed", At(0, 0.5f, 8, 0, 92, 52), "0", 36, TextAlignment.Right, bold: true);
         Label(box.GameObject, "Unit", At(1, 0.5f, -10, 4, 58, 30), "km/h", 20, TextAlignment.Left, color: Palette.Sand);
         box.GameObject.AddComponent(new Speedometer { Readout = readout });

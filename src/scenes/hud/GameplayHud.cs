@@ -73,40 +73,38 @@ public sealed class GameplayHud
 
     private void BuildPlayBar()
     {
-        var cash = Panel(Root, "CashBox", At(0, 0, 16, 16, 200, 52), Palette.PanelDark);
+        var cash = Panel(Root, "CashBox", HudLayout.Cash, Palette.PanelDark);
         Icon(cash.GameObject, "Coin", At(0, 0.5f, 10, 0, 34, 34), "coin", Palette.Gold);
         Cash = Label(cash.GameObject, "TCashgameplay", At(0, 0.5f, 52, 0, 140, 44), "0", 28, TextAlignment.Left, bold: true, color: Palette.Gold);
 
-        var health = Panel(Root, "HealthBox", At(0, 0, 16, 78, 200, 34), Palette.PanelDark, 10).GameObject;
+        var health = Panel(Root, "HealthBox", HudLayout.Health, Palette.PanelDark, 10).GameObject;
         Icon(health, "Truck", At(0, 0.5f, 8, 0, 30, 26), "truck", Palette.Sand);
         Panel(health, "Track", At(0, 0.5f, 46, 0, 100, 16), new Color(0, 0, 0, 0.5f), 6);
         Health = Panel(health, "HeathImage", At(0, 0.5f, 46, 0, 100, 16), Color.Green, 6);
         Health.FillMethod = FillMethod.Horizontal;
 
-        var destination = Panel(Root, "DestinationBox", At(0.5f, 0, 0, 178, 300, 24), Palette.PanelDark, 10);
+        var destination = Panel(Root, "DestinationBox", HudLayout.DestinationBar, Palette.PanelDark, 10);
         Destination = Panel(destination.GameObject, "fillBar", UiRect.Stretched(6), Palette.Gold, 6);
         Destination.FillMethod = FillMethod.Horizontal;
         Destination.FillAmount = 0f;
         destination.GameObject.AddComponent(new ShownWhileFilling { Box = destination, Gauge = Destination });
 
-        var fuel = Panel(Root, "FuelBox", At(0, 0, 16, 120, 200, 34), Palette.PanelDark, 10);
+        var fuel = Panel(Root, "FuelBox", HudLayout.Fuel, Palette.PanelDark, 10);
         Icon(fuel.GameObject, "Pump", At(0, 0.5f, 8, 0, 26, 26), "fuel", Palette.Sand);
         Fuel = Panel(fuel.GameObject, "fuelBar", At(0, 0.5f, 46, 0, 144, 16), new Color(1f, 0.6f, 0.1f), 6);
         Fuel.FillMethod = FillMethod.Horizontal;
         Fuel.FillAmount = 0f;
         fuel.GameObject.AddComponent(new ShownWhileFilling { Box = fuel, Gauge = Fuel });
 
-        Pause = Button(Root, "Pause", At(1, 0, -16, 16, 64, 64), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
-        CameraReset = Button(Root, "ResetCamera", At(1, 0, -16, 92, 64, 64), "", Palette.PanelDark, icon: "camera");
-        ControlStyle = Button(Root, "ControlChange", At(1, 0, -16, 168, 64, 64), "", Palette.PanelDark, icon: "wheel");
-        FourByFour = Button(Root, "FourByFour", At(1, 0, -16, 244, 64, 64), "4x4", Palette.PanelDark, fontSize: 20);
+        Pause = Button(Root, "Pause", HudLayout.Button(0), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
+        CameraReset = Button(Root, "ResetCamera", HudLayout.Button(1), "", Palette.PanelDark, icon: "camera");
+        ControlStyle = Button(Root, "ControlChange", HudLayout.Button(2), "", Palette.PanelDark, icon: "wheel");
+        FourByFour = Button(Root, "FourByFour", HudLayout.Button(3), "4x4", Palette.PanelDark, fontSize: 20);
     }
 
     private void BuildInstructionPanel()
     {
-        // Between the gauges at the left and the clock and buttons at the right, as wide as the window allows.
-        var strip = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 0), OffsetMin = new(232, 16), OffsetMax = new(-282, 94) };
-        var panel = Panel(Root, "insteructionpanel", strip, Palette.PanelDark);
+        var panel = Panel(Root, "insteructionpanel", HudLayout.InstructionStrip, Palette.PanelDark);
         InstructionPanel = panel.GameObject;
         Description = Label(InstructionPanel, "level_text", UiRect.Stretched(12), "", 22);
     }
@@ -122,19 +120,19 @@ public sealed class GameplayHud
         Label(card, "TimeCaption", At(1, 0, -40, 76, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
-        InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.Go, shortcut: Key.Enter, fontSize: 30);
+        InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.GoDeep, shortcut: Key.Enter, fontSize: 30);
     }
 
-    // The gate talk: the guard speaks from the left, the driver answers from the right.
+    // The gate talk: the guard speaks, the driver answers, each under their own name.
     private void BuildSpeech()
     {
-        (GuardSpeech, GuardLine) = Speech("contact", "GUARD", 0.3f, Palette.Sand);
-        (DriverSpeech, DriverLine) = Speech("contact1", "DRIVER", 0.7f, Palette.Gold);
+        (GuardSpeech, GuardLine) = Speech("contact", "GUARD", Palette.Sand);
+        (DriverSpeech, DriverLine) = Speech("contact1", "DRIVER", Palette.Gold);
     }
 
-    private (GameObject Panel, Text Line) Speech(string name, string who, float across, Color accent)
+    private (GameObject Panel, Text Line) Speech(string name, string who, Color accent)
     {
-        var panel = Panel(Root, name, At(across, 0.5f, 0, -40, 380, 110), Palette.PanelCard, 18).GameObject;
+        var panel = Panel(Root, name, HudLayout.Speech, Palette.PanelCard, 18).GameObject;
         Label(panel, "Who", At(0, 0, 18, 10, 200, 28), who, 20, TextAlignment.Left, bold: true, color: accent);
         var line = Label(panel, "Line", At(0, 0, 18, 40, 344, 60), "", 24, TextAlignment.Left);
         panel.SetActive(false);
@@ -158,12 +156,12 @@ public sealed class GameplayHud
     private void BuildResultPanels()
     {
         PausePanel = ResultCard("Game_Paused_Panel", "PAUSED", Palette.Sand);
-        FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.Stop);
-        CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.Go);
+        FailedPanel = ResultCard("Game_Failed_Panel", "MISSION FAILED", Palette.StopText);
+        CompletePanel = ResultCard("Game_Complete_Panel", "MISSION COMPLETE", Palette.GoText);
         var card = CompletePanel.FindChild("Card")!;
         Icon(card, "RewardCoin", At(0.5f, 0, -70, 123, 44, 44), "coin", Palette.Gold);
         Reward = Label(card, "TCash", At(0.5f, 0, 60, 120, 200, 50), "0", 40, TextAlignment.Left, bold: true, color: Palette.Gold);
-        Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.Go, shortcut: Key.Enter);
+        Next = Button(card, "nextbutton", At(1, 1, -30, -30, 180, 60), "NEXT", Palette.GoDeep, shortcut: Key.Enter);
         NextButton = Next.GameObject;
         LevelList = Button(card, "lvlButton", At(1, 1, -30, -30, 180, 60), "LEVELS", Palette.Olive, shortcut: Key.Enter);
         LevelListButton = LevelList.GameObject;
@@ -172,7 +170,7 @@ public sealed class GameplayHud
         LevelListButtons = [LevelList, Button(card, "Levels", At(0, 1, 30, -30, 180, 60), "LEVELS", Palette.Olive)];
 
         var pauseCard = PausePanel.FindChild("Card")!;
-        Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.Go, shortcut: Key.Escape);
+        Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.GoDeep, shortcut: Key.Escape);
         RateUs = Button(pauseCard, "RateUs", At(0, 1, 30, -30, 160, 50), "RATE US", Palette.Olive, fontSize: 20);
         OtherGames =
         [
@@ -225,9 +223,7 @@ public sealed class GameplayHud
 
     private GameObject Hint(string name, string caption)
     {
-        // At the bottom between the steering buttons and the pedals, as wide as the window allows.
-        var place = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(296, -104), OffsetMax = new(-296, -24) };
-        var page = Panel(Tutorial, name, place, Palette.PanelDark).GameObject;
+        var page = Panel(Tutorial, name, HudLayout.Hint, Palette.PanelDark).GameObject;
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
         var text = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(76, 5), OffsetMax = new(-124, -5) };
         Label(page, "Caption", text, caption, 22, TextAlignment.Left);

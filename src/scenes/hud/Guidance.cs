@@ -7,7 +7,8 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// Follows the driven truck along its level's route: which station comes next (the first one not yet done),
-/// how far away it is, and which way the view faces, for the arrow and the map to draw.
+/// the next turn before it, how far away that is along the road, and which way the view faces, for the arrow and
+/// the map to draw.
 /// </summary>
 public sealed class Guidance : Behaviour
 {
@@ -17,6 +18,7 @@ public sealed class Guidance : Behaviour
     public RouteSource Routes = GuideRoutes.For;
 
     private bool _resolved;
+    private RouteProgress? _progress;
     private Camera? _view;
 
     public GuideRoute? Route { get; private set; }
@@ -26,8 +28,23 @@ public sealed class Guidance : Behaviour
 
     public GuideStation? Target => Route is { } route && TargetIndex >= 0 ? route.Stations[TargetIndex] : null;
 
-    /// <summary>Metres in a straight line from the truck to the next station.</summary>
-    public float Distance { get; private set; }
+    /// <summary>The path's point the truck drives to next: the next turn before the next station, or the station.</summary>
+    public int WaypointIndex => Target is null ? -1 : _progress!.WaypointIndex;
+
+    /// <summary>Which way the route turns at the waypoint; none when the waypoint is the station.</summary>
+    public TurnSide Turn => Target is null ? TurnSide.None : _progress!.Turn;
+
+    /// <summary>Metres along the route from the truck to the waypoint.</summary>
+    public float Distance => Target is null ? 0f : _progress!.Distance;
+
+    /// <summary>A point of the route a little ahead of the truck, never past the waypoint: where the arrow points.</summary>
+    public Vector2 AimAt => Target is null ? TruckAt : _progress!.AimAt;
+
+    /// <summary>The truck's speed in metres a second, forwards or backwards.</summary>
+    public float MetresPerSecond { get; private set; }
+
+    /// <summary>The player is driving: not in the briefing, a result or the pause panel.</summary>
+    public bool WhileDriving => IsLive(Level) && Level!.Timerbool && !Level.HasEnded && Time.TimeScale > 0f;
 
     public Vector2 TruckAt { get; private set; }
     public Vector2 TruckForward { get; private set; } = Vector2.UnitY;
@@ -43,6 +60,7 @@ public sealed class Guidance : Behaviour
         var position = truck.Transform.Position;
         TruckAt = new Vector2(position.X, position.Z);
         TruckForward = Ground(truck.Transform.Forward) ?? TruckForward;
+        MetresPerSecond = MathF.Abs(truck.Speed) / 3.6f;
         ViewForward = (_view is not null && _view.IsActiveAndEnabled ? Ground(_view.Transform.Forward) : null) ?? TruckForward;
 
         TargetIndex = -1;
@@ -52,7 +70,7 @@ public sealed class Guidance : Behaviour
             TargetIndex = i;
             break;
         }
-        Distance = Target is { } target ? Vector2.Distance(TruckAt, target.At) : 0f;
+        if (Target is { } target) _progress!.Follow(TruckAt, target.PathIndex);
     }
 
     // After the level's set-up, once its group and truck are chosen.
@@ -65,7 +83,9 @@ public sealed class Guidance : Behaviour
         _resolved = true;
         var start = truck.Transform.Position;
         var mission = World.Settings.GetInt(StoredKeys.Current_M);
-        Route = Routes(mission, Main_Menu_Controller.levelNo, group, new Vector2(start.X, start.Z), Log);
+        var startAt = new Vector2(start.X, start.Z);
+        Route = Routes(mission, Main_Menu_Controller.levelNo, group, startAt, Log);
+        if (Route is not null) _progress = new RouteProgress(Route.Course, startAt);
         if (Route is null) Log.Error($"guidance: no route for mission {mission} level {Main_Menu_Controller.levelNo}");
         _view = Level.vehiclecamera?.GameObject.GetComponentInChildren<Camera>();
         return true;

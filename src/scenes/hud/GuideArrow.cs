@@ -3,24 +3,29 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Scenes;
 
-/// <summary>An arrow at the top of the view pointing to the next station, with its distance and name.</summary>
+/// <summary>
+/// An arrow at the top of the view pointing along the road, and what comes there in the driver's terms:
+/// "Turn left" "in 40 m" before a turn, "Base camp bay" "60 m" once the station is the next thing on the road.
+/// </summary>
 public sealed class GuideArrow : Behaviour
 {
+    /// <summary>How often a second the arrow blinks while it flashes.</summary>
+    private const float FlashRate = 4f;
+
     public Guidance? Guidance;
+    public TurnCue? Cue;
     public GameObject? Box;
     public Sketch? Pointer;
+    public Text? WhatText;
     public Text? DistanceText;
-    public Text? NameText;
 
     private int _shownMetres = -1;
+    private TurnSide _shownTurn;
     private GuideStation? _shownStation;
 
     protected override void Update()
     {
-        // Shown while the player drives: not over the briefing, a result or the pause panel.
-        var level = Guidance?.Level;
-        var driving = IsLive(level) && level!.Timerbool && !level.HasEnded && Time.TimeScale > 0f;
-        var target = driving ? Guidance!.Target : null;
+        var target = Guidance is { WhileDriving: true } ? Guidance.Target : null;
         if (Box is null) return;
         if (Box.ActiveSelf != (target is not null)) Box.SetActive(target is not null);
         if (target is null || Pointer is null) return;
@@ -29,18 +34,29 @@ public sealed class GuideArrow : Behaviour
         var view = new GroundView(Vector2.Zero, guidance.TruckAt, guidance.ViewForward, 1f);
         var size = Pointer.Size;
         Pointer.Clear();
-        GroundView.Arrow(Pointer, size * 0.5f, view.Turn(target.At - guidance.TruckAt), MathF.Min(size.X, size.Y) * 0.8f, Palette.Gold);
+        GroundView.Arrow(Pointer, size * 0.5f, view.Turn(guidance.AimAt - guidance.TruckAt), MathF.Min(size.X, size.Y) * 0.8f, ArrowColor());
+        Describe(guidance, target);
+    }
 
+    private Color ArrowColor()
+    {
+        var flashing = Cue is not null && Cue.FlashLeft > 0f && (int)(Cue.FlashLeft * FlashRate * 2f) % 2 == 0;
+        return flashing ? Color.White : Palette.Gold;
+    }
+
+    private void Describe(Guidance guidance, GuideStation target)
+    {
         var metres = (int)MathF.Round(guidance.Distance);
-        if (metres != _shownMetres && DistanceText is not null)
+        var turn = guidance.Turn;
+        if (metres == _shownMetres && turn == _shownTurn && ReferenceEquals(target, _shownStation)) return;
+        var whatChanged = turn != _shownTurn || !ReferenceEquals(target, _shownStation);
+        (_shownMetres, _shownTurn, _shownStation) = (metres, turn, target);
+        if (WhatText is not null && whatChanged) WhatText.Value = turn switch
         {
-            _shownMetres = metres;
-            DistanceText.Value = NumberTexts.Metres(metres);
-        }
-        if (!ReferenceEquals(target, _shownStation) && NameText is not null)
-        {
-            _shownStation = target;
-            NameText.Value = target.Name;
-        }
+            TurnSide.Left => "Turn left",
+            TurnSide.Right => "Turn right",
+            _ => target.Title,
+        };
+        if (DistanceText is not null) DistanceText.Value = turn == TurnSide.None ? NumberTexts.Metres(metres) : NumberTexts.InMetres(metres);
     }
 }

@@ -39,7 +39,7 @@ public sealed class HealthFlash : Behaviour
         {
             _flashLeft = FlashSeconds;
             Number.Value = "-" + Percent(_last - health);
-            Number.Color = Palette.Stop;
+            Number.Color = Palette.Gold;
             _last = health;
         }
         if (!IsFlashing) return;
@@ -47,7 +47,7 @@ public sealed class HealthFlash : Behaviour
         // Real time, so a flash still ends when the level freezes on the hit that wrecked the truck.
         _flashLeft -= Time.UnscaledDeltaTime;
         var lit = (int)(_flashLeft / BlinkSeconds) % 2 == 0;
-        if (Box is not null) Box.Color = _flashLeft > 0f && lit ? Palette.Stop.WithAlpha(0.9f) : _boxColor;
+        if (Box is not null) Box.Color = _flashLeft > 0f && lit ? Palette.Alarm.WithAlpha(0.9f) : _boxColor;
         if (_flashLeft <= 0f) Settle(health);
     }
 

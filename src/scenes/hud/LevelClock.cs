@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// The level's remaining time while its clock runs. In the last seconds its digits grow, beat once a second
+/// The level's remaining time while its clock runs or is held by the pause or help panel. In the last seconds its digits grow, beat once a second
 /// and turn gold on a box that blinks red, so the warning reads without colour too. The box keeps its size,
 /// so the warning never covers its neighbours.
 /// </summary>
@@ -25,8 +25,9 @@ public sealed class LevelClock : Behaviour
 
     protected override void Update()
     {
-        // The clock stands still under the pause and result panels, so it is not drawn there.
-        var running = IsLive(Level) && Level!.Timerbool && !Level.HasEnded && Time.TimeScale > 0f
+        // Shown, frozen, under the pause and help panels too, so the player sees what is left before going on;
+        // not under a result.
+        var running = IsLive(Level) && Level!.Timerbool && !Level.HasEnded
             && Level.Level >= 0 && Level.Level < Level.Level_timer.Length;
         if (Box is null || Readout is null) return;
         if (Box.ActiveSelf != running) Box.SetActive(running);
@@ -44,6 +45,6 @@ public sealed class LevelClock : Behaviour
         var beat = warning && whole - left < BeatSeconds;
         Readout.FontSize = !warning ? CalmSize : beat ? BeatSize : WarningSize;
         Readout.Color = warning ? Palette.Gold : Palette.TextLight;
-        if (Background is not null) Background.Color = warning && whole % 2 == 0 ? Palette.Stop : Palette.PanelDark;
+        if (Background is not null) Background.Color = warning && whole % 2 == 0 ? Palette.Alarm : Palette.PanelDark;
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
-/// A map around the truck, turned with the view: the level's roads, the route still to drive (brighter up to
-/// the next station), the stations not yet done with the next one marked, and the truck as an arrow.
+/// A map around the truck, turned with the view or, when the player chose it, with north up: the level's roads,
+/// the route still to drive (brighter up to the next station), the stations not yet done with the next one
+/// marked, the truck as an arrow, and a mark at the map's edge where north lies.
 /// </summary>
 public sealed class Minimap : Behaviour
 {
@@ -15,20 +17,32 @@ public sealed class Minimap : Behaviour
     private static readonly Color s_later = new(1f, 0.82f, 0.25f, 0.45f);
     private static readonly Color s_station = new(0.93f, 0.86f, 0.64f);
 
+    /// <summary>North on the ground: the levels are laid out with their roads running north along +z.</summary>
+    public static readonly Vector2 North = Vector2.UnitY;
+
     public Guidance? Guidance;
     public Sketch? Map;
+
+    private bool _northUp;
+
+    /// <summary>Whether the player chose a map with north always up.</summary>
+    public static bool NorthUpChosen(SettingsStore settings, ILog log) =>
+        StoredOption.Switch(settings, log, OptionKeys.MapNorthUp, fallback: false);
+
+    protected override void Start() => _northUp = NorthUpChosen(World.Settings, Log);
 
     protected override void Update()
     {
         if (Map is null || Guidance?.Route is not { } route) return;
         var size = Map.Size;
         var scale = size.X / MetresAcross;
-        var view = new GroundView(size * 0.5f, Guidance.TruckAt, Guidance.ViewForward, scale);
+        var view = new GroundView(size * 0.5f, Guidance.TruckAt, _northUp ? North : Guidance.ViewForward, scale);
         Map.Clear();
         // Indexed: the roads are read through an interface, whose enumerator would be a fresh object every frame.
         for (var i = 0; i < route.Roads.Count; i++) Polyline(view, route.Roads[i], 0, route.Roads[i].Count - 1, MathF.Max(5f, RoadMetres * scale), s_road);
         RouteAhead(route, view);
         Stations(route, view);
+        NorthMark.Draw(Map, view);
         GroundView.Arrow(Map, view.ToSketch(Guidance.TruckAt), view.Turn(Guidance.TruckForward), 22f, Color.White);
     }
 

@@ -6,24 +6,28 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The 25 level groups by level index (0-14 the first mission's levels, 10-14 also the second's 0-4, 15-24 the
-/// second's 5-14), and the route each (mission, level) drives: what an arrow, a map or the traffic may read.
+/// second's 5-14), each read from its file beside the game, content/levels/groupNN.json with NN its index, and the
+/// route each (mission, level) drives: what an arrow, a map or the traffic may read. A file that cannot be read
+/// leaves its group without routes or props, and its problems in <see cref="Problems"/>.
 /// </summary>
 public static class LevelPlans
 {
-    private static readonly LevelGroup[] s_byIndex =
-    [
-        Group00.Plan, Group01.Plan, Group02.Plan, Group03.Plan, Group04.Plan, Group05.Plan, Group06.Plan, Group07.Plan, Group08.Plan, Group09.Plan,
-        Group10.Plan, Group11.Plan, Group12.Plan, Group13.Plan, Group14.Plan, Group15.Plan, Group16.Plan, Group17.Plan, Group18.Plan, Group19.Plan,
-        Group20.Plan, Group21.Plan, Group22.Plan, Group23.Plan, Group24.Plan,
-    ];
+    public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    public static int Count => s_byIndex.Length;
+    private static readonly Lazy<(LevelGroup[] Groups, string[] Problems)> s_loaded = new(() => ReadAll(Folder));
 
-    public static LevelGroup For(int levelIndex) => s_byIndex[levelIndex];
+    public static int Count => LevelFacts.IndexCount;
+
+    public static LevelGroup For(int levelIndex) => s_loaded.Value.Groups[levelIndex];
+
+    /// <summary>What was wrong with the group files, a line each; empty when every file was read.</summary>
+    public static IReadOnlyList<string> Problems => s_loaded.Value.Problems;
+
+    public static string FileName(int levelIndex) => $"group{levelIndex:00}.json";
 
     /// <summary>Every (mission, level number) that has a route, in level index order.</summary>
     public static IEnumerable<LevelChoice> Routed() =>
-        from plan in s_byIndex from route in plan.Routes from pair in route.Plays select pair;
+        from index in Enumerable.Range(0, Count) from route in For(index).Routes from pair in route.Plays select pair;
 
     /// <summary>The route that a level drives, with its stations in order.</summary>
     public static bool TryGetRoute(LevelChoice choice, [NotNullWhen(true)] out LevelRoute? route)
@@ -36,4 +40,21 @@ public static class LevelPlans
     /// <summary>The ground path of a level's route from its start, or empty for a level without one.</summary>
     public static IReadOnlyList<Vector2> PathOf(LevelChoice choice) =>
         TryGetRoute(choice, out var route) ? route.Path(For(choice.Index).Entry.Start) : [];
+
+    /// <summary>Every group's file in <paramref name="folder"/>, by level index, and what was wrong with them.</summary>
+    public static (LevelGroup[] Groups, string[] Problems) ReadAll(string folder)
+    {
+        var groups = new LevelGroup[Count];
+        var problems = new List<string>();
+        for (var index = 0; index < Count; index++)
+        {
+            var read = LevelFile.Load(Path.Combine(folder, FileName(index)), [.. LevelFacts.PairsOf(index)]);
+            groups[index] = read.Group ?? Unreadable;
+            problems.AddRange(read.Errors.Select(e => e.ToString()));
+        }
+        return (groups, [.. problems]);
+    }
+
+    // A group whose file could not be read: the valley road alone, where nothing completes the level.
+    private static LevelGroup Unreadable => new(new LevelEntry(60f, "This level could not be read."), [], []);
 }

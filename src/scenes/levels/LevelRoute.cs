@@ -1,17 +1,15 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The errand of the levels that play it: the path of the route, written once as its legs from the group's start,
-/// with the stations at its stops, and the warning signs that guide it.
+/// with the stations at its stops, and the props that only this route's levels show.
 /// </summary>
 public sealed record LevelRoute(IReadOnlyList<LevelChoice> Plays, IReadOnlyList<RoutePoint> Legs)
 {
-    /// <summary>Signs by the road that only this route's levels show.</summary>
-    public Action<GameObject, LevelContext>? Signs { get; init; }
+    public IReadOnlyList<Placement> Props { get; init; } = [];
 
     public bool IsPlayedBy(LevelChoice choice) => Plays.Contains(choice.Played);
 
@@ -21,6 +19,4 @@ public sealed record LevelRoute(IReadOnlyList<LevelChoice> Plays, IReadOnlyList<
 
     /// <summary>The path on the ground: the group's start, then each leg's end.</summary>
     public IReadOnlyList<Vector2> Path(Vector2 start) => [start, .. Legs.Select(l => l.At)];
-
-    public static LevelRoute For(LevelChoice plays, params RoutePoint[] legs) => new([plays], legs);
 }

@@ -23,10 +23,10 @@ internal sealed class BestTimeTiles : Behaviour
         _mission = mission;
         for (var level = 0; level < Ticks.Length && level < Times.Length; level++)
         {
-            var best = World.Settings.GetFloat(OptionKeys.BestTime(mission, level), float.NaN);
-            var done = best > 0f && float.IsFinite(best);
-            Ticks[level].SetActive(done);
-            Times[level].Value = done ? ClockText.Duration(best) : "";
+            var limit = LevelPlans.For(LevelFacts.LevelIndex(level, mission)).Entry.TimeLimit;
+            var best = BestTimeRecord.Read(World.Settings, Log, mission, level, limit);
+            Ticks[level].SetActive(best is not null);
+            Times[level].Value = best is { } seconds ? ClockText.Duration(seconds) : "";
         }
     }
 }

@@ -58,7 +58,7 @@ internal sealed class ControlsEditor : Behaviour
     public void ToggleFade()
     {
         Click();
-        Settings.SetInt(OptionKeys.FadeTouchControls, Settings.GetInt(OptionKeys.FadeTouchControls) == 1 ? 0 : 1);
+        Settings.SetInt(OptionKeys.FadeTouchControls, TouchControlsOptions.FadeChosen(Settings, Log) ? 0 : 1);
         Refresh();
     }
 
@@ -116,12 +116,12 @@ internal sealed class ControlsEditor : Behaviour
             PadCaptions[i].Value = action.DefaultPad != 0 ? KeyNames.OfPad(bindings.PadOf(i)) : "-";
         }
         if (FadeCaption is not null)
-            FadeCaption.Value = Settings.GetInt(OptionKeys.FadeTouchControls) == 1
+            FadeCaption.Value = TouchControlsOptions.FadeChosen(Settings, Log)
                 ? "Fade on-screen buttons: ON"
                 : "Fade on-screen buttons: OFF";
     }
 
-    private int StoredSensitivity() => SteeringSensitivity.Percent(Settings);
+    private int StoredSensitivity() => SteeringSensitivity.Percent(Settings, Log);
 
     private void StoreSensitivity(float value)
     {

@@ -10,8 +10,8 @@ namespace ConvoyDuty.Scenes.Menu;
 /// </summary>
 internal static class ControlsPanel
 {
-    private const float RowTop = 132f;
-    private const float RowStep = 34f;
+    private const float RowTop = 130f;
+    private const float RowStep = 32f;
 
     /// <summary>Adds the CONTROLS button to the settings card and the sub-panel it opens over the settings.</summary>
     public static void AddTo(GameObject settingsPanel, GameObject settingsCard)
@@ -25,8 +25,6 @@ internal static class ControlsPanel
     {
         MenuWidgets.Shade(panel, Palette.Dim);
         var card = MenuWidgets.Card(panel, 1100, 680);
-        // Opaque: the settings card lies right under this one.
-        card.GetComponent<Image>()!.Color = Palette.PanelCard.WithAlpha(1f);
         var editor = panel.AddComponent<ControlsEditor>();
         Label(card, "Heading", At(0.5f, 0, 0, 16, 1000, 52), "CONTROLS", 40, bold: true, color: Palette.Sand);
         editor.Status = Label(card, "Status", At(0.5f, 0, 0, 66, 1000, 30), "", 22, color: Palette.Gold);
@@ -49,7 +47,7 @@ internal static class ControlsPanel
         var optionsY = RowTop + actions.Count * RowStep + 12f;
         Label(card, "Sensitivity Label", At(0, 0, 60, optionsY, 300, 34), "Steering sensitivity", 22, TextAlignment.Left);
         editor.Sensitivity = Node(card, "Steering Sensitivity", At(0, 0, 330, optionsY + 2, 240, 30))
-            .AddComponent(new Slider { MinValue = 0.5f, MaxValue = 1.5f, Value = 1f });
+            .AddComponent(new Slider { MinValue = SteeringSensitivity.Least / 100f, MaxValue = SteeringSensitivity.Most / 100f, Value = 1f });
         editor.SensitivityValue = Label(card, "Sensitivity Value", At(0, 0, 580, optionsY, 90, 34), "", 22);
         var fade = Button(card, "Fade Buttons", At(0, 0, 690, optionsY - 4, 350, 42), " ", Palette.PanelDark, fontSize: 20);
         fade.OnClick(editor.ToggleFade);

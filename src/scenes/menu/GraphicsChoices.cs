@@ -22,11 +22,11 @@ public sealed class GraphicsChoices : Behaviour
 
     public void NextFrameCap() => Change(o => o with { FrameCap = Next(GraphicsOptions.FrameCaps, o.FrameCap) });
 
-    protected override void OnEnable() => Show(GraphicsOptions.Read(World.Settings));
+    protected override void OnEnable() => Show(GraphicsOptions.Read(World.Settings, Log));
 
     private void Change(Func<GraphicsOptions, GraphicsOptions> step)
     {
-        var options = step(GraphicsOptions.Read(World.Settings));
+        var options = step(GraphicsOptions.Read(World.Settings, Log));
         options.Write(World.Settings);
         Show(options);
     }

@@ -9,7 +9,6 @@ public readonly record struct GraphicsOptions(int Antialias, int RenderScale, bo
     /// <summary>Antialiasing left to the game: on, except on a software renderer.</summary>
     public const int AntialiasAuto = -1;
     public const int FullRenderScale = 100;
-    public const int LeastRenderScale = 50;
 
     public static readonly int[] RenderScales = [100, 90, 80, 70, 60, 50];
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144];
@@ -17,18 +16,12 @@ public readonly record struct GraphicsOptions(int Antialias, int RenderScale, bo
 
     public static GraphicsOptions Default => new(AntialiasAuto, FullRenderScale, true, 0);
 
-    /// <summary>The stored options; a value out of range falls back to its default.</summary>
-    public static GraphicsOptions Read(SettingsStore settings)
-    {
-        var antialias = settings.GetInt(OptionKeys.Antialias, AntialiasAuto);
-        var scale = settings.GetInt(OptionKeys.RenderScale, FullRenderScale);
-        var cap = settings.GetInt(OptionKeys.FrameCap, 0);
-        return new GraphicsOptions(
-            antialias is >= AntialiasAuto and <= 1 ? antialias : AntialiasAuto,
-            scale is >= LeastRenderScale and <= FullRenderScale ? scale : FullRenderScale,
-            settings.GetInt(OptionKeys.VSync, 1) == 1,
-            cap >= 0 ? cap : 0);
-    }
+    /// <summary>The stored options, each one of the panel's choices: another value is logged once and replaced.</summary>
+    public static GraphicsOptions Read(SettingsStore settings, ILog log) => new(
+        StoredOption.Choice(settings, log, OptionKeys.Antialias, AntialiasChoices, AntialiasAuto),
+        StoredOption.Choice(settings, log, OptionKeys.RenderScale, RenderScales, FullRenderScale),
+        StoredOption.Switch(settings, log, OptionKeys.VSync, fallback: true),
+        StoredOption.Choice(settings, log, OptionKeys.FrameCap, FrameCaps, 0));
 
     public void Write(SettingsStore settings)
     {

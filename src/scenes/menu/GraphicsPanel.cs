@@ -11,10 +11,8 @@ internal static class GraphicsPanel
     {
         var panel = MenuWidgets.Panel(settingsPanel, "Graphics Panel");
         MenuWidgets.Shade(panel, MenuWidgets.LightDim);
-        // As large as the settings card, and opaque, so the settings do not show through.
+        // As large as the settings card, which it hides.
         var card = MenuWidgets.Card(panel, 960, 540);
-        var face = card.GetComponent<Image>()!;
-        face.Color = new Color(face.Color.R, face.Color.G, face.Color.B);
         Label(card, "Heading", At(0.5f, 0, 0, 26, 900, 56), "GRAPHICS", 42, bold: true, color: Palette.Sand);
         var choices = panel.AddComponent<GraphicsChoices>();
         choices.antialias = Row(card, "Antialiasing", 0, choices.NextAntialias);

@@ -4,7 +4,10 @@ using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
-/// <summary>The "Rate us" card of the settings panel: a row of stars that lights up once as a hint, and the store link.</summary>
+/// <summary>
+/// The "Rate us" card of the settings panel: a row of stars that lights up once as a hint, and the store link.
+/// The hint that goes when the stars light up is a pointer to them; the line beside it stays.
+/// </summary>
 internal static class RatingCard
 {
     private const int StarCount = 5;
@@ -13,10 +16,11 @@ internal static class RatingCard
 
     public static void Build(GameObject settingsCard, Main_Menu_Controller c)
     {
-        var card = UiFactory.Panel(settingsCard, "Rating Card", At(1, 0, -44, 106, 380, 330), Palette.PanelDark, 18f).GameObject;
+        var card = UiFactory.Panel(settingsCard, "Rating Card", At(1, 0, -44, 106, 380, 330), Palette.PanelDark.WithAlpha(1f), 18f).GameObject;
         Label(card, "Question", At(0.5f, 0, 0, 18, 340, 40), "Enjoying the drive?", 28, bold: true, color: Palette.Sand);
         var zoom = Icon(card, "Star Zoom", At(0.5f, 0, 0, 66, 76, 76), "star", Palette.Gold).GameObject;
-        var hint = Label(card, "Hint", At(0.5f, 0, 0, 148, 340, 30), "A few stars help us a lot", 22).GameObject;
+        Label(card, "Line", At(0.5f, 0, -14, 148, 260, 30), "A few stars help us a lot", 22);
+        var hint = Icon(card, "Pointer", At(0.5f, 0, 136, 150, 26, 26), "arrow-down", Palette.Gold).GameObject;
 
         var row = Node(card, "Stars", At(0.5f, 0, 0, 190, StarCount * (StarSize + 10) - 10, StarSize));
         var lit = new GameObject[StarCount];

@@ -4,7 +4,7 @@ using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
-/// <summary>Panel 6: the sound and music switches, the aim sensitivity and the rating card; Esc goes back.</summary>
+/// <summary>Panel 6: the sound and music switches and the volume page, the aim sensitivity and the rating card; Esc goes back.</summary>
 internal static class SettingsPanel
 {
     public static GameObject Build(GameObject canvas, Main_Menu_Controller c)
@@ -29,6 +29,7 @@ internal static class SettingsPanel
         Label(card, "Version", At(0, 1, 42, -94, 300, 22), $"Version {GameVersion.Text}", 18, TextAlignment.Left, color: Palette.Sand);
         RatingCard.Build(card, c);
         InterfacePanel.Attach(card, panel);
+        VolumePanel.Attach(card, panel);
         GraphicsPanel.AddTo(panel, card);
         ControlsPanel.AddTo(panel, card);
         Button(card, "Back", At(0, 1, 717, -28, 200, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(c.SS_Back_Btn);

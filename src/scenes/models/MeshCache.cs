@@ -6,7 +6,8 @@ namespace ConvoyDuty.Scenes.Models;
 /// <summary>
 /// One mesh per shape and colour for the whole run: 300 trees of one kind share one mesh, which the host
 /// uploads once. Each comes with its coarse copy for drawing from afar where the recipe has round
-/// shapes to simplify. Safe to use from the loading thread.
+/// shapes to simplify. Safe to use from the loading thread. Its meshes are <see cref="Mesh.Shared"/>: their uploads
+/// outlive the level that first drew them.
 /// </summary>
 public static class MeshCache
 {
@@ -19,6 +20,6 @@ public static class MeshCache
             make(builder);
             var far = new MeshBuilder { Coarse = true };
             make(far);
-            return builder.Build(name, far);
+            return builder.Build(name, far, shared: true);
         }, LazyThreadSafetyMode.ExecutionAndPublication), build).Value;
 }

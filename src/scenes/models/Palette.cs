@@ -13,6 +13,7 @@ internal static class Palette
     public static readonly Color Steel = new(0.55f, 0.57f, 0.6f);
     public static readonly Color Glass = new(0.18f, 0.27f, 0.36f);
     public static readonly Color Headlight = new(1f, 0.95f, 0.72f);
+    public static readonly Color Searchlight = new(0.88f, 0.94f, 1f);
     public static readonly Color Amber = new(1f, 0.58f, 0.08f);
     public static readonly Color BrakeRed = new(0.85f, 0.06f, 0.05f);
     public static readonly Color Skin = new(0.87f, 0.66f, 0.5f);

@@ -11,7 +11,7 @@ public static class RoadPieces
 {
     public const float RoadWidth = 7f;
     private const float DashPeriod = 8f;
-    private const float Shoulder = 1.3f;
+    public const float Shoulder = 1.3f;
     private const float Verge = 1.5f;
 
     /// <summary>A straight road of <paramref name="length"/> metres, centred on the origin.</summary>
@@ -90,18 +90,19 @@ public static class RoadPieces
         return ModelPart.Root("Checkpoint Marker", mesh, materials.Glow);
     }
 
-    /// <summary>A roadside warning board on a post: a yellow diamond with a black "!", read from -Z.</summary>
+    /// <summary>A roadside warning board on a post: a yellow diamond with a black rim and a black "!", read from +Z.</summary>
     public static GameObject WarningSign(SceneMaterials materials)
     {
         var mesh = MeshCache.Get("Road/WarningSign", b =>
         {
             b.ShadeFaces = true;
-            b.Box(new Vector3(0.12f, 2.3f, 0.12f), Palette.Steel, Primitives.Place(new Vector3(0, 1.15f, 0)));
-            b.Box(new Vector3(1.1f, 1.1f, 0.06f), Palette.PaintYellow, Primitives.Place(new Vector3(0, 2.5f, -0.1f), roll: 45f));
-            b.Box(new Vector3(0.16f, 0.55f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.6f, -0.14f)));
-            b.Box(new Vector3(0.16f, 0.16f, 0.02f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, -0.14f)));
+            b.Cylinder(0.06f, 2.2f, 6, Palette.Steel);
+            b.Box(new Vector3(1.1f, 1.1f, 0.05f), Palette.PaintYellow, Primitives.Place(new Vector3(0, 2.4f, 0), roll: 45f));
+            b.Box(new Vector3(1.25f, 1.25f, 0.03f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.4f, -0.02f), roll: 45f));
+            b.Box(new Vector3(0.14f, 0.45f, 0.04f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.52f, 0.02f)));
+            b.Box(new Vector3(0.14f, 0.13f, 0.04f), Palette.Chassis, Primitives.Place(new Vector3(0, 2.16f, 0.02f)));
         });
-        return Solid.Box(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.3f, 0.3f));
+        return Solid.Box(ModelPart.Root("Warning Sign", mesh, materials.Props), new Vector3(0.3f, 2.2f, 0.3f));
     }
 
     /// <summary>A road-wide strip of chevrons <paramref name="length"/> metres long, drawn with the slow zone's material.</summary>

@@ -30,6 +30,31 @@ public static class MissionDress
         beam.AddComponent(new Light { Kind = LightKind.Point, Color = Models.Palette.Headlight, Intensity = 1.4f * setting.LampIntensity, Range = 18f });
     }
 
+    /// <summary>
+    /// A searchlight over each truck, off until the escort helicopter switches it on; none where the setting needs
+    /// none. It hangs low over the cover and reaches little further than the truck, so it lights the truck well
+    /// above the road around it, and the view from above tells the two apart.
+    /// </summary>
+    public static IReadOnlyList<Light> Searchlights(MissionSetting setting, params GameObject[] trucks)
+    {
+        if (setting.SearchlightIntensity <= 0f) return [];
+        var lamps = new Light[trucks.Length];
+        for (var i = 0; i < trucks.Length; i++)
+        {
+            var lamp = new GameObject("Searchlight", trucks[i]);
+            lamp.Transform.LocalPosition = new Vector3(0f, 5.5f, -0.6f);
+            lamps[i] = lamp.AddComponent(new Light
+            {
+                Kind = LightKind.Point,
+                Color = Models.Palette.Searchlight,
+                Intensity = setting.SearchlightIntensity,
+                Range = 9f,
+                Enabled = false,
+            });
+        }
+        return lamps;
+    }
+
     /// <summary>A floodlight beside every bay and fuel point of the levels, the camps' bays among them.</summary>
     public static void StationLamps(MissionSetting setting, SceneMaterials materials, GameObject levels)
     {

@@ -33,5 +33,9 @@ public sealed record MissionSetting
     /// <summary>Headlights on the trucks and lamps at the camps, the fuel points and the bays, this bright.</summary>
     public float LampIntensity { get; init; }
 
+    /// <summary>The escort helicopter's searchlight on the truck it follows, this bright; none where the view from
+    /// above reads without it.</summary>
+    public float SearchlightIntensity { get; init; }
+
     public bool Snowfall { get; init; }
 }

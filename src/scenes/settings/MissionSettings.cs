@@ -32,6 +32,7 @@ public static class MissionSettings
         SunDirection = new Vector3(-0.3f, -0.75f, -0.55f),
         Grade = new Color(0.85f, 0.92f, 1.12f),
         LampIntensity = 1.6f,
+        SearchlightIntensity = 5f,
     };
 
     public static readonly MissionSetting Winter = new()

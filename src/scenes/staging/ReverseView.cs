@@ -8,22 +8,26 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The reversing view: a camera on the truck's tail that draws into a picture, and the framed picture with its
-/// label under the gauges at the top left, both shown while the truck drives backwards.
+/// label beside the map at the top left, both shown while the truck drives backwards.
 /// </summary>
 public static class ReverseView
 {
     public sealed record Hud(GameObject Root, RenderTexture Picture);
 
     private const int PictureWidth = 400;
-    private const int PictureHeight = 225;
 
     public static Hud BuildHud()
     {
-        var picture = new RenderTexture("Reversing view", PictureWidth, PictureHeight);
         var root = Canvas("Reversing view", 6);
-        var frame = Panel(root, "Frame", At(0, 0, 16, 166, 264, 180), Palette.PanelDark, 10).GameObject;
-        Node(frame, "Picture", At(0, 0, 6, 30, 252, 142)).AddComponent(new RawImage { Texture = picture });
-        Label(frame, "Caption", At(0, 0, 10, 2, 244, 28), "REAR VIEW", 20, TextAlignment.Left, bold: true, color: Palette.Sand);
+        var box = HudLayout.RearView;
+        var frame = Panel(root, "Frame", box, Palette.PanelDark, 10).GameObject;
+        var place = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(6, 30), OffsetMax = new(-6, -6) };
+        // The camera draws a picture of the shape it is shown in, so that nothing in it is stretched.
+        var shown = box.OffsetMax - box.OffsetMin + place.OffsetMax - place.OffsetMin;
+        var picture = new RenderTexture("Reversing view", PictureWidth, (int)MathF.Round(PictureWidth * shown.Y / shown.X));
+        Node(frame, "Picture", place).AddComponent(new RawImage { Texture = picture });
+        var caption = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 0), OffsetMin = new(10, 2), OffsetMax = new(-10, 30) };
+        Label(frame, "Caption", caption, "REAR VIEW", 20, TextAlignment.Left, bold: true, color: Palette.Sand);
         root.SetActive(false);
         return new Hud(root, picture);
     }

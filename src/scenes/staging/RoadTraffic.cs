@@ -28,8 +28,12 @@ public static class RoadTraffic
             var stretch = LevelPlans.For(i).Traffic;
             var set = sets[i];
             var loop = Loop(set, stretch);
-            Drive(Placed(StagedModels.Car(m), set), loop, CarSpeed, 0);
-            Drive(Placed(StagedModels.Van(m), set), loop, VanSpeed, loop.Length / 2);
+            var car = Placed(StagedModels.Car(m), set);
+            var van = Placed(StagedModels.Van(m), set);
+            Drive(car, loop, CarSpeed, 0);
+            Drive(van, loop, VanSpeed, loop.Length / 2);
+            SoundFittings.Engine(car.Root, cylinders: 4, level: 0.35f, seed: 0xCA4u);
+            SoundFittings.Engine(van.Root, cylinders: 6, level: 0.4f, seed: 0x7A4u);
         }
         root.AddComponent(new TrafficByLevel { Groups = groups, Sets = sets });
         return root;

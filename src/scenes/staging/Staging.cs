@@ -8,8 +8,8 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The gameplay scene's staged extras and the staging that switches them on by the stored level: escort and
-/// service vehicles, the forklift at the depot, the helicopter with its chase view and buttons, the road traffic,
-/// the truck's lamps and reversing view, the camera zoom, the landscape looks and the tracer fire.
+/// service vehicles, the forklift at the depot, the helicopter with its chase view, buttons and searchlight, the
+/// road traffic, the truck's lamps and reversing view, the camera zoom, the landscape looks and the tracer fire.
 /// </summary>
 public static class Staging
 {
@@ -21,7 +21,8 @@ public static class Staging
         Button CameraReset,
         GameObject[] LevelGroups,
         int ChosenGroup,
-        IGround Ground);
+        IGround Ground,
+        IReadOnlyList<Light> Searchlights);
 
     // The escort, the bowser and the forklift's depot stand behind the start, which every level shares.
     private static readonly Vector3 EscortSpot = new(-6f, 0f, -160f);
@@ -38,10 +39,12 @@ public static class Staging
     {
         var m = c.Materials;
         var escort = Parked(StagedModels.Jeep(m), EscortSpot, new Vector3(1.9f, 2.1f, 4.1f));
+        SoundFittings.Engine(escort, cylinders: 6, level: 0.3f, seed: 0xE5C0u);
         var bowser = Parked(StagedModels.FuelBowser(m), BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
         helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
+        helicopter.AddComponent(new Searchlight { Lamps = c.Searchlights });
         tailRotor.AddComponent<Rotate>();
         var planeCamera = PlaneCamera();
         c.CameraReset.OnClick(() => ResetPlaneCamera(planeCamera));

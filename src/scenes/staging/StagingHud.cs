@@ -19,23 +19,26 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
     public static StagingHud Build(WaypointFollower forklift, float secondsPerRun)
     {
         var root = Canvas("Staging buttons", 11);
-        var help = Button(root, "Help", At(1, 0, -96, 168, 64, 64), "?", Palette.PanelDark, fontSize: 34);
+        var help = Button(root, "Help", HudLayout.Help, "?", Palette.PanelDark, fontSize: 34);
 
         var overlay = Canvas("controlchange", 40);
         Panel(overlay, "Dim", UiRect.Stretched(0f), Palette.Dim, 0f);
         var card = Panel(overlay, "Card", At(0.5f, 0.5f, 0, 0, 640, 330), Palette.PanelCard, 20).GameObject;
         Label(card, "Title", At(0.5f, 0, 0, 20, 580, 40), "CONTROLS", 30, bold: true, color: Palette.Sand);
         Label(card, "Text", At(0.5f, 0, 0, 76, 580, 160), ControlsText, 22);
-        Button(card, "Close", At(0.5f, 1, 0, -24, 200, 60), "OK", Palette.Go, shortcut: Key.Enter).OnClick(() => overlay.SetActive(false));
+        Button(card, "Close", At(0.5f, 1, 0, -24, 200, 60), "OK", Palette.GoDeep, shortcut: Key.Enter).OnClick(() => overlay.SetActive(false));
+        overlay.AddComponent<StillWhileOpen>();
         overlay.SetActive(false);
 
         var forkliftButtons = Canvas("forklift_btn", 11);
-        var ring = Panel(forkliftButtons, "Run", At(1, 0, -92, 240, 72, 72), Palette.Gold.WithAlpha(0.85f), 0f);
+        // The button sits in the ring that fills as the forklift drives.
+        var place = Node(forkliftButtons, "Forklift work", HudLayout.Forklift);
+        var ring = Panel(place, "Run", UiRect.Stretched(), Palette.Gold.WithAlpha(0.85f), 0f);
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0f;
         forkliftButtons.AddComponent(new Cooldown { cooldown = ring, coolingDown = true, waitTime = secondsPerRun });
         forklift.GameObject.AddComponent(new ForkliftRound { Gauge = ring });
-        var work = Button(forkliftButtons, "Forklift", At(1, 0, -96, 244, 64, 64), "", Palette.PanelDark, icon: "truck");
+        var work = Button(place, "Forklift", UiRect.Stretched(4f), "", Palette.PanelDark, icon: "truck");
         work.OnClick(() => forklift.Enabled = !forklift.Enabled);
         return new StagingHud(root, help, overlay, forkliftButtons);
     }

@@ -43,16 +43,23 @@ public static class TracerFire
         {
             targets = targets,
             startpos = launch.Transform,
-            preftracer = OnGround(Tracer(), ground),
+            preftracer = Heard(OnGround(Tracer(), ground), SoundClips.Shared.Shot, 0.35f),
             PrefOfExpl =
             [
-                OnGround(Burst("Fire burst", new Color(1f, 0.5f, 0.12f), 9f, 1.1f), ground),
-                OnGround(Burst("Smoke burst", new Color(0.55f, 0.52f, 0.48f, 0.8f), 5f, 2.2f), ground),
-                OnGround(Burst("Spark burst", new Color(1f, 0.92f, 0.4f), 14f, 0.7f), ground),
+                Heard(OnGround(Burst("Fire burst", new Color(1f, 0.5f, 0.12f), 9f, 1.1f), ground), SoundClips.Shared.Burst, 0.8f),
+                Heard(OnGround(Burst("Smoke burst", new Color(0.55f, 0.52f, 0.48f, 0.8f), 5f, 2.2f), ground), SoundClips.Shared.Burst, 0.6f),
+                Heard(OnGround(Burst("Spark burst", new Color(1f, 0.92f, 0.4f), 14f, 0.7f), ground), SoundClips.Shared.Burst, 0.7f),
             ],
             speed = 0.1f,
             rangeOfRandom = Jitter,
         });
+    }
+
+    /// <summary>Each shot and burst is heard from where it appears: far off, a distant crackle.</summary>
+    private static GameObject Heard(GameObject template, AudioClip clip, float level)
+    {
+        SoundFittings.OnAppearing(template, clip, level);
+        return template;
     }
 
     /// <summary>Shots and bursts are made as the volley flies, over hills the game itself does not see.</summary>

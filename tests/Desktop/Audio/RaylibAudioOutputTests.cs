@@ -37,4 +37,30 @@ public sealed class RaylibAudioOutputTests
         Assert.Empty(log.Errors);
         if (!hadDevice) Assert.Single(log.Lines, line => line.Contains("no audio device", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_level_with_every_new_sound_runs_through_the_desktop_output_and_without_a_device_says_so_once()
+    {
+        AppLaunch.Reset();
+        var log = new MemoryLog();
+        var output = new RaylibAudioOutput(log);
+        var world = new World(new WorldServices { Audio = output, Log = log, RandomSeed = 3 });
+        new LevelChoice(0, 0).Store(world.Settings);
+        GameBuild.AddScenes(world.Scenes);
+        world.Add(SoundPlayerBlock.Create());
+        world.Scenes.LoadScene(GameplayScene.Name);
+        var driver = new DemoDriver(world);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            driver.Drive();
+            world.Step(1f / 60f);
+            output.Update();
+        }
+        var hadDevice = output.IsReady;
+        output.Dispose();
+
+        Assert.Empty(log.Errors);
+        if (!hadDevice) Assert.Single(log.Lines, line => line.Contains("audio device", StringComparison.Ordinal));
+        AppLaunch.Reset();
+    }
 }

@@ -1,14 +1,87 @@
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Tests.Engine.Storage;
 
 namespace ConvoyDuty.Tests.Desktop.Platform;
 
-public sealed class HostOptionsTests
+public sealed class HostOptionsTests : IDisposable
 {
     private readonly MemoryLog _log = new();
+    private readonly TempFolder _folder = new();
+
+    // In a folder of the test's own, "{link}" is a link to another file and "{dangling}" a link to nothing.
+    public HostOptionsTests()
+    {
+        var other = Path.Combine(_folder.Path, "other.txt");
+        File.WriteAllText(other, "not the game's");
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "link.png"), other);
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "dangling.png"), Path.Combine(_folder.Path, "nowhere.png"));
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private HostOptions Parse(string switches)
+    {
+        var args = switches.Replace("{link}", Path.Combine(_folder.Path, "link.png"), StringComparison.Ordinal)
+            .Replace("{dangling}", Path.Combine(_folder.Path, "dangling.png"), StringComparison.Ordinal)
+            .Replace("{folder}", _folder.Path, StringComparison.Ordinal);
+        return HostOptions.Parse(args.Split(' '), _log);
+    }
 
     [Theory]
-    [InlineData("1x1", 320, 180)]
+    [InlineData("--after 1e308", "--after \"1e308\" is longer than a day; taking 86400", false, 86400.0, null)]
+    [InlineData("--after 86400.5", "--after \"86400.5\" is longer than a day; taking 86400", false, 86400.0, null)]
+    [InlineData("--after-frames 5184001", "--after-frames \"5184001\" is longer than a day; taking 5184000", false, 2.0, 5_184_000)]
+    [InlineData("--after-frames 99999999999", "--after-frames \"99999999999\" is longer than a day; taking 5184000", false, 2.0, 5_184_000)]
+    [InlineData("--drive", "--drive needs --level to say which level the autopilot drives", false, 2.0, null)]
+    [InlineData("--pose brake", "--pose needs --level to say which level the truck is held in", false, 2.0, null)]
+    [InlineData("--write-icon {link}", "--write-icon does not write through a link", true, 2.0, null)]
+    [InlineData("--write-icon {dangling}", "--write-icon does not write through a link", true, 2.0, null)]
+    [InlineData("--write-icon {folder}/icon.txt", "--write-icon writes PNG pictures only", true, 2.0, null)]
+    [InlineData("--write-icon {folder}", "--write-icon wants the name of a PNG file to write", true, 2.0, null)]
+    [InlineData("--write-icon", "--write-icon needs a value", true, 2.0, null)]
+    [InlineData("--screenshot {folder}/shot.icns", "--screenshot writes PNG pictures only", true, 2.0, null)]
+    public void A_hostile_switch_is_named_in_one_line_then_refused_or_bounded(string switches, string error, bool refused, double after, int? afterFrames)
+    {
+        var options = Parse(switches);
+
+        Assert.StartsWith(error, Assert.Single(_log.Errors), StringComparison.Ordinal);
+        Assert.Equal(refused, options.Refusal is not null);
+        Assert.Null(options.IconPath);
+        Assert.Equal((after, afterFrames), (options.ScreenshotAfterSeconds, options.ScreenshotAfterFrames));
+        Assert.False(options.Drive);
+        Assert.Null(options.Pose);
+    }
+
+    [Fact]
+    public void Switches_up_to_their_bounds_are_taken_as_given()
+    {
+        var options = Parse("--level 0:1 --drive --pose brake --after 86400 --after-frames 5184000 --write-icon {folder}/icon.PNG");
+
+        Assert.Empty(_log.Errors);
+        Assert.Equal((86400.0, 5_184_000), (options.ScreenshotAfterSeconds, options.ScreenshotAfterFrames));
+        Assert.True(options.Drive);
+        Assert.Equal("brake", options.Pose);
+        Assert.Equal(Path.Combine(_folder.Path, "icon.PNG"), options.IconPath);
+        Assert.Null(options.Refusal);
+    }
+
+    [Theory]
+    [InlineData("icon.png")]
+    [InlineData("icon.icns")]
+    [InlineData("Icon.ICNS")]
+    public void The_icon_is_written_as_a_png_file_or_as_the_macos_apps_icon_file(string name)
+    {
+        var options = Parse($"--write-icon {{folder}}/{name}");
+
+        Assert.Empty(_log.Errors);
+        Assert.Equal(Path.Combine(_folder.Path, name), options.IconPath);
+        Assert.Null(options.Refusal);
+    }
+
+    [Theory]
+    [InlineData("1x1", 800, 450)]
+    [InlineData("640x360", 800, 450)]
     [InlineData("32767x32767", 7680, 4320)]
     [InlineData("16384x16384", 7680, 4320)]
     [InlineData("99999999999x720", 7680, 720)]
@@ -32,6 +105,8 @@ public sealed class HostOptionsTests
     [InlineData("--after", "-1")]
     [InlineData("--level", "0:15")]
     [InlineData("--level", "x")]
+    [InlineData("--restarts", "0")]
+    [InlineData("--restarts", "often")]
     public void A_value_that_cannot_be_used_is_named_and_the_default_kept(string name, string value)
     {
         var options = HostOptions.Parse([name, value], _log);
@@ -51,6 +126,16 @@ public sealed class HostOptionsTests
         Assert.Equal("--size needs a value; --help lists the switches", Assert.Single(_log.Errors));
         Assert.Null(options.Refusal);
         Assert.NotNull(HostOptions.Parse(["--screenshot"], _log).Refusal);
+    }
+
+    [Fact]
+    public void Restarts_are_taken_with_a_level_to_restart_and_named_without_one()
+    {
+        Assert.Equal(20, HostOptions.Parse(["--level", "0:13", "--restarts", "20"], _log).Restarts);
+        Assert.Empty(_log.Errors);
+
+        Assert.Null(HostOptions.Parse(["--restarts", "20"], _log).Restarts);
+        Assert.StartsWith("--restarts needs --level", Assert.Single(_log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

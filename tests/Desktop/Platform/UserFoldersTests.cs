@@ -4,7 +4,11 @@ namespace ConvoyDuty.Tests.Desktop.Platform;
 
 public sealed class UserFoldersTests
 {
-    private static UserFolders Folders(HostSystem system, string variables, string? accountHome = "/home/account")
+    private static UserFolders Folders(HostSystem system, string variables, string? accountHome = "/home/account") =>
+        UserFolders.For(system, Environment(variables), accountHome);
+
+    // "NAME=value;NAME=value" read as an environment.
+    private static Func<string, string?> Environment(string variables)
     {
         var environment = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var pair in variables.Split(';', StringSplitOptions.RemoveEmptyEntries))
@@ -12,7 +16,7 @@ public sealed class UserFoldersTests
             var (name, value) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
             environment[name] = value;
         }
-        return UserFolders.For(system, name => environment.GetValueOrDefault(name), accountHome);
+        return name => environment.GetValueOrDefault(name);
     }
 
     [Theory]
@@ -60,5 +64,15 @@ public sealed class UserFoldersTests
     public void Linux_xdg_folders_set_absolutely_are_used_even_without_a_home()
     {
         Assert.Equal(new UserFolders("/d/convoy-duty", "/s/convoy-duty"), Folders(HostSystem.Linux, "XDG_DATA_HOME=/d;XDG_STATE_HOME=/s", accountHome: null));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Linux, "", "HOME is unset and the account has none")]
+    [InlineData(HostSystem.Linux, "HOME=", "HOME is unset and the account has none")]
+    [InlineData(HostSystem.Linux, "HOME=games", "HOME is \"games\", which is not an absolute path")]
+    [InlineData(HostSystem.Windows, @"USERPROFILE=Users\p", @"USERPROFILE is ""Users\p"", which is not an absolute path")]
+    public void The_reason_for_no_home_names_the_variable_and_what_is_wrong_with_it(HostSystem system, string variables, string reason)
+    {
+        Assert.Equal(reason, UserFolders.WhyNoHome(system, Environment(variables)));
     }
 }

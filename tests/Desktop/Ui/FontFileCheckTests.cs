@@ -1,11 +1,10 @@
 using ConvoyDuty.Desktop;
+using static ConvoyDuty.Tests.Desktop.Ui.AlteredFonts;
 
 namespace ConvoyDuty.Tests.Desktop.Ui;
 
 public sealed class FontFileCheckTests
 {
-    private static byte[] Shipped(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", name));
-
     [Theory]
     [InlineData("DejaVuSans.ttf")]
     [InlineData("DejaVuSans-Bold.ttf")]
@@ -22,6 +21,15 @@ public sealed class FontFileCheckTests
         { "cut in half", "reaches past the end of the file" },
         { "one byte of a glyph flipped", "its table \"glyf\" is damaged" },
         { "glyph count raised", "its table \"maxp\" is damaged" },
+        { ContoursOutOfOrder, "has its contours out of order" },
+        { PointsPastTheEnd, "has more points than its bytes hold" },
+        { InstructionsPastTheEnd, "has more points than its bytes hold" },
+        { TooManyContours, "has more contours than its bytes hold" },
+        { ShorterThanItsHeader, "is shorter than its header" },
+        { ContainsItself, "nests its parts too deep (or contains itself)" },
+        { NestedTooDeep, "nests its parts too deep (or contains itself)" },
+        { PartPastTheLastGlyph, "names a part past the last glyph" },
+        { PartByPointNumbers, "places a part by point numbers" },
     };
 
     [Theory]
@@ -35,11 +43,27 @@ public sealed class FontFileCheckTests
             "random" => RandomBytes(font.Length),
             "cut to the header" => font[..40],
             "cut in half" => font[..(font.Length / 2)],
-            "one byte of a glyph flipped" => Flipped(font, TableOffset(font, "glyf") + 1000),
-            _ => Flipped(font, TableOffset(font, "maxp") + 4),
+            "one byte of a glyph flipped" => Flipped(font, Table(font, "glyf").Offset + 1000),
+            "glyph count raised" => Flipped(font, Table(font, "maxp").Offset + 4),
+            _ => Altered(font, damage),
         };
 
         Assert.Contains(expected, FontFileCheck.Problem(damaged), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, int> Scrambles()
+    {
+        var scrambles = new TheoryData<string, int>();
+        foreach (var name in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
+            for (var seed = 0; seed < 33; seed++) scrambles.Add(name, seed);
+        return scrambles;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scrambles))]
+    public void A_font_whose_outlines_were_scrambled_behind_correct_checksums_is_refused(string name, int seed)
+    {
+        Assert.NotNull(FontFileCheck.Problem(Scrambled(Shipped(name), seed)));
     }
 
     private static byte[] RandomBytes(int count)
@@ -54,17 +78,5 @@ public sealed class FontFileCheckTests
         var copy = (byte[])font.Clone();
         copy[at] ^= 0x40;
         return copy;
-    }
-
-    private static int TableOffset(byte[] font, string tag)
-    {
-        var count = font[4] << 8 | font[5];
-        for (var i = 0; i < count; i++)
-        {
-            var entry = 12 + 16 * i;
-            if (System.Text.Encoding.ASCII.GetString(font, entry, 4) == tag)
-                return font[entry + 8] << 24 | font[entry + 9] << 16 | font[entry + 10] << 8 | font[entry + 11];
-        }
-        throw new InvalidOperationException($"no {tag} table");
     }
 }

@@ -188,6 +188,23 @@ public class SceneLoadTests
         Assert.Same(_gameplay[0].GameObject, Assert.Single(roots));
     }
 
+    // The host frees what only the released scene used from here: the world must hold the new scene, woken, and
+    // none of the old one, and the new scene must not have stepped yet.
+    [Fact]
+    public void A_scene_replacing_another_is_announced_once_it_is_in_the_world_and_the_old_one_gone()
+    {
+        var announced = new List<(string Active, bool OldGone, int Probes, int Awake, int Started)>();
+        _h.World.Scenes.SceneReplaced += () => announced.Add((_h.World.Scenes.ActiveScene!.Name, _menu[0].GameObject.IsDestroyed,
+            _h.World.All<Probe>().Count, _h.Journal.Count("level.Awake"), _h.Journal.Count("level.Start")));
+        StartIn("mainmenu");
+        Assert.Empty(announced);
+
+        _h.World.Scenes.LoadScene("gameplay");
+        _h.Step(2);
+
+        Assert.Equal(("gameplay", true, 1, 1, 0), Assert.Single(announced));
+    }
+
     private Action<Probe>? LevelStart { get; set; }
 
     private void StartIn(string scene)

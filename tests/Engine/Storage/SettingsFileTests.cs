@@ -188,17 +188,66 @@ public sealed class SettingsFileTests : IDisposable
         store.SetInt("Levels0", 3);
         store.Flush();
         var good = File.ReadAllBytes(SettingsPath);
-        // The temporary file's name is taken by a folder, so the next save cannot even begin its write.
-        Directory.CreateDirectory(SettingsPath + ".tmp");
+        // Every name the new file could take is held by a folder, so the next save cannot even begin its write.
+        var temporaries = SettingsFile.TemporaryPaths(SettingsPath).ToArray();
+        foreach (var temporary in temporaries) Directory.CreateDirectory(temporary);
 
         store.SetInt("Levels0", 4);
         store.FlushNow();
 
         Assert.Equal(good, File.ReadAllBytes(SettingsPath));
         Assert.Single(_log.Errors);
-        Directory.Delete(SettingsPath + ".tmp");
+        foreach (var temporary in temporaries) Directory.Delete(temporary);
         store.FlushNow();
         Assert.Equal(4, OpenStore().GetInt("Levels0"));
+    }
+
+    [Fact]
+    public void A_folder_under_the_temporary_files_name_does_not_stop_saves_and_is_left_alone()
+    {
+        Directory.CreateDirectory(SettingsPath + ".tmp");
+        File.WriteAllText(Path.Combine(SettingsPath + ".tmp", "keep.txt"), "somebody's file");
+        var store = OpenStore();
+
+        store.SetInt("Levels0", 4);
+        store.Flush();
+
+        Assert.Empty(_log.Errors);
+        Assert.Equal(4, OpenStore().GetInt("Levels0"));
+        Assert.Equal(new[] { SettingsFile.FileName, SettingsFile.FileName + ".tmp" }, _folder.FileNames());
+        Assert.True(File.Exists(Path.Combine(SettingsPath + ".tmp", "keep.txt")));
+    }
+
+    private const string TooLarge = "larger than any settings file";
+
+    public static TheoryData<string> EntriesThatAreNotSettingsFiles() =>
+        new() { HostileEntries.EndlessLink, HostileEntries.Pipe, HostileEntries.Folder, TooLarge };
+
+    [Theory]
+    [MemberData(nameof(EntriesThatAreNotSettingsFiles))]
+    public void What_is_not_a_regular_settings_file_is_set_aside_as_it_is_and_the_game_starts_from_defaults(string what)
+    {
+        if (what == TooLarge)
+            File.WriteAllText(SettingsPath, """{"format": "convoy-duty-settings", "version": 1, "values": {"Levels0": {"int": 6}}}""" + new string(' ', 2 << 20));
+        else HostileEntries.Make(what, SettingsPath);
+
+        var store = HostileEntries.Within(OpenStore, "opening the settings");
+
+        Assert.Equal(0, store.Count);
+        var aside = SettingsPath + ".damaged-1";
+        Assert.Contains(_log.Errors, line => line.Contains(aside, StringComparison.Ordinal));
+        Assert.Equal(2, _log.Errors.Count);
+        switch (what)
+        {
+            case HostileEntries.EndlessLink: Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget); break;
+            case HostileEntries.Folder: Assert.True(File.Exists(Path.Combine(aside, "keep.txt"))); break;
+            default: Assert.True(File.Exists(aside)); break;
+        }
+        store.SetInt("Music", 0);
+        store.Flush();
+        Assert.Equal(0, OpenStore().GetInt("Music", 1));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(2, _log.Errors.Count);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class SoundClipsTests
             var peak = 0;
             foreach (var sample in clip.Samples) peak = Math.Max(peak, Math.Abs((int)sample));
             Assert.InRange(peak, short.MaxValue / 4, (int)(short.MaxValue * 0.9));
-            if (clip == clips.MenuTune || clip == clips.GameplayTune) continue;
+            if (clip == clips.MenuTune || clip == clips.GameplayTune || clips.Beds.Contains(clip)) continue;
             Assert.Equal(0, clip.Samples[0]);
             Assert.Equal(0, clip.Samples[^1]);
         }

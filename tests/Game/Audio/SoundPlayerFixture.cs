@@ -48,6 +48,7 @@ public sealed class SoundPlayerFixture
         player.Levelfail_Sound = Clip("fail");
         player.coinsound = Clip("coin");
         player.fuelsound = Clip("fuel");
+        player.turnchime = Clip("turn chime");
         player.LevelComplete_Sound = new AudioClip[completeClips];
         for (var i = 0; i < completeClips; i++) player.LevelComplete_Sound[i] = Clip("complete " + i);
         player.audios2 = music;

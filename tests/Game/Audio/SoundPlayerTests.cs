@@ -16,6 +16,7 @@ public sealed class SoundPlayerTests
     [InlineData("Button_Play", "button", false)]
     [InlineData("Coin_Play", "coin", false)]
     [InlineData("fuel_Play", "fuel", false)]
+    [InlineData("Turn_Play", "turn chime", false)]
     [InlineData("Level_Fail_Play", "fail", false)]
     public void An_effect_plays_once_over_the_own_channel_at_full_volume_or_mutes_it(string operation, string clip, bool loopAfter)
     {

@@ -61,6 +61,22 @@ public sealed class BestTimeTests
         Assert.Equal(RunSeconds, f.Settings.GetFloat(OptionKeys.BestTime(0, 0)), 2);
     }
 
+    [Theory]
+    [InlineData(0.0001f)]
+    [InlineData(6000f)]
+    [InlineData(-3f)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_stored_best_that_no_run_could_set_is_dropped_with_a_log_line_and_any_completion_beats_it(float stored)
+    {
+        var f = Run(0, stored);
+
+        var run = f.Controller.LastRun!.Value;
+        Assert.True(run.IsNewBest);
+        Assert.Equal(RunSeconds, run.Best, 2);
+        Assert.Equal(RunSeconds, f.Settings.GetFloat(OptionKeys.BestTime(0, 0)), 2);
+        Assert.Single(f.Log.Errors, l => l.Contains("Best_0_0"));
+    }
+
     [Fact]
     public void The_completion_panel_says_when_the_run_set_a_new_best()
     {
@@ -81,8 +97,9 @@ public sealed class BestTimeTests
     {
         var menu = new MenuFixture(s =>
         {
-            s.SetFloat(OptionKeys.BestTime(0, 0), 42.26f);
-            s.SetFloat(OptionKeys.BestTime(0, 2), 71f);
+            // Each within its level's limit: 80 s for the first, 55 s for the third.
+            s.SetFloat(OptionKeys.BestTime(0, 0), 71f);
+            s.SetFloat(OptionKeys.BestTime(0, 2), 42.26f);
             s.SetFloat(OptionKeys.BestTime(1, 1), 30f);
         });
         menu.Menu.MainMenu_Play();
@@ -90,8 +107,8 @@ public sealed class BestTimeTests
         menu.Host.RunFrames(1);
 
         Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(i => Tick(menu, i).ActiveInHierarchy));
-        Assert.Equal("0:42.3", Best(menu, 0).Value);
-        Assert.Equal("1:11.0", Best(menu, 2).Value);
+        Assert.Equal("1:11.0", Best(menu, 0).Value);
+        Assert.Equal("0:42.3", Best(menu, 2).Value);
         Assert.Equal("", Best(menu, 1).Value);
         // The lock marker keeps its place as the tile's second child.
         Assert.Equal("Lock", menu.Menu.Levels[0].GetChild(1).Name);
@@ -100,6 +117,32 @@ public sealed class BestTimeTests
         menu.Host.RunFrames(1);
         Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(i => Tick(menu, i).ActiveInHierarchy));
         Assert.Equal("0:30.0", Best(menu, 1).Value);
+    }
+
+    [Theory]
+    [InlineData(0.0001f)]
+    [InlineData(6000f)]
+    public void The_level_panel_shows_no_best_that_no_run_could_set_and_says_so_once(float stored)
+    {
+        var limit = LevelPlans.For(1).Entry.TimeLimit;
+        var menu = new MenuFixture(s =>
+        {
+            s.SetFloat(OptionKeys.BestTime(0, 0), stored);
+            s.SetFloat(OptionKeys.BestTime(0, 1), limit);
+        });
+        menu.Menu.MainMenu_Play();
+        menu.Menu.MissionSelection_Play(0);
+        menu.Host.RunFrames(1);
+        menu.Menu.MissionSelection_Play(1);
+        menu.Host.RunFrames(1);
+        menu.Menu.MissionSelection_Play(0);
+        menu.Host.RunFrames(1);
+
+        Assert.False(Tick(menu, 0).ActiveInHierarchy);
+        Assert.Equal("", Best(menu, 0).Value);
+        Assert.True(Tick(menu, 1).ActiveInHierarchy, "a best of exactly the limit is a run that could be driven");
+        Assert.Equal(ClockText.Duration(limit), Best(menu, 1).Value);
+        Assert.Single(menu.Log.Errors, l => l.Contains("Best_0_0"));
     }
 
     private static ConvoyDuty.Engine.GameObject Tick(MenuFixture menu, int level) => menu.Menu.Levels[level].FindChild("Done")!;

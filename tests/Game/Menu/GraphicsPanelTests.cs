@@ -19,7 +19,7 @@ public sealed class GraphicsPanelTests
         menu.Click(menu.ButtonNamed("Vertical sync"));
         menu.Click(menu.ButtonNamed("Frame cap"));
 
-        Assert.Equal(new GraphicsOptions(1, 90, false, 30), GraphicsOptions.Read(menu.Settings));
+        Assert.Equal(new GraphicsOptions(1, 90, false, 30), GraphicsOptions.Read(menu.Settings, menu.Log));
         Assert.Equal(["ON", "90 %", "OFF", "30 FPS"], Values(menu));
     }
 
@@ -33,7 +33,7 @@ public sealed class GraphicsPanelTests
         menu.Click(menu.ButtonNamed("Frame cap"));
         menu.Click(menu.ButtonNamed("Antialiasing"));
 
-        Assert.Equal(new GraphicsOptions(GraphicsOptions.AntialiasAuto, 100, true, 0), GraphicsOptions.Read(menu.Settings));
+        Assert.Equal(new GraphicsOptions(GraphicsOptions.AntialiasAuto, 100, true, 0), GraphicsOptions.Read(menu.Settings, menu.Log));
         Assert.Equal(["AUTO", "100 %", "ON", "NONE"], Values(menu));
     }
 

@@ -23,7 +23,7 @@ public sealed class InterfaceScaleTests
 
         Assert.Equal(read, InterfaceScale.Read(world));
         Assert.Equal(read / 100f, world.Ui.InterfaceScale);
-        Assert.Equal(stored == read ? 0 : 2, ((MemoryLog)world.Log).Errors.Count());
+        Assert.Equal(stored == read ? 0 : 1, ((MemoryLog)world.Log).Errors.Count());
     }
 
     [Fact]

@@ -111,6 +111,65 @@ public sealed class ControlBindingsTests : IDisposable
         Assert.Equal(KeyNames.Down, bindings.KeyOf(Index("Brake")));
     }
 
+    [Theory]
+    // A stored key on the default of a control with nothing stored.
+    [InlineData("Accelerate=Down", "Accelerate=Up Brake=Down", 1)]
+    [InlineData("Camera.Pad=7", "Camera.Pad=5 Handbrake.Pad=7", 1)]
+    // A damaged entry whose default an earlier swap gave away takes the default that swap left free.
+    [InlineData("Brake=Right SteerRight=99999", "Brake=Right SteerRight=Down", 1)]
+    [InlineData("Handbrake.Pad=5 Camera.Pad=99", "Handbrake.Pad=5 Camera.Pad=7", 1)]
+    // Two stored entries on one key: the first control keeps it, the second takes its default.
+    [InlineData("Accelerate=W Accelerate2=W", "Accelerate=W Accelerate2=Up", 1)]
+    [InlineData("Accelerate=Down Brake=Up SteerLeft=Down", "Accelerate=Down Brake=Up SteerLeft=Left", 1)]
+    // Sound swaps stay as they are.
+    [InlineData("Brake=Right SteerRight=Down", "Brake=Right SteerRight=Down", 0)]
+    [InlineData("Accelerate=W Accelerate2=Up Handbrake.Pad=1 Accelerate.Pad=7", "Accelerate=W Accelerate2=Up Handbrake.Pad=1 Accelerate.Pad=7", 0)]
+    public void After_loading_every_control_has_its_own_key_and_button_and_a_repair_is_logged_and_written_once(string stored, string expected, int repairs)
+    {
+        var store = Store();
+        foreach (var (key, code) in Entries(stored)) store.SetInt(key, code);
+        store.FlushNow();
+
+        var launched = Store();
+        var bindings = ControlBindings.Load(launched, _log);
+        launched.FlushNow();
+
+        foreach (var (key, code) in Entries(expected))
+            Assert.Equal((key, code), (key, key.EndsWith("_Pad", StringComparison.Ordinal) ? bindings.PadOf(IndexOf(key)) : bindings.KeyOf(IndexOf(key))));
+        AssertEachOwn(Enumerable.Range(0, ControlBindings.Actions.Count).Select(bindings.KeyOf));
+        AssertEachOwn(Enumerable.Range(0, ControlBindings.Actions.Count).Select(bindings.PadOf));
+        Assert.Equal(repairs, _log.Errors.Count);
+
+        var relaunched = ControlBindings.Load(Store(), _log);
+        Assert.Equal(repairs, _log.Errors.Count);
+        for (var i = 0; i < ControlBindings.Actions.Count; i++)
+            Assert.Equal((bindings.KeyOf(i), bindings.PadOf(i)), (relaunched.KeyOf(i), relaunched.PadOf(i)));
+    }
+
+    [Fact]
+    public void The_controls_defaults_differ_so_a_repair_always_finds_one_left_free()
+    {
+        AssertEachOwn(ControlBindings.Actions.Select(a => a.DefaultKey));
+        AssertEachOwn(ControlBindings.Actions.Select(a => a.DefaultPad));
+    }
+
+    private static void AssertEachOwn(IEnumerable<int> codes)
+    {
+        var bound = codes.Where(c => c != 0).ToList();
+        Assert.Equal(bound.Count, bound.Distinct().Count());
+    }
+
+    /// <summary>"Accelerate=Down Camera.Pad=7" as stored entries: key names or codes, pad buttons by code.</summary>
+    private static IEnumerable<(string Key, int Code)> Entries(string text) =>
+        text.Split(' ').Select(entry => entry.Split('=')).Select(parts => parts[0].EndsWith(".Pad", StringComparison.Ordinal)
+            ? (OptionKeys.PadBinding(parts[0][..^4]), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture))
+            : (OptionKeys.KeyBinding(parts[0]), KeyCode(parts[1])));
+
+    private static int KeyCode(string name) =>
+        int.TryParse(name, System.Globalization.CultureInfo.InvariantCulture, out var code) ? code : Enumerable.Range(1, 400).First(c => KeyNames.OfKey(c) == name);
+
+    private static int IndexOf(string storedKey) => Index(storedKey["Bind_".Length..storedKey.LastIndexOf('_')]);
+
     [Fact]
     public void A_binding_stored_as_a_float_is_damaged_too()
     {

@@ -82,4 +82,50 @@ public sealed class LevelClockTests
 
         Assert.False(box.ActiveSelf);
     }
+
+    [Fact]
+    public void Under_the_pause_panel_the_clock_stays_shown_and_frozen_after_the_wait_which_it_runs_through()
+    {
+        var f = new GameplayFixture(0);
+        var clock = f.World.All<LevelClock>().Single();
+        f.Controller.okbtn();
+        f.Host.RunSeconds(1);
+        var before = f.Controller.Level_timer[0];
+
+        f.Controller.Game_Paused();
+        f.Host.RunSeconds(2.05);
+        Assert.True(f.Controller.Game_Paused_Panel!.ActiveSelf);
+        var paused = f.Controller.Level_timer[0];
+        Assert.InRange(before - paused, 1.95f, 2.1f);
+        f.Host.RunSeconds(5);
+
+        Assert.True(clock.Box!.ActiveInHierarchy);
+        Assert.Equal(paused, f.Controller.Level_timer[0]);
+        Assert.Equal(ClockText.Countdown(paused), clock.Readout!.Value);
+    }
+
+    [Fact]
+    public void While_the_help_panel_is_open_the_clock_stays_shown_and_frozen_and_runs_on_once_it_is_closed()
+    {
+        var f = new GameplayFixture(0);
+        var clock = f.World.All<LevelClock>().Single();
+        var overlay = f.World.Roots.Single(r => r.Name == "controlchange" && !r.IsDestroyed);
+        var help = f.World.Roots.Single(r => r.Name == "Staging buttons" && !r.IsDestroyed).FindChild("Help")!.GetComponent<Button>()!;
+        f.Controller.okbtn();
+        f.Host.RunSeconds(1);
+
+        help.Click();
+        f.Host.RunFrames(1);
+        var open = f.Controller.Level_timer[0];
+        f.Host.RunSeconds(5);
+        Assert.True(overlay.ActiveSelf);
+        Assert.True(clock.Box!.ActiveInHierarchy);
+        Assert.Equal(open, f.Controller.Level_timer[0]);
+        Assert.Equal(ClockText.Countdown(open), clock.Readout!.Value);
+
+        overlay.GetComponentInChildren<Button>()!.Click();
+        f.Host.RunSeconds(1);
+        Assert.InRange(open - f.Controller.Level_timer[0], 0.95f, 1.05f);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+    }
 }
