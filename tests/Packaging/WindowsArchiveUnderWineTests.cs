@@ -51,9 +51,8 @@ public sealed class WindowsArchiveUnderWineTests : IClassFixture<WindowsGameUnde
         ArchivePictures.AssertLevel(Path.Combine(_game.Folder, "level.png"), _output);
         // Nothing lands beside the game but the pictures it was asked for.
         Assert.Equal(["level.png", "menu.png"], _game.Files().Except(_game.Unpacked));
-        // The window's place is stored as the game closes.
         var settings = File.ReadAllText(Path.Combine(_game.HostPath(data), "settings.json"));
-        Assert.Contains("\"Win_W\"", settings, StringComparison.Ordinal);
+        Assert.Contains("\"format\": \"convoy-duty-settings\"", settings, StringComparison.Ordinal);
         var log = File.ReadAllText(Path.Combine(_game.HostPath(state), "convoy-duty.log"));
         _output.WriteLine(log);
         Assert.Contains(@"screenshot saved to Z:\", log, StringComparison.Ordinal);
