@@ -17,6 +17,7 @@ public static class Program
         var folders = UserFolders.Current;
         if (HostOptions.Information(args, folders) is { } information)
         {
+            ParentConsole.Join();
             Console.WriteLine(information);
             return 0;
         }

@@ -4,13 +4,14 @@ using System.Formats.Tar;
 using System.IO.Compression;
 using ConvoyDuty.Tests.Window;
 using Xunit.Abstractions;
-using static ConvoyDuty.Tests.Window.PictureChecks;
 
 namespace ConvoyDuty.Tests.Packaging;
 
 /// <summary>The archives players download: what each holds, and the Linux one started from an empty folder without .NET.</summary>
-public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelper output) : IClassFixture<PlayerArchives>, IDisposable
+[Collection(PlayerArchivesCollection.Name)]
+public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelper output) : IDisposable
 {
+    private const string MacFiles = "Convoy Duty.app/Contents/MacOS/";
     private const uint MachOMagic = 0xFEEDFACF;
     private const uint Arm64 = 0x0100000C;
     private const ushort WindowsGui = 2;
@@ -19,34 +20,36 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData("win-x64", "ConvoyDuty.exe", "raylib.dll", "coreclr.dll")]
-    [InlineData("osx-arm64", "ConvoyDuty", "libraylib.dylib", "libcoreclr.dylib")]
-    [InlineData("linux-x64", "ConvoyDuty", "libraylib.so", "libcoreclr.so")]
+    [InlineData("win-x64", "", "ConvoyDuty.exe", "raylib.dll", "coreclr.dll")]
+    [InlineData("osx-arm64", MacFiles, "ConvoyDuty", "libraylib.dylib", "libcoreclr.dylib")]
+    [InlineData("osx-x64", MacFiles, "ConvoyDuty", "libraylib.dylib", "libcoreclr.dylib")]
+    [InlineData("linux-x64", "", "ConvoyDuty", "libraylib.so", "libcoreclr.so")]
     public void Each_archive_holds_the_executable_the_window_librarys_native_file_the_runtime_and_the_assets(
-        string runtime, string executable, string windowLibrary, string runtimeLibrary)
+        string runtime, string folder, string executable, string windowLibrary, string runtimeLibrary)
     {
         var entries = archives.Entries(runtime);
         var top = Assert.Single(entries.Keys.Select(name => name.Split('/')[0]).Distinct());
         output.WriteLine($"{runtime}: {entries.Count} files, {new FileInfo(archives.Archive(runtime)).Length / 1048576.0:F1} MB");
 
         Assert.Matches($@"^convoy-duty-\d+\.\d+\.\d+-{runtime}$", top);
-        foreach (var file in new[] { executable, windowLibrary, runtimeLibrary, "System.Private.CoreLib.dll", "ConvoyDuty.dll", "README.txt",
+        Assert.True(entries.ContainsKey($"{top}/README.txt"), $"{runtime} lacks README.txt");
+        foreach (var file in new[] { executable, windowLibrary, runtimeLibrary, "System.Private.CoreLib.dll", "ConvoyDuty.dll",
                      "assets/fonts/DejaVuSans.ttf", "assets/fonts/DejaVuSans-Bold.ttf", "assets/fonts/LICENSE.txt",
-                     "content/levels/group00.json", "content/levels/group24.json", "example-level.json" })
-            Assert.True(entries.ContainsKey($"{top}/{file}"), $"{runtime} lacks {file}");
-        if (runtime != "win-x64") Assert.True(entries[$"{top}/{executable}"].HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
+                     "content/levels/group00.json", "content/levels/group24.json" })
+            Assert.True(entries.ContainsKey($"{top}/{folder}{file}"), $"{runtime} lacks {folder}{file}");
+        if (runtime != "win-x64") Assert.True(entries[$"{top}/{folder}{executable}"].HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
+        Assert.True(entries.ContainsKey($"{top}/example-level.json"), $"{runtime} lacks the example level beside its README");
         Assert.DoesNotContain(entries.Keys, name => name.Contains("/runtimes/", StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData("win-x64", "raylib.dll")]
     [InlineData("win-x64", "ConvoyDuty.exe")]
-    [InlineData("osx-arm64", "libraylib.dylib")]
-    [InlineData("osx-arm64", "ConvoyDuty")]
+    [InlineData("osx-arm64", MacFiles + "libraylib.dylib")]
+    [InlineData("osx-arm64", MacFiles + "ConvoyDuty")]
     public void The_native_files_are_built_for_the_archives_system(string runtime, string file)
     {
-        var top = archives.Entries(runtime).Keys.First().Split('/')[0];
-        var head = archives.Head(runtime, $"{top}/{file}", 4096);
+        var head = archives.Head(runtime, $"{archives.Top(runtime)}/{file}", 4096);
 
         if (runtime == "win-x64")
         {
@@ -68,13 +71,31 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
     public void The_linux_archive_carries_a_desktop_entry_with_the_games_icon()
     {
         var entries = archives.Entries("linux-x64");
-        var top = entries.Keys.First().Split('/')[0];
+        var top = archives.Top("linux-x64");
 
         Assert.True(entries[$"{top}/install-desktop-entry"].HasFlag(UnixFileMode.UserExecute));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, archives.Head("linux-x64", $"{top}/convoy-duty.png", 4));
         var entry = System.Text.Encoding.UTF8.GetString(archives.Head("linux-x64", $"{top}/convoy-duty.desktop", 200));
         foreach (var line in new[] { "[Desktop Entry]", "Type=Application", "Name=Convoy Duty", "Exec=ConvoyDuty", "Icon=convoy-duty" })
             Assert.Contains(line, entry, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("linux-x64", "~/.local/share/convoy-duty/", "~/.local/state/convoy-duty/")]
+    [InlineData("win-x64", @"%APPDATA%\Convoy Duty\", @"%LOCALAPPDATA%\Convoy Duty\Logs\")]
+    [InlineData("osx-arm64", "~/Library/Application Support/Convoy Duty/", "~/Library/Logs/Convoy Duty/")]
+    [InlineData("osx-x64", "~/Library/Application Support/Convoy Duty/", "~/Library/Logs/Convoy Duty/")]
+    public void Each_archives_readme_names_the_folders_the_game_uses_on_that_system_and_no_other_systems(string runtime, string data, string state)
+    {
+        var readme = System.Text.Encoding.UTF8.GetString(archives.Bytes(runtime, $"{archives.Top(runtime)}/README.txt"));
+        output.WriteLine(readme);
+
+        Assert.StartsWith($"CONVOY DUTY {ConvoyDuty.Desktop.AppInfo.Version}\n", readme, StringComparison.Ordinal);
+        Assert.Contains($"progress and settings: {data}", readme, StringComparison.Ordinal);
+        Assert.Contains($"log and crash reports: {state}", readme, StringComparison.Ordinal);
+        foreach (var other in new[] { ".local/", "%APPDATA%", "Library/" })
+            if (!data.Contains(other, StringComparison.Ordinal)) Assert.DoesNotContain(other, readme, StringComparison.Ordinal);
+        Assert.DoesNotMatch(@"(?m)^\[\w+\]$", readme);
     }
 
     [XvfbFact]
@@ -91,12 +112,7 @@ public sealed class PlayerArchiveTests(PlayerArchives archives, ITestOutputHelpe
         output.WriteLine(errors);
 
         Assert.Equal(0, exitCode);
-        var image = PngImage.Load(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) > 50, "the window is (nearly) one flat colour");
-        var panel = SharpEdges(image, 300, 980, 24, 86);
-        output.WriteLine($"{DistinctColours(image)} colours, {panel} sharp edges in the instruction panel");
-        Assert.True(panel > 60, $"the instruction panel shows no text ({panel} sharp edges)");
+        ArchivePictures.AssertLevel(shot, output);
     }
 
     // PATH holds no .NET, and where the system lets us, the installed .NET is hidden from the game altogether.

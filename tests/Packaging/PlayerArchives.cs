@@ -20,7 +20,7 @@ public sealed class PlayerArchives : IDisposable
         _built = Directory.CreateTempSubdirectory("convoy-archives-").FullName;
         Folder = _built;
         var package = new ProcessStartInfo(System.IO.Path.Combine(RepositoryRoot(), "build", "package")) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "--out", Folder, "linux-x64", "win-x64", "osx-arm64" }) package.ArgumentList.Add(argument);
+        foreach (var argument in new[] { "--out", Folder, "linux-x64", "win-x64", "osx-arm64", "osx-x64" }) package.ArgumentList.Add(argument);
         using var run = Process.Start(package)!;
         var errors = run.StandardError.ReadToEndAsync();
         Log = run.StandardOutput.ReadToEnd();
@@ -34,6 +34,9 @@ public sealed class PlayerArchives : IDisposable
     /// <summary>The one archive for that runtime.</summary>
     public string Archive(string runtime) =>
         Assert.Single(Directory.GetFiles(Folder, $"convoy-duty-*-{runtime}.*"));
+
+    /// <summary>The one folder the archive unpacks into, named after the game, its version and the runtime.</summary>
+    public string Top(string runtime) => Entries(runtime).Keys.First().Split('/')[0];
 
     /// <summary>Every file of the archive, by its path inside it, with its permission bits (0 for a zip file).</summary>
     public Dictionary<string, UnixFileMode> Entries(string runtime)
@@ -55,25 +58,43 @@ public sealed class PlayerArchives : IDisposable
     }
 
     /// <summary>The first bytes of one file of the archive.</summary>
-    public byte[] Head(string runtime, string name, int count)
+    public byte[] Head(string runtime, string name, int count) => Bytes(runtime, name)[..count];
+
+    /// <summary>One file of the archive, whole.</summary>
+    public byte[] Bytes(string runtime, string name)
     {
+        Assert.True(Read(runtime, entry => entry == name).TryGetValue(name, out var bytes), $"{runtime} lacks {name}");
+        return bytes;
+    }
+
+    /// <summary>The files of the archive that <paramref name="wanted"/> picks by their path inside it, read in one pass.</summary>
+    public Dictionary<string, byte[]> Read(string runtime, Func<string, bool> wanted)
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var archive = Archive(runtime);
-        Stream content;
         if (archive.EndsWith(".zip", StringComparison.Ordinal))
         {
-            var zip = ZipFile.OpenRead(archive);
-            content = zip.GetEntry(name)!.Open();
+            using var zip = ZipFile.OpenRead(archive);
+            foreach (var entry in zip.Entries)
+                if (wanted(entry.FullName))
+                {
+                    using var content = entry.Open();
+                    files[entry.FullName] = Copy(content);
+                }
+            return files;
         }
-        else
-        {
-            var tar = new TarReader(new GZipStream(File.OpenRead(archive), CompressionMode.Decompress));
-            TarEntry? entry;
-            while ((entry = tar.GetNextEntry()) is not null && entry.Name != name) { }
-            content = entry!.DataStream!;
-        }
-        var bytes = new byte[count];
-        content.ReadExactly(bytes);
-        return bytes;
+        using var file = File.OpenRead(archive);
+        using var tar = new TarReader(new GZipStream(file, CompressionMode.Decompress));
+        while (tar.GetNextEntry() is { } entry)
+            if (entry.DataStream is { } content && wanted(entry.Name)) files[entry.Name] = Copy(content);
+        return files;
+    }
+
+    private static byte[] Copy(Stream content)
+    {
+        using var bytes = new MemoryStream();
+        content.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using ConvoyDuty.Desktop;
+using ConvoyDuty.Tests.Packaging;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Window;
@@ -24,6 +25,22 @@ public sealed class GameIconTests(ITestOutputHelper output) : IDisposable
         Assert.Equal((30, 34, 24), ((int)icon[64, 175].R, (int)icon[64, 175].G, (int)icon[64, 175].B)); // rear wheel
         for (var i = 0; i < 256 * 256; i++)
             Assert.True(rgba[i * 4 + 3] == 0 || (icon.Rgb[i * 3], icon.Rgb[i * 3 + 1], icon.Rgb[i * 3 + 2]) == (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2]));
+    }
+
+    [Fact]
+    public void The_app_icon_file_for_macos_holds_the_icon_drawn_at_every_size_from_16_to_1024_pixels()
+    {
+        var path = Path.Combine(_folder, "icon.icns");
+        Assert.Equal(0, GameIcon.WriteFile(path));
+
+        var pictures = IcnsPictures.Read(File.ReadAllBytes(path));
+        IcnsPictures.AssertSizes(pictures);
+        foreach (var (type, size, _, png) in pictures)
+        {
+            var icon = PngImage.Decode(png, type);
+            // Half-way across, an eighth down: the olive tile above the truck, at any size.
+            Assert.Equal((85, 102, 51), ((int)icon[size / 2, size / 8].R, (int)icon[size / 2, size / 8].G, (int)icon[size / 2, size / 8].B));
+        }
     }
 
     [XvfbFact]

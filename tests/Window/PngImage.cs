@@ -32,11 +32,13 @@ internal sealed class PngImage
         return 0.299f * r + 0.587f * g + 0.114f * b;
     }
 
-    public static PngImage Load(string path)
+    public static PngImage Load(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <param name="name">Names the picture in an error.</param>
+    public static PngImage Decode(byte[] file, string name)
     {
-        var file = File.ReadAllBytes(path);
         if (file.Length < 8 || BinaryPrimitives.ReadUInt64BigEndian(file) != 0x89504E470D0A1A0AUL)
-            throw new InvalidDataException($"{path} is not a PNG file");
+            throw new InvalidDataException($"{name} is not a PNG file");
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         for (var at = 8; at + 8 <= file.Length;)

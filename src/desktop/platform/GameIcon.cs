@@ -58,12 +58,16 @@ internal static class GameIcon
         }
     }
 
-    /// <summary>Writes the icon as a PNG file (for the Linux desktop entry); 0 on success, as an exit code.</summary>
+    /// <summary>
+    /// Writes the icon as a PNG file (for the Linux desktop entry), or for a name ending in .icns as the macOS app's
+    /// icon file, drawn afresh at each of its sizes; 0 on success, as an exit code.
+    /// </summary>
     public static int WriteFile(string path)
     {
         try
         {
-            File.WriteAllBytes(path, PngFile.Encode(FileSize, FileSize, Rgba(FileSize)));
+            var appIcon = string.Equals(Path.GetExtension(path), ".icns", StringComparison.OrdinalIgnoreCase);
+            File.WriteAllBytes(path, appIcon ? IcnsFile.Encode(Png) : Png(FileSize));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -72,6 +76,8 @@ internal static class GameIcon
             return 1;
         }
     }
+
+    private static byte[] Png(int size) => PngFile.Encode(size, size, Rgba(size));
 
     // Later shapes lie over earlier ones; null is outside the tile.
     private static (byte R, byte G, byte B)? ColourAt(Vector2 p)

@@ -32,7 +32,7 @@ internal sealed class HostOptions
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine (at most a day)"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
         ("--restarts N", "with --level: restart the level N times, logging the managed heap and what the renderers hold after each, then exit"),
-        ("--write-icon FILE", "write the game's icon as a PNG file FILE, not through a link, then exit"),
+        ("--write-icon FILE", "write the game's icon as a PNG file FILE (the macOS app's icon file for a name ending in .icns), not through a link, then exit"),
         ("--check-level FILE", "check a level file of your own, print what is wrong with it, then exit: 0 when it can be played, 1 when not"),
     ];
 
@@ -138,11 +138,11 @@ internal sealed class HostOptions
             switch (name)
             {
                 case "--screenshot":
-                    screenshot = PngFileName(name, value, log);
+                    screenshot = PngFileName(name, value, log, ".png");
                     if (screenshot is null) refusal = "no usable screenshot file";
                     break;
                 case "--write-icon":
-                    icon = PngFileName(name, value, log) is { } iconFile && !IsLink(iconFile, log) ? iconFile : null;
+                    icon = PngFileName(name, value, log, ".png", ".icns") is { } iconFile && !IsLink(iconFile, log) ? iconFile : null;
                     if (icon is null) refusal = "no usable icon file";
                     break;
                 case "--after" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0:
@@ -236,8 +236,8 @@ internal sealed class HostOptions
         return true;
     }
 
-    // The full path of a PNG file that can be written, or null after saying why not.
-    private static string? PngFileName(string name, string value, ILog log)
+    // The full path of a file of PNG pictures to write, named with one of the extensions, or null after saying why not.
+    private static string? PngFileName(string name, string value, ILog log, params string[] extensions)
     {
         string? full = null;
         try
@@ -250,8 +250,8 @@ internal sealed class HostOptions
         }
         if (full is null || Path.EndsInDirectorySeparator(value) || Directory.Exists(full) || Path.GetFileName(full).Length == 0)
             log.Error($"{name} wants the name of a PNG file to write, such as shot.png, not \"{value}\"");
-        else if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase))
-            log.Error($"{name} writes PNG pictures only: give a file name ending in .png, not \"{value}\"");
+        else if (!extensions.Contains(Path.GetExtension(full), StringComparer.OrdinalIgnoreCase))
+            log.Error($"{name} writes PNG pictures only: give a file name ending in {string.Join(" or ", extensions)}, not \"{value}\"");
         else
             return full;
         return null;

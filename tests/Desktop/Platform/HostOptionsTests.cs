@@ -41,6 +41,7 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--write-icon {folder}", "--write-icon wants the name of a PNG file to write", true, 2.0, null)]
     [InlineData("--write-icon", "--write-icon needs a value", true, 2.0, null)]
     [InlineData("--level 0:1 --play-level mine.json", "--level and --play-level each choose the level to start in: taking --level", false, 2.0, null)]
+    [InlineData("--screenshot {folder}/shot.icns", "--screenshot writes PNG pictures only", true, 2.0, null)]
     public void A_hostile_switch_is_named_in_one_line_then_refused_or_bounded(string switches, string error, bool refused, double after, int? afterFrames)
     {
         var options = Parse(switches);
@@ -74,6 +75,19 @@ public sealed class HostOptionsTests : IDisposable
         Assert.True(options.Drive);
         Assert.Equal("brake", options.Pose);
         Assert.Equal(Path.Combine(_folder.Path, "icon.PNG"), options.IconPath);
+        Assert.Null(options.Refusal);
+    }
+
+    [Theory]
+    [InlineData("icon.png")]
+    [InlineData("icon.icns")]
+    [InlineData("Icon.ICNS")]
+    public void The_icon_is_written_as_a_png_file_or_as_the_macos_apps_icon_file(string name)
+    {
+        var options = Parse($"--write-icon {{folder}}/{name}");
+
+        Assert.Empty(_log.Errors);
+        Assert.Equal(Path.Combine(_folder.Path, name), options.IconPath);
         Assert.Null(options.Refusal);
     }
 
