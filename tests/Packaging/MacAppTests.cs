@@ -15,13 +15,15 @@ public sealed class MacAppTests(PlayerArchives archives)
     [Theory]
     [InlineData("osx-arm64")]
     [InlineData("osx-x64")]
-    public void The_archive_holds_the_app_with_the_game_inside_and_a_readme_beside_it(string runtime)
+    public void The_archive_holds_the_app_with_the_game_inside_and_a_readme_and_the_example_level_beside_it(string runtime)
     {
         var top = archives.Top(runtime);
         var entries = archives.Entries(runtime);
         var contents = $"{top}/{App}/Contents/";
 
-        Assert.All(entries.Keys, name => Assert.True(name == $"{top}/README.txt" || name.StartsWith(contents, StringComparison.Ordinal), $"{name} lies outside the app"));
+        // Beside the app only what a player reads or copies: the README and the example level.
+        string[] beside = [$"{top}/README.txt", $"{top}/example-level.json"];
+        Assert.All(entries.Keys, name => Assert.True(beside.Contains(name) || name.StartsWith(contents, StringComparison.Ordinal), $"{name} lies outside the app"));
         foreach (var file in new[] { "Info.plist", "Resources/convoy-duty.icns", "MacOS/ConvoyDuty", "MacOS/ConvoyDuty.dll", "MacOS/libraylib.dylib", "MacOS/assets/fonts/DejaVuSans.ttf" })
             Assert.True(entries.ContainsKey(contents + file), $"the app lacks Contents/{file}");
         Assert.True(entries[contents + "MacOS/ConvoyDuty"].HasFlag(UnixFileMode.UserExecute), "the app's executable is not executable");
