@@ -15,6 +15,9 @@ public static class Stations
     // walking up from the side reaches the truck before the bay.
     private static readonly Vector3 BaySize = new(3.4f, 3f, 9.4f);
 
+    // The canopy's near pillars stand 3.4 m from its middle, and the road's edge 3.5 m from the bay's.
+    private const float CanopyOffset = 7.2f;
+
     /// <summary>A stop on the road whose soldiers (riders getting off) appear when the truck stands in it, then it
     /// lets the truck go. Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
     public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
@@ -101,8 +104,8 @@ public static class Stations
     public static FirstPoint FuelPoint(GameObject group, LevelContext level, float x, float z)
     {
         var materials = level.Materials;
-        // Pillars clear of the bay, the pumps facing the truck in it.
-        Place.At(group, FuelProps.Canopy(materials), x + 6.2f, z, 180f);
+        // Pillars off the road, so a truck coming up on either side of it reaches the bay; the pumps face the truck in it.
+        Place.At(group, FuelProps.Canopy(materials), x + CanopyOffset, z, 180f);
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var fuelling = new GameObject("F_base", group);
         Place.At(group, fuelling, x, z);

@@ -6,7 +6,7 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The landscape every level shares: sun and air, the level's terrain with its ring of ridges, the valley road
-/// running north and scattered trees that keep clear of the road.
+/// running north, scattered trees that keep clear of the road and the fence at the edge of play.
 /// </summary>
 public static class Valley
 {
@@ -30,15 +30,7 @@ public static class Valley
         TerrainMesh.Build(materials, field).Transform.SetParent(root.Transform);
         Place.At(root, RoadPieces.Straight(materials, RoadNorth - RoadSouth), 0, (RoadNorth + RoadSouth) / 2f);
 
-        // The ridges are drawn by the terrain; these keep the truck off them where the mountains always stood.
-        for (var i = 0; i < 16; i++)
-        {
-            var angle = i * MathF.Tau / 16f;
-            var radius = 330f + 60f * Primitives.HashUnit(i, 0, 0, 11);
-            Place.At(root, TerrainProps.MountainFoot(), MathF.Sin(angle) * radius, MathF.Cos(angle) * radius,
-                i * 37f, 1.3f + Primitives.HashUnit(i, 1, 0, 11));
-        }
-
+        ValleyEdge.Build(materials).Transform.SetParent(root.Transform);
         RidgeForest.Plant(materials, field, setting.TreeShare).Transform.SetParent(root.Transform);
 
         var kinds = Enum.GetValues<TreeKind>();

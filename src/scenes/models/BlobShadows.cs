@@ -58,8 +58,7 @@ public static class BlobShadows
             {
                 // A thing that pops up later (a warning sign) would leave its shadow standing alone meanwhile.
                 if (!child.ActiveSelf) continue;
-                if (!byParent.TryGetValue(parent, out var builder)) byParent[parent] = builder = new MeshBuilder();
-                AddBlob(builder, parent, child, renderer.Mesh!);
+                AddBlob(byParent, parent, child, renderer.Mesh!);
             }
             else Collect(child, byParent);
         }
@@ -72,7 +71,7 @@ public static class BlobShadows
         return renderer?.Mesh is not null && box is { IsTrigger: false } && thing.Tag is not ("soldiers" or "Human");
     }
 
-    private static void AddBlob(MeshBuilder builder, GameObject parent, GameObject thing, Mesh mesh)
+    private static void AddBlob(Dictionary<GameObject, MeshBuilder> byParent, GameObject parent, GameObject thing, Mesh mesh)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -91,7 +90,9 @@ public static class BlobShadows
             var local = Vector3.Transform(new Vector3(centre.X + signs[i].X * half.X, 0f, centre.Y + signs[i].Y * half.Y), toParent);
             corners[i] = new Vector3(local.X, Lift, local.Z);
         }
+        // Too long for a blob (a fence round the valley): no shadow, and no empty layer for a parent of only such.
         if (Vector3.Distance(corners[0], corners[2]) > Largest) return;
+        if (!byParent.TryGetValue(parent, out var builder)) byParent[parent] = builder = new MeshBuilder();
         builder.Quad(Matrix4x4.Identity, corners[0], corners[1], corners[2], corners[3], Palette.White,
             new Vector2(1, 0), Vector2.Zero, new Vector2(0, 1), Vector2.One);
     }

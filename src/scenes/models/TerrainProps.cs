@@ -22,12 +22,6 @@ public static class TerrainProps
         return root;
     }
 
-    /// <summary>
-    /// The foot of a mountain the terrain draws: the box a <see cref="Mountain"/> of the standard height stands on,
-    /// without the mesh.
-    /// </summary>
-    public static GameObject MountainFoot() => Solid.Box(new GameObject("Mountain"), FootSize);
-
     /// <summary>A grey boulder about <paramref name="size"/> metres across.</summary>
     public static GameObject Rock(SceneMaterials materials, int variant = 0, float size = 1.2f)
     {

@@ -13,7 +13,13 @@ public static class TreeModels
     public static GameObject Build(TreeKind kind, Material material)
     {
         var model = ModelPart.Root($"Tree {kind}", Mesh(kind), material);
-        return kind == TreeKind.Bush ? Solid.GivingWay(model, new Vector3(2f, 1.6f, 2f)) : Solid.Box(model, new Vector3(0.9f, 3f, 0.9f));
+        return kind switch
+        {
+            TreeKind.Bush => Solid.GivingWay(model, new Vector3(2f, 1.6f, 2f)),
+            // A bare trunk has no crown to hide a wider box.
+            TreeKind.Dead => Solid.Box(model, new Vector3(0.5f, 3f, 0.5f)),
+            _ => Solid.Box(model, new Vector3(0.9f, 3f, 0.9f)),
+        };
     }
 
     public static GameObject Build(TreeKind kind, SceneMaterials materials) => Build(kind, materials.Tree(kind));
