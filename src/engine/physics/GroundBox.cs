@@ -22,9 +22,11 @@ internal struct GroundBox
     /// Takes yaw and scale from the object's cached world matrix. Heading comes from whichever local axis lies
     /// flatter, so a wheel spinning about its X axis or a barrier tipping about its Z axis keeps its footprint.
     /// </summary>
-    public static GroundBox Of(BoxCollider box, Transform transform)
+    public static GroundBox Of(BoxCollider box, Transform transform) => Of(box.Center, Vector3.Abs(box.Size), transform.LocalToWorld);
+
+    /// <summary>The footprint of a local box of <paramref name="size"/> round <paramref name="localCenter"/>, placed by <paramref name="m"/>.</summary>
+    internal static GroundBox Of(Vector3 localCenter, Vector3 size, Matrix4x4 m)
     {
-        var m = transform.LocalToWorld;
         var scaleX = new Vector3(m.M11, m.M12, m.M13).Length();
         var scaleY = new Vector3(m.M21, m.M22, m.M23).Length();
         var scaleZ = new Vector3(m.M31, m.M32, m.M33).Length();
@@ -50,8 +52,7 @@ internal struct GroundBox
             axisZ = Vector2.UnitY;
         }
 
-        var center = Vector3.Transform(box.Center, m);
-        var size = Vector3.Abs(box.Size);
+        var center = Vector3.Transform(localCenter, m);
         var result = new GroundBox
         {
             Center = new Vector2(center.X, center.Z),

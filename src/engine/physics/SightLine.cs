@@ -64,22 +64,7 @@ internal sealed class SightLine
     {
         if (slot.Owner.GetComponent<MeshRenderer>()?.Mesh is not { } mesh) return null;
         var (min, max) = mesh.Bounds;
-        var m = slot.Pose.LocalToWorld;
-        var center = Vector3.Transform((min + max) / 2f, m);
-        var half = (max - min) / 2f;
-        var scaleX = new Vector3(m.M11, m.M12, m.M13).Length();
-        var scaleY = new Vector3(m.M21, m.M22, m.M23).Length();
-        var scaleZ = new Vector3(m.M31, m.M32, m.M33).Length();
-        return new GroundBox
-        {
-            Center = new Vector2(center.X, center.Z),
-            AxisX = slot.Shape.AxisX,
-            AxisZ = slot.Shape.AxisZ,
-            HalfX = half.X * scaleX,
-            HalfZ = half.Z * scaleZ,
-            MinY = center.Y - half.Y * scaleY,
-            MaxY = center.Y + half.Y * scaleY,
-        };
+        return GroundBox.Of((min + max) / 2f, max - min, slot.Pose.LocalToWorld);
     }
 
     /// <summary>Where (0..1) the segment enters the box grown by the margin; null when it misses or starts inside.</summary>
