@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using ConvoyDuty.Engine;
 
@@ -29,12 +30,18 @@ public sealed class GivingWay : Behaviour
         _axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Vector3.Normalize(away)));
         _standing = Transform.Rotation;
         if (_box is not null) _box.Enabled = false;
+        // Only a fallen prop has work to do, so a standing one is not stepped every frame.
+        StartSequence(Fall());
     }
 
-    protected override void Update()
+    private IEnumerator Fall()
     {
-        if (!HasFallen || _fallen >= FallenDegrees) return;
-        _fallen = MathF.Min(FallenDegrees, _fallen + FallenDegrees / FallSeconds * Time.DeltaTime);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(_axis, _fallen * (MathF.PI / 180f)) * _standing;
+        while (true)
+        {
+            _fallen = MathF.Min(FallenDegrees, _fallen + FallenDegrees / FallSeconds * Time.DeltaTime);
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(_axis, _fallen * (MathF.PI / 180f)) * _standing;
+            if (_fallen >= FallenDegrees) yield break;
+            yield return null;
+        }
     }
 }
