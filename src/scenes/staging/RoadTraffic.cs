@@ -24,8 +24,9 @@ public static class RoadTraffic
         {
             sets[i] = new GameObject($"Traffic {i}", root);
             sets[i].SetActive(false);
+            if (i != chosen) continue;
             var stretch = LevelPlans.For(i).Traffic;
-            if (i != chosen || !stretch.HoldsTraffic) continue;
+            if (!stretch.HoldsTraffic) continue;
             var set = sets[i];
             var loop = Loop(set, stretch);
             var car = Placed(StagedModels.Car(m), set);
