@@ -52,16 +52,15 @@ internal sealed class ClipVoices(int count)
 
         public static Voice For(in OneShot shot)
         {
-            var angle = (Math.Clamp(shot.Placement.Pan, -1f, 1f) + 1f) * (MathF.PI / 4f);
-            var gain = MathF.Max(0f, shot.Gain * shot.Placement.Gain);
+            var (left, right) = MixerLayer.PanGains(MathF.Max(0f, shot.Gain * shot.Placement.Gain), Math.Clamp(shot.Placement.Pan, -1f, 1f));
             var voice = new Voice
             {
                 Clip = shot.Clip.Samples.Length == 0 || shot.Clip.SampleRate <= 0 ? null : shot.Clip,
                 Bus = shot.Bus,
                 _step = shot.Clip.SampleRate / (double)SoundMixer.SampleRate * Math.Clamp(shot.Rate, 0.1f, 8f),
                 _delay = (int)(MathF.Max(0f, shot.DelaySeconds) * SoundMixer.SampleRate),
-                _left = gain * MathF.Cos(angle),
-                _right = gain * MathF.Sin(angle),
+                _left = left,
+                _right = right,
             };
             voice._filter.SetCutoff(shot.Placement.CutoffHz);
             return voice;

@@ -85,7 +85,7 @@ public abstract class MixerLayer(AudioBus bus, float releaseSeconds = 0.1f)
     }
 
     /// <summary>Equal-power pan: a sound in the middle is as loud as the same sound at one side.</summary>
-    private static (float Left, float Right) PanGains(float gain, float pan)
+    internal static (float Left, float Right) PanGains(float gain, float pan)
     {
         var angle = (pan + 1f) * (MathF.PI / 4f);
         return (gain * MathF.Cos(angle), gain * MathF.Sin(angle));
