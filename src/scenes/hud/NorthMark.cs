@@ -13,6 +13,7 @@ public static class NorthMark
     private const int DiscSides = 12;
     private static readonly Color s_disc = new(0.08f, 0.09f, 0.08f);
     public static readonly Color Letter = new(1f, 0.42f, 0.36f);
+    private static readonly Vector2[] s_rim = [.. Enumerable.Range(0, DiscSides + 1).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / DiscSides), MathF.Sin(i * MathF.Tau / DiscSides)))];
 
     /// <summary>Where the mark's middle sits on a square sketch of <paramref name="size"/>.</summary>
     public static Vector2 Centre(Vector2 size, GroundView view) => size * 0.5f + view.Turn(Minimap.North) * (size.X * 0.5f - Radius - 1f);
@@ -20,11 +21,7 @@ public static class NorthMark
     public static void Draw(Sketch sketch, GroundView view)
     {
         var at = Centre(sketch.Size, view);
-        for (var i = 0; i < DiscSides; i++)
-        {
-            var (a, b) = (i * MathF.Tau / DiscSides, (i + 1) * MathF.Tau / DiscSides);
-            sketch.Triangle(at, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * Radius, at + new Vector2(MathF.Cos(b), MathF.Sin(b)) * Radius, s_disc);
-        }
+        for (var i = 0; i < DiscSides; i++) sketch.Triangle(at, at + s_rim[i] * Radius, at + s_rim[i + 1] * Radius, s_disc);
         // Sketch y runs down: the letter's left stroke, its diagonal from top left, its right stroke.
         var (h, w) = (Radius * 0.55f, Radius * 0.4f);
         sketch.Line(at + new Vector2(-w, h), at + new Vector2(-w, -h), 2.4f, Letter);
