@@ -18,11 +18,12 @@ public static class SoundLevels
 
     public static int Percent(SettingsStore settings, ILog log, string key) => StoredOption.Within(settings, log, key, 0, Most, Most);
 
+    /// <summary>The levels in the order of <see cref="Sliders"/>: master, music, effects, engine.</summary>
     public static MixLevels Read(SettingsStore settings, ILog log) => new(
-        Share(settings, log, OptionKeys.MasterVolume),
-        Share(settings, log, OptionKeys.MusicVolume),
-        Share(settings, log, OptionKeys.EffectsVolume),
-        Share(settings, log, OptionKeys.EngineVolume));
+        Share(settings, log, Sliders[0].Key),
+        Share(settings, log, Sliders[1].Key),
+        Share(settings, log, Sliders[2].Key),
+        Share(settings, log, Sliders[3].Key));
 
     private static float Share(SettingsStore settings, ILog log, string key) => Percent(settings, log, key) / (float)Most;
 }
