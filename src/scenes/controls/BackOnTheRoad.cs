@@ -8,9 +8,9 @@ namespace ConvoyDuty.Scenes.Controls;
 
 /// <summary>
 /// The way back for a truck lost off the road: asked for by its key or its button, the screen goes dark for a
-/// second while the truck stands frozen, whatever the driver holds, then it stands on the route's road at the last point of the route it passed, facing along the
-/// route, and the level's clock loses <see cref="CostSeconds"/>. A truck that stands in a bay or is held by a
-/// stop stays where it is, with a short notice.
+/// second while the truck stands frozen, whatever the driver holds; then it stands on the route's road at the
+/// last point of the route it passed, facing along the route, and the level's clock loses <see cref="CostSeconds"/>.
+/// A truck that stands in a bay or is held by a stop stays where it is, with a short notice.
 /// </summary>
 public sealed class BackOnTheRoad : Behaviour
 {
