@@ -59,7 +59,7 @@ internal static class HeadlessFrameBenchmark
         new LevelChoice(mission, level).Store(world.Settings);
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameplayScene.Name);
-        var driver = new DemoDriver(world);
+        var driver = new DemoDriver(world, LevelPlans.DrivePathOf);
         var step = 1f / 60f;
         for (var i = 0; i < WarmupFrames; i++)
         {

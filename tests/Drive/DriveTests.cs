@@ -45,7 +45,7 @@ public sealed class DriveTests(ITestOutputHelper output)
         var health = world.FindFirstActive<PlayerScript>()!.HeathImage!;
         controller.okbtn();
 
-        var pilot = new Autopilot(world, route.Legs);
+        var pilot = new Autopilot(world, route.DrivePath);
         var frames = 0;
         while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 600)
         {

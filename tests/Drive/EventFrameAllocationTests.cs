@@ -108,7 +108,7 @@ public sealed class EventFrameAllocationTests(ITestOutputHelper output)
         foreach (var fire in level.World.All<particle_controller>()) fire.GameObject.SetActive(false);
         var controller = Game_Controller.Instance!;
         controller.okbtn();
-        var pilot = new Autopilot(level.World, route.Legs);
+        var pilot = new Autopilot(level.World, route.DrivePath);
         worst = 0;
         total = 0;
         var frames = 0;

@@ -46,7 +46,7 @@ public sealed class OffRouteStationTests
         using var level = LevelStart.Open(choice, seed: 11);
         var controller = Game_Controller.Instance!;
         controller.okbtn();
-        var pilot = new Autopilot(level.World, route);
+        var pilot = new Autopilot(level.World, LevelRoute.DrivePathOf(route));
 
         var truck = level.World.FindFirstActive<TruckController>()!;
         var heldFrames = 0;

@@ -24,7 +24,7 @@ public sealed class RestartMemoryTests
     public void Restarting_the_busiest_level_keeps_nothing_of_the_released_starts()
     {
         using var level = LevelStart.Open(new LevelChoice(0, 13), seed: 1);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         var released = new ReleasedObjects();
         var heaps = new List<long>();
         for (var restart = 1; restart <= Restarts; restart++)

@@ -23,7 +23,7 @@ public sealed class SteadyFrameAllocationTests
     public void Driving_a_level_allocates_nothing_per_frame(int mission, int levelNumber)
     {
         using var level = LevelStart.Open(new LevelChoice(mission, levelNumber), seed: 1);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         for (var i = 0; i < WarmupFrames; i++) Frame(level, driver);
 
         var allocated = 0L;

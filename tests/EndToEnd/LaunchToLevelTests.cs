@@ -51,7 +51,7 @@ public sealed class LaunchToLevelTests
 
         _hands.Click("OkButton");
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 0), out var route));
-        var pilot = new Autopilot(_world, route.Legs);
+        var pilot = new Autopilot(_world, route.DrivePath);
         _hands.WaitFor(() =>
         {
             pilot.Drive();

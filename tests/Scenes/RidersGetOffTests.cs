@@ -23,7 +23,7 @@ public sealed class RidersGetOffTests
         Assert.All(riders, r => Assert.True(r.ActiveSelf, "the level starts with soldiers riding"));
 
         f.Controller.okbtn();
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var frames = 0;
         while (!dropped.Any(s => s.ActiveInHierarchy))
         {

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Scenes.Controls;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;
@@ -28,7 +29,7 @@ public static class DriverHud
     private static void Guide(GameObject root, Game_Controller level)
     {
         var guidance = root.AddComponent(new Guidance { Level = level });
-        Controls.BackOnTheRoad.Build(root, level, guidance);
+        BackOnTheRoadControls(root, level, guidance);
 
         // Which way and how far to the next station.
         var holder = Node(root, "Guide", HudLayout.GuideArrow);
@@ -43,6 +44,16 @@ public static class DriverHud
         var frame = Panel(root, "Minimap", HudLayout.Minimap, Palette.PanelDark, 14).GameObject;
         var map = Node(frame, "Map", UiRect.Stretched(MapInset)).AddComponent(new Sketch { Size = new(HudLayout.MapSize - 2 * MapInset) });
         frame.AddComponent(new Minimap { Guidance = guidance, Map = map });
+    }
+
+    /// <summary>The way back's button (which its key also presses), the dark curtain over the play screen and the notice.</summary>
+    private static void BackOnTheRoadControls(GameObject root, Game_Controller level, Guidance guidance)
+    {
+        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18);
+        var notice = Panel(root, "Back on the road notice", At(0.5f, 0.5f, 0, 70, 460, 44), Palette.PanelDark).GameObject;
+        Label(notice, "Text", UiRect.Stretched(6f), BackOnTheRoad.RefusedNotice, 22, bold: true, color: Palette.Gold);
+        var curtain = Node(root, "Back on the road curtain", UiRect.Stretched()).AddComponent(new Image { Color = Color.Black, BlocksPointer = false });
+        root.AddComponent(new BackOnTheRoad { Level = level, Guidance = guidance, Button = button, Curtain = curtain, Notice = notice });
     }
 
     // A truck seen from above with its four wheels.

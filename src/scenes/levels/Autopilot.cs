@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Pilots;
 
 namespace ConvoyDuty.Scenes;
 
@@ -8,7 +9,7 @@ namespace ConvoyDuty.Scenes;
 /// Drives the active truck along a route through the player's own controls (the gamepad's stick, triggers
 /// and handbrake button), slowing for stops and waiting wherever the level holds the truck.
 /// </summary>
-public sealed class Autopilot(World world, IReadOnlyList<RoutePoint> route)
+public sealed class Autopilot(World world, IReadOnlyList<PilotPoint> route)
 {
     private const float CruiseKmh = 45f;
     private const float FullLockDegrees = 25f;

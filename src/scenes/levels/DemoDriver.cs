@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 
 namespace ConvoyDuty.Scenes;
 
@@ -7,7 +8,7 @@ namespace ConvoyDuty.Scenes;
 /// Plays whatever level is loaded by its route, for demonstrations and screenshots: it closes the briefing
 /// and hands the controls to an autopilot.
 /// </summary>
-public sealed class DemoDriver(World world)
+public sealed class DemoDriver(World world, Func<LevelChoice, IReadOnlyList<PilotPoint>?> routeOf)
 {
     private Game_Controller? _level;
     private Autopilot? _pilot;
@@ -20,7 +21,7 @@ public sealed class DemoDriver(World world)
         {
             _level = level;
             var chosen = LevelChoice.Current(world.Settings);
-            _pilot = LevelPlans.TryGetRoute(chosen, out var route) ? new Autopilot(world, route.Legs) : null;
+            _pilot = routeOf(chosen) is { } route ? new Autopilot(world, route) : null;
             if (_pilot is null) world.Log.Error($"no route to drive for {chosen}");
         }
         if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)

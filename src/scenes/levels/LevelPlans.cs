@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 
 namespace ConvoyDuty.Scenes;
 
@@ -37,6 +38,9 @@ public static class LevelPlans
         route = index >= 0 && index < Count ? For(index).Routes.FirstOrDefault(r => r.IsPlayedBy(choice)) : null;
         return route is not null;
     }
+
+    /// <summary>What the autopilot drives on a level, or null for a level without a route.</summary>
+    public static IReadOnlyList<PilotPoint>? DrivePathOf(LevelChoice choice) => TryGetRoute(choice, out var route) ? route.DrivePath : null;
 
     /// <summary>The ground path of a level's route from its start, or empty for a level without one.</summary>
     public static IReadOnlyList<Vector2> PathOf(LevelChoice choice) =>

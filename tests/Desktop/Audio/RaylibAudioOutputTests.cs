@@ -49,7 +49,7 @@ public sealed class RaylibAudioOutputTests
         GameBuild.AddScenes(world.Scenes);
         world.Add(SoundPlayerBlock.Create());
         world.Scenes.LoadScene(GameplayScene.Name);
-        var driver = new DemoDriver(world);
+        var driver = new DemoDriver(world, LevelPlans.DrivePathOf);
         for (var frame = 0; frame < 600; frame++)
         {
             driver.Drive();

@@ -110,7 +110,7 @@ public sealed class MixTests
     private static Heard Drive(Action<SettingsStore>? settings, double seconds)
     {
         var level = TestWorld.Gameplay(0, settings: settings, seed: 2);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         level.Audio.Mixer.TakeEnergy(AudioBus.Engine);
         for (var frame = 0; frame < seconds * 60; frame++)
         {

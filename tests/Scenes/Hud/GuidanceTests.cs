@@ -42,7 +42,7 @@ public sealed class GuidanceTests(ITestOutputHelper output)
 
         // Driven to the end: each station is the target until it is done, and the truck comes close to it while
         // it is (a gate or a destination holds the truck before it reaches the middle of the station).
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var order = new List<int> { 0 };
         var nearest = stations.Select(_ => float.MaxValue).ToArray();
         var (lastWaypoint, lastDistance, lastAt) = (guidance.WaypointIndex, guidance.Distance, guidance.TruckAt);
@@ -133,7 +133,7 @@ public sealed class GuidanceTests(ITestOutputHelper output)
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 3), out var route));
 
         // Round the first turn the road runs along -x, where north (+z) lies on the driver's left.
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         for (var frame = 0; frame < 60 * 60 && Vector2.Dot(guidance.ViewForward, -Vector2.UnitX) < 0.95f; frame++)
         {
             pilot.Drive();

@@ -24,7 +24,7 @@ public sealed class TurnCueTests(ITestOutputHelper output)
         var course = guidance.Route!.Course;
         var turns = Enumerable.Range(0, course.Path.Count).Count(i => course.TurnAt(i) != TurnSide.None);
 
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var (secondsAhead, chimes, flashes) = (new List<float>(), 0, 0);
         var wasFlashing = false;
         for (var frame = 0; frame < 60 * 300 && !f.Controller.HasEnded && pilot.Stuck is null; frame++)

@@ -47,7 +47,7 @@ public sealed class CameraAboveGroundTests
         camera.OrbitYaw = 70f;
         camera.OrbitPitch = -30f;
         var lens = camera.Camera!.Transform;
-        var pilot = new Autopilot(level.World, route.Legs);
+        var pilot = new Autopilot(level.World, route.DrivePath);
 
         var lowest = float.MaxValue;
         for (var frame = 0; frame < 60 * 25 && pilot.Stuck is null; frame++)
