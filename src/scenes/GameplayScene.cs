@@ -42,7 +42,12 @@ public static class GameplayScene
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
         var level = new LevelContext(materials, hud, first, second, controller, chosen);
-        var levels = LevelGroups.Build(chosen.Index, group => LevelBuilder.Furnish(group, LevelPlans.For(chosen.Index), level));
+        GuideRoute? guide = null;
+        var levels = LevelGroups.Build(chosen.Index, group =>
+        {
+            var plan = LevelPlans.For(chosen.Index);
+            guide = GuideRoutes.For(plan, chosen, LevelBuilder.Furnish(group, plan, level));
+        });
         roots.Add(levels.Root);
         MissionDress.StationLamps(setting, materials, levels.Root);
         BlobShadows.Lay(valley, materials);
@@ -51,7 +56,7 @@ public static class GameplayScene
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
-        DriverHud.Build(hud, controller);
+        DriverHud.Build(hud, controller, guide);
         roots.Add(controllerObject);
         var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);

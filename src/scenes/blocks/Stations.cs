@@ -127,7 +127,7 @@ public static class Stations
         area.Tag = Tags.FinalDestination;
         var mark = StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f));
         mark.Tag = Tags.Final;
-        return [area, mark];
+        return [mark, area];
     }
 
     /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch

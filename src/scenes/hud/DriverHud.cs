@@ -14,21 +14,21 @@ public static class DriverHud
 {
     private const float MapInset = 5f;
 
-    public static void Build(GameplayHud hud, Game_Controller level)
+    public static void Build(GameplayHud hud, Game_Controller level, GuideRoute? route)
     {
         Clock(hud.PlayLayer, level);
         Speed(hud.PlayLayer);
         HealthNumber(hud.Health);
         WheelsIcon(hud.PlayLayer);
-        Guide(hud.PlayLayer, level);
+        Guide(hud.PlayLayer, level, route);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
     }
 
-    private static void Guide(GameObject root, Game_Controller level)
+    private static void Guide(GameObject root, Game_Controller level, GuideRoute? route)
     {
-        var guidance = root.AddComponent(new Guidance { Level = level });
+        var guidance = root.AddComponent(new Guidance { Level = level, Route = route });
         BackOnTheRoadControls(root, level, guidance);
 
         // Which way and how far to the next station.

@@ -12,16 +12,14 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed class Guidance : Behaviour
 {
-    public delegate GuideRoute? RouteSource(int mission, int levelNumber, GameObject group, Vector2 start, ILog log);
-
     public Game_Controller? Level;
-    public RouteSource Routes = GuideRoutes.For;
+
+    /// <summary>The chosen level's route, handed in by the level's builder; none for a level without one.</summary>
+    public GuideRoute? Route;
 
     private bool _resolved;
     private RouteProgress? _progress;
     private Camera? _view;
-
-    public GuideRoute? Route { get; private set; }
 
     /// <summary>Index in the route's stations of the next one to drive to, or -1 when none is left.</summary>
     public int TargetIndex { get; private set; } = -1;
@@ -81,12 +79,8 @@ public sealed class Guidance : Behaviour
         var truck = World.FindFirstActive<TruckController>();
         if (!group.ActiveInHierarchy || truck is null) return false;
         _resolved = true;
-        var start = truck.Transform.Position;
-        var chosen = LevelChoice.Current(World.Settings);
-        var startAt = new Vector2(start.X, start.Z);
-        Route = Routes(chosen.Mission, chosen.Level, group, startAt, Log);
-        if (Route is not null) _progress = new RouteProgress(Route.Course, startAt);
-        if (Route is null) Log.Error($"guidance: no route for {chosen}");
+        if (Route is not null) _progress = new RouteProgress(Route.Course, Route.Path[0]);
+        else Log.Error($"guidance: no route for level {Level.Level}");
         _view = Level.vehiclecamera?.GameObject.GetComponentInChildren<Camera>();
         return true;
     }

@@ -9,6 +9,7 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed record Station(StationKind Kind, Crew? Crew = null)
 {
+    /// <summary>The station's volumes; the first is the one whose state says it is done.</summary>
     public GameObject[] Build(StationSite site)
     {
         var crew = Crew is { } soldiers ? CampCrew.Build(site, soldiers) : [];

@@ -192,4 +192,32 @@ public sealed class GuidanceTests(ITestOutputHelper output)
         Assert.Equal("Base camp", arrow.WhatText!.Value);
         Assert.Equal($"{MathF.Round(guidance.Distance)} m", arrow.DistanceText!.Value);
     }
+
+    [Fact]
+    public void The_guidance_leads_to_the_stations_the_builder_built_not_to_a_look_alike_at_the_stop()
+    {
+        // Mission 0 level 2 ends in a final bay; a look-alike bay stands on the same spot, made after the build.
+        var test = TestWorld.Launch(seed: 5, settings: s => s.SetInt(StoredKeys.Rate, 1)).WithGameScenes();
+        test.ChooseLevel(0, 2);
+        var chosen = new LevelChoice(0, 2);
+        Assert.True(LevelPlans.TryGetRoute(chosen, out var route));
+        var bay = route.Legs.Last(l => l.IsStop).At;
+        GameObject? lookAlike = null;
+        test.World.Scenes.ForegroundSceneBuilt += roots =>
+        {
+            var group = roots.Single(r => r.Name == "Levels").FindChild($"Level {chosen.Index}")!;
+            lookAlike = new GameObject("Look-alike bay", group);
+            lookAlike.Transform.Position = new Vector3(bay.X, 0f, bay.Y);
+            lookAlike.AddComponent<Player_controllerFinal>();
+        };
+        test.Open(GameplayScene.Name);
+        Game_Controller.Instance!.okbtn();
+        test.Host.RunFrames(2);
+
+        var guidance = test.World.All<Guidance>().Single();
+        var last = guidance.Route!.Stations[^1];
+        Assert.NotNull(lookAlike);
+        Assert.NotSame(lookAlike, last.Station);
+        Assert.Equal("Final bay", last.Station.Name);
+    }
 }
