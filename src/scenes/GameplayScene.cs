@@ -56,9 +56,9 @@ public static class GameplayScene
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
-        DriverHud.Build(hud, controller, guide);
+        DriverHud.Build(hud, controller, level.Driven, guide);
         roots.Add(controllerObject);
-        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], level.Driven, camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);

@@ -1,5 +1,4 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
@@ -11,13 +10,14 @@ namespace ConvoyDuty.Scenes;
 public sealed class RidersGetOff : Behaviour
 {
     public GameObject[] Dropped { get; init; } = [];
+    public DrivenTruck? Trucks { get; init; }
 
     /// <summary>Late, so that the riders go in the frame in which the stop shows its soldiers.</summary>
     protected override void LateUpdate()
     {
         if (!AnyShown()) return;
         Enabled = false;
-        var riders = World.FindFirstActive<TruckController>()?.GameObject.GetComponent<PlayerScript>();
+        var riders = Trucks?.Now?.GameObject.GetComponent<PlayerScript>();
         if (riders is null)
         {
             Log.Info($"RidersGetOff on \"{GameObject.Name}\": no driven truck with riders");

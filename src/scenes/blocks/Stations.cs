@@ -20,19 +20,19 @@ public static class Stations
 
     /// <summary>A stop on the road whose soldiers (riders getting off) appear when the truck stands in it, then it
     /// lets the truck go. Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
-    public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
-        RidersStop<Player_controller>(group, materials, x, z, soldiers);
+    public static Player_controller Stop(GameObject group, SceneMaterials materials, DrivenTruck trucks, float x, float z, GameObject[] soldiers) =>
+        RidersStop<Player_controller>(group, materials, trucks, x, z, soldiers);
 
     /// <summary>A stop where the riders get off: its soldiers appear beside the truck and walk their paths.</summary>
-    public static Pointers DropStop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
-        RidersStop<Pointers>(group, materials, x, z, soldiers);
+    public static Pointers DropStop(GameObject group, SceneMaterials materials, DrivenTruck trucks, float x, float z, GameObject[] soldiers) =>
+        RidersStop<Pointers>(group, materials, trucks, x, z, soldiers);
 
-    private static T RidersStop<T>(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    private static T RidersStop<T>(GameObject group, SceneMaterials materials, DrivenTruck trucks, float x, float z, GameObject[] soldiers)
         where T : ReleasingStop, new()
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
-        volume.AddComponent(new RidersGetOff { Dropped = soldiers });
+        volume.AddComponent(new RidersGetOff { Dropped = soldiers, Trucks = trucks });
         var go = GoSign(group, materials, x, z + 14f);
         return volume.AddComponent(new T { soldiers = soldiers, goNext = go });
     }

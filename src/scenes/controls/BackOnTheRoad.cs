@@ -24,6 +24,7 @@ public sealed class BackOnTheRoad : Behaviour
     private float _noticeLeft;
 
     public Game_Controller? Level;
+    public DrivenTruck? Trucks;
     public Guidance? Guidance;
     public Button? Button;
     public Image? Curtain;
@@ -42,7 +43,7 @@ public sealed class BackOnTheRoad : Behaviour
     public void Ask()
     {
         if (IsUnderWay || !IsLive(Level) || Level!.HasEnded) return;
-        var truck = World.FindFirstActive<TruckController>();
+        var truck = Trucks?.Now;
         if (truck?.Body is null) return;
         if (truck.Body.IsKinematic || InBay())
         {
@@ -85,7 +86,7 @@ public sealed class BackOnTheRoad : Behaviour
 
     private void PlaceTruck()
     {
-        var truck = World.FindFirstActive<TruckController>();
+        var truck = Trucks?.Now;
         if (truck?.Body is null || Guidance?.Route is not { } route) return;
         var at = truck.Transform.Position;
         if (!RoadReturn.LastPassed(route.Path, new Vector2(at.X, at.Z), out var point, out var facing)) return;

@@ -13,6 +13,7 @@ namespace ConvoyDuty.Scenes;
 public sealed class Guidance : Behaviour
 {
     public Game_Controller? Level;
+    public DrivenTruck? Trucks;
 
     /// <summary>The chosen level's route, handed in by the level's builder; none for a level without one.</summary>
     public GuideRoute? Route;
@@ -53,7 +54,7 @@ public sealed class Guidance : Behaviour
     protected override void Update()
     {
         if (!_resolved && !TryResolve()) return;
-        var truck = World.FindFirstActive<TruckController>();
+        var truck = Trucks?.Now;
         if (Route is null || truck is null) return;
         var position = truck.Transform.Position;
         TruckAt = new Vector2(position.X, position.Z);
@@ -76,7 +77,7 @@ public sealed class Guidance : Behaviour
     {
         if (!IsLive(Level) || Level!.Level < 0 || Level.Level >= Level.Levels.Length) return false;
         var group = Level.Levels[Level.Level];
-        var truck = World.FindFirstActive<TruckController>();
+        var truck = Trucks?.Now;
         if (!group.ActiveInHierarchy || truck is null) return false;
         _resolved = true;
         if (Route is not null) _progress = new RouteProgress(Route.Course, Route.Path[0]);

@@ -1,5 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
@@ -9,13 +9,14 @@ public sealed class Speedometer : Behaviour
     private const int Fastest = 199;
 
     public Text? Readout;
+    public DrivenTruck? Trucks;
 
     private int _shown = -1;
 
     protected override void Update()
     {
         if (Readout is null) return;
-        var truck = World.FindFirstActive<TruckController>();
+        var truck = Trucks?.Now;
         var kmh = truck is null ? 0 : Math.Min(Fastest, (int)MathF.Round(MathF.Abs(truck.Speed)));
         if (kmh == _shown) return;
         _shown = kmh;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
@@ -14,6 +14,7 @@ public sealed class HelicopterEscort : Behaviour
     private bool _placed;
 
     public Transform? Rotor;
+    public DrivenTruck? Trucks;
     public float RotorDegreesPerSecond { get; set; } = 900f;
     public float FollowRate { get; set; } = 2.5f;
 
@@ -21,7 +22,7 @@ public sealed class HelicopterEscort : Behaviour
     {
         var dt = Time.DeltaTime;
         Rotor?.RotateLocal(Vector3.UnitY, RotorDegreesPerSecond * dt);
-        var truck = World.FindFirstActive<TruckController>();
+        var truck = Trucks?.Now;
         if (truck is null) return;
         var t = truck.Transform;
         var bob = 0.4f * MathF.Sin((float)Time.TimeSinceStart * 1.3f);

@@ -16,6 +16,7 @@ public static class Staging
     public sealed record Context(
         Models.SceneMaterials Materials,
         TruckController[] Trucks,
+        DrivenTruck Driven,
         VehicleCamera CarCamera,
         GameObject CarButtons,
         Button CameraReset,
@@ -43,7 +44,7 @@ public static class Staging
         var bowser = Parked(StagedModels.FuelBowser(m), BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
-        helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
+        helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform, Trucks = c.Driven });
         helicopter.AddComponent(new Searchlight { Lamps = c.Searchlights });
         tailRotor.AddComponent<Rotate>();
         var planeCamera = PlaneCamera();
