@@ -34,9 +34,10 @@ public static class GameBuild
         adjust ??= static definition => definition;
         scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.StartupIndex, StartupScene.Name, StartupScene.Build)));
         scenes.AddToBuild(adjust(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build)));
-        // The one place the gameplay scene learns the chosen level, from the settings as they were when the load was
-        // asked for (the build may run on the loading thread), handed down from there.
+        // The one place the gameplay scene learns the chosen level: read on the frame loop when the load is asked
+        // for, since the build may run on the loading thread, and handed down from there.
         scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name,
-            context => GameplayScene.Build(context, LevelChoice.Current(context)))));
+            context => GameplayScene.Build(context, LevelChoice.Requested(context)))
+            { TakeRequest = static world => LevelChoice.Current(world.Settings) }));
     }
 }
