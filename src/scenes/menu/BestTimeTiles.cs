@@ -7,10 +7,13 @@ namespace ConvoyDuty.Scenes.Menu;
 /// Marks the level tiles of the chosen mission that have been completed there: a tick and the best time. Read
 /// when the panel opens and whenever the mission changes.
 /// </summary>
-internal sealed class BestTimeTiles : Behaviour
+public sealed class BestTimeTiles : Behaviour
 {
     public GameObject[] Ticks = [];
     public Text[] Times = [];
+
+    /// <summary>The time limit of a level index, which a best time is checked against.</summary>
+    public Func<int, float>? TimeLimitOf;
 
     private int _mission = int.MinValue;
 
@@ -19,11 +22,11 @@ internal sealed class BestTimeTiles : Behaviour
     protected override void Update()
     {
         var mission = World.Settings.GetInt(StoredKeys.Current_M);
-        if (mission == _mission) return;
+        if (mission == _mission || TimeLimitOf is null) return;
         _mission = mission;
         for (var level = 0; level < Ticks.Length && level < Times.Length; level++)
         {
-            var limit = LevelPlans.For(LevelFacts.LevelIndex(level, mission)).Entry.TimeLimit;
+            var limit = TimeLimitOf(LevelFacts.LevelIndex(level, mission));
             var best = BestTimeRecord.Read(World.Settings, Log, mission, level, limit);
             Ticks[level].SetActive(best is not null);
             Times[level].Value = best is { } seconds ? ClockText.Duration(seconds) : "";

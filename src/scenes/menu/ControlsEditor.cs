@@ -8,7 +8,7 @@ namespace ConvoyDuty.Scenes.Menu;
 /// What the controls sub-panel does: shows the stored bindings, waits for the next key or button after a slot is
 /// clicked (Esc cancels), and stores the steering sensitivity and the fading switch.
 /// </summary>
-internal sealed class ControlsEditor : Behaviour
+public sealed class ControlsEditor : Behaviour
 {
     private int _listening = -1;
     private bool _listeningForPad;

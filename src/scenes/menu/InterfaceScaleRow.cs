@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>Shows the stored interface scale and steps it.</summary>
-internal sealed class InterfaceScaleRow : Behaviour
+public sealed class InterfaceScaleRow : Behaviour
 {
     public Text? Value;
 

@@ -30,7 +30,12 @@ internal static class LevelPanel
 
         var grid = Node(panel, "Grid", At(0.5f, 0, 0, 146, Columns * ButtonWidth + (Columns - 1) * Gap, 3 * ButtonHeight + 2 * Gap));
         levels = new GameObject[MenuModes.LevelCount];
-        var bests = panel.AddComponent(new BestTimeTiles { Ticks = new GameObject[levels.Length], Times = new Text[levels.Length] });
+        var bests = panel.AddComponent(new BestTimeTiles
+        {
+            Ticks = new GameObject[levels.Length],
+            Times = new Text[levels.Length],
+            TimeLimitOf = static index => LevelPlans.For(index).Entry.TimeLimit,
+        });
         for (var i = 0; i < levels.Length; i++)
         {
             var level = i;

@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>Shows whether the play screen's map keeps north up or turns with the view, and switches it.</summary>
-internal sealed class MapNorthUpRow : Behaviour
+public sealed class MapNorthUpRow : Behaviour
 {
     public Text? Caption;
 
