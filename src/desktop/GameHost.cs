@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Panels;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes.Menu;
+using ConvoyDuty.Scenes;
 using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Engine.Storage;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using ConvoyDuty.Desktop;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;

@@ -1,5 +1,6 @@
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using Xunit.Abstractions;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 

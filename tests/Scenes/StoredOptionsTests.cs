@@ -1,8 +1,10 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
 using ConvoyDuty.Scenes.Menu;
+using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes;
 

@@ -1,4 +1,6 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 

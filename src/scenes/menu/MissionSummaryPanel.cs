@@ -1,4 +1,6 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;

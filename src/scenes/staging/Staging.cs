@@ -1,7 +1,9 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;

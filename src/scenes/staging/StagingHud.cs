@@ -1,5 +1,7 @@
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 

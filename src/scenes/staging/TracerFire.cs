@@ -1,5 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Models;
 

@@ -1,5 +1,6 @@
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;

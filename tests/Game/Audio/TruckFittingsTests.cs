@@ -3,7 +3,7 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
+using ConvoyDuty.Game.Controls;
 using static ConvoyDuty.Engine.StreamMeasures;
 
 namespace ConvoyDuty.Tests.Game.Audio;

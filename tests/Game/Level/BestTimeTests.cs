@@ -1,3 +1,4 @@
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Menu;

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Menu;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;

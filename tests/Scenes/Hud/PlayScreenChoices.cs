@@ -1,5 +1,7 @@
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 

@@ -1,4 +1,6 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Scenery;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Models;
 

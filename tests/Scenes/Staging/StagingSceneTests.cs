@@ -1,10 +1,11 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Staging;

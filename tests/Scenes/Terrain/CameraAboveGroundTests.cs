@@ -1,6 +1,8 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Engine.Vehicles;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;
 
