@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Guide;
 
 /// <summary>Where a truck that left the road is put back on it: the last point of the route it passed, facing along the route.</summary>
 public static class RoadReturn
