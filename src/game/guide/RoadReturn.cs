@@ -17,14 +17,12 @@ public static class RoadReturn
         for (var i = 0; i + 1 < path.Count; i++)
         {
             var leg = path[i + 1] - path[i];
-            var length = leg.Length();
-            if (length < 1e-3f) continue;
-            var along = Math.Clamp(Vector2.Dot(truck - path[i], leg) / (length * length), 0f, 1f);
-            var distance = Vector2.DistanceSquared(truck, path[i] + leg * along);
+            if (leg.LengthSquared() < 1e-6f) continue;
+            var distance = GroundSegment.DistanceSquared(truck, path[i], path[i + 1]);
             if (distance >= best) continue;
             best = distance;
             point = path[i];
-            facing = leg / length;
+            facing = Vector2.Normalize(leg);
         }
         return best < float.PositiveInfinity;
     }

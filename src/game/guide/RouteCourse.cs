@@ -47,12 +47,7 @@ public sealed class RouteCourse
     }
 
     /// <summary>How far along the stretch from point <paramref name="segment"/> to the next the ground point lies, from 0 to 1.</summary>
-    public float Fraction(int segment, Vector2 at)
-    {
-        var ab = Path[segment + 1] - Path[segment];
-        var length = ab.LengthSquared();
-        return length > 0f ? Math.Clamp(Vector2.Dot(at - Path[segment], ab) / length, 0f, 1f) : 1f;
-    }
+    public float Fraction(int segment, Vector2 at) => GroundSegment.Fraction(at, Path[segment], Path[segment + 1], ifPoint: 1f);
 
     /// <summary>Metres along the path of the point of that stretch nearest <paramref name="at"/>.</summary>
     public float Along(int segment, Vector2 at) =>
