@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Menu;
 using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;

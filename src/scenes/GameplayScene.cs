@@ -1,8 +1,8 @@
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
@@ -23,8 +23,8 @@ public static class GameplayScene
         var valley = Valley.Build(materials, setting, field);
         roots.Add(valley);
         context.Report(0.5f);
-        var first = Truck("Troop Carrier", materials, field);
-        var second = Truck("Troop Carrier 2", materials, field);
+        var first = Truck(ObjectNames.TroopCarrier, materials, field);
+        var second = Truck(ObjectNames.SecondTroopCarrier, materials, field);
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);

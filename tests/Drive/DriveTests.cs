@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace ConvoyDuty.Tests.Drive;
 
 /// <summary>Each level played from its start to its end by the autopilot, through the truck's own controls.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DriveTests(ITestOutputHelper output)
 {
     public static TheoryData<int, int> Levels()

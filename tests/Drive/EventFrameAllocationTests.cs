@@ -1,8 +1,8 @@
 using System.Numerics;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
@@ -14,7 +14,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// gauge fills, the gate guard talks, the level completes) allocate no more than what the event itself is made
 /// of: a timed sequence it starts, or a text whose value it changes.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class EventFrameAllocationTests(ITestOutputHelper output)
 {
     [Theory]

@@ -1,7 +1,7 @@
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -11,7 +11,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// On a level group that two missions share, the truck takes the other level's road and stops at each of that
 /// level's stations: none of them holds it, and none completes the level.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class OffRouteStationTests
 {
     // Every stop of the game lets the truck go within ten seconds of holding it.

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using ConvoyDuty.Desktop;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -11,7 +11,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// A level restarted again and again, as its restart button does, while the autopilot plays each start: nothing of
 /// a released start may stay alive, so the live heap stays where the first restart left it.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RestartMemoryTests
 {
     private const int Restarts = 20;

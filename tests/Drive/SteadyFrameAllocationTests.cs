@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -10,7 +10,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// The house rule that a steady frame allocates nothing on the managed heap, checked on the game's whole loop
 /// (the world's step and the HUD layout the window does every frame) while the autopilot drives a level.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     // Past the briefing and both pages of the camera tutorial, whose page turns are one-off events.

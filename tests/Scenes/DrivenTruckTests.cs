@@ -1,14 +1,14 @@
 using System.Numerics;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DrivenTruckTests
 {
     [Fact]

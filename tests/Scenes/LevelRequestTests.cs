@@ -4,7 +4,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LevelRequestTests
 {
     [Fact]

@@ -1,12 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RidersGetOffTests
 {
     [Theory]

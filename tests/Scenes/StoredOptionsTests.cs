@@ -1,10 +1,10 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Panels;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
 
 namespace ConvoyDuty.Game.Controls;
 

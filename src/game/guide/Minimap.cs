@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
 
 namespace ConvoyDuty.Game.Guide;
 

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
 
 namespace ConvoyDuty.Game.Panels;
 

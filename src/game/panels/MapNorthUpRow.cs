@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
 
 namespace ConvoyDuty.Game.Panels;
 

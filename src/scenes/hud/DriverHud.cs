@@ -1,8 +1,8 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;

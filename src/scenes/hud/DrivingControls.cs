@@ -1,5 +1,5 @@
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Hud;
 using static ConvoyDuty.Scenes.UiFactory;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
 
 namespace ConvoyDuty.Scenes;
 

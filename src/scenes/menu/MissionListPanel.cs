@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Panels;
-using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;

@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Panels;
-using ConvoyDuty.Game;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
@@ -22,7 +22,7 @@ internal static class MissionSummaryPanel
         Button(card, "Choose Level", At(0.5f, 1, 130, -36, 300, 76), "CHOOSE A LEVEL", Palette.Go, shortcut: Key.Enter)
             .OnClick(c.WeaponSelection_Play);
         Button(card, "Modes", At(0.5f, 1, -200, -36, 220, 76), "MODES", Palette.Olive, shortcut: Key.Escape)
-            .OnClick(() => c.Back_Btn(3));
+            .OnClick(() => c.Back_Btn(MenuPanels.MissionSummaryPanel));
         return panel;
     }
 }

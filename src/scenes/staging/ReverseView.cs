@@ -1,8 +1,8 @@
 using System.Numerics;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
 
 namespace ConvoyDuty.Scenes;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 

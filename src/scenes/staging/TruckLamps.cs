@@ -1,7 +1,7 @@
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
 
 namespace ConvoyDuty.Scenes;
 

@@ -1,12 +1,12 @@
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Desktop.Audio;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RaylibAudioOutputTests
 {
     [Fact]

@@ -1,12 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 
 /// <summary>The game's own mix in a real level: the stored switches and sliders on its buses, and the engine ducking under the panels.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MixTests
 {
     [Theory]

@@ -4,7 +4,7 @@ using ConvoyDuty.Game.Controls;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ControlsPanelTests
 {
     private static MenuFixture OpenControls(Action<SettingsStore>? settings = null)

@@ -1,12 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Tests.Scenes.Hud;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class VolumePanelTests
 {
     [Fact]

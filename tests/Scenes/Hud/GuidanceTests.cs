@@ -1,16 +1,16 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GuidanceTests(ITestOutputHelper output)
 {
     private static GameplayFixture Level(int mission, int levelNumber, out Guidance guidance)
@@ -221,6 +221,6 @@ public sealed class GuidanceTests(ITestOutputHelper output)
         var last = guidance.Route!.Stations[^1];
         Assert.NotNull(lookAlike);
         Assert.NotSame(lookAlike, last.Station);
-        Assert.Equal("Final bay", last.Station.Name);
+        Assert.Equal(ObjectNames.FinalBay, last.Station.Name);
     }
 }

@@ -5,7 +5,7 @@ using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LevelClockTests
 {
     [Theory]

@@ -1,14 +1,14 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TurnCueTests(ITestOutputHelper output)
 {
     [Theory]

@@ -1,15 +1,15 @@
 using System.Numerics;
-using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class CameraAboveGroundTests
 {
     [Fact]
