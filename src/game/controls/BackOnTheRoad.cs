@@ -54,7 +54,7 @@ public sealed class BackOnTheRoad : Behaviour
         }
         if (Guidance?.Route is not { Path.Count: >= 2 })
         {
-            Log.Error("back on the road: this level has no route to go back to");
+            MissingReference.Report(Log, this, "route to go back to", "the truck stays where it is");
             return;
         }
         _under = 0f;

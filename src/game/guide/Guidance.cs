@@ -81,7 +81,7 @@ public sealed class Guidance : Behaviour
         if (!group.ActiveInHierarchy || truck is null) return false;
         _resolved = true;
         if (Route is not null) _progress = new RouteProgress(Route.Course, Route.Path[0]);
-        else Log.Error($"guidance: no route for level {Level.Level}");
+        else MissingReference.Report(Log, this, "route", "the arrow and the map show nothing");
         _view = Level.vehiclecamera?.GameObject.GetComponentInChildren<Camera>();
         return true;
     }

@@ -20,7 +20,7 @@ public sealed class RidersGetOff : Behaviour
         var riders = Trucks?.Now?.GameObject.GetComponent<PlayerScript>();
         if (riders is null)
         {
-            Log.Info($"RidersGetOff on \"{GameObject.Name}\": no driven truck with riders");
+            MissingReference.Report(Log, this, "driven truck with riders", "no rider leaves the truck");
             return;
         }
         foreach (var rider in riders.soldiers) rider.SetActive(false);
