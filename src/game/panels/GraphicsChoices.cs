@@ -9,10 +9,10 @@ namespace ConvoyDuty.Game.Panels;
 /// </summary>
 public sealed class GraphicsChoices : Behaviour
 {
-    public Text? antialias;
-    public Text? renderScale;
-    public Text? vsync;
-    public Text? frameCap;
+    public Text? AntialiasText;
+    public Text? RenderScaleText;
+    public Text? VSyncText;
+    public Text? FrameCapText;
 
     public void NextAntialias() => Change(o => o with { Antialias = Next(GraphicsOptions.AntialiasChoices, o.Antialias) });
 
@@ -33,11 +33,11 @@ public sealed class GraphicsChoices : Behaviour
 
     private void Show(GraphicsOptions options)
     {
-        if (antialias is not null) antialias.Value = options.Antialias switch { 1 => "ON", 0 => "OFF", _ => "AUTO" };
-        if (renderScale is not null) renderScale.Value = string.Create(CultureInfo.InvariantCulture, $"{options.RenderScale} %");
-        if (vsync is not null) vsync.Value = options.VSync ? "ON" : "OFF";
-        if (frameCap is not null)
-            frameCap.Value = options.FrameCap == 0 ? "NONE" : string.Create(CultureInfo.InvariantCulture, $"{options.FrameCap} FPS");
+        if (AntialiasText is not null) AntialiasText.Value = options.Antialias switch { 1 => "ON", 0 => "OFF", _ => "AUTO" };
+        if (RenderScaleText is not null) RenderScaleText.Value = string.Create(CultureInfo.InvariantCulture, $"{options.RenderScale} %");
+        if (VSyncText is not null) VSyncText.Value = options.VSync ? "ON" : "OFF";
+        if (FrameCapText is not null)
+            FrameCapText.Value = options.FrameCap == 0 ? "NONE" : string.Create(CultureInfo.InvariantCulture, $"{options.FrameCap} FPS");
     }
 
     /// <summary>The value after <paramref name="current"/>, round to the first; a value not among them goes to the first.</summary>

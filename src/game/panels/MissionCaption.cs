@@ -7,19 +7,19 @@ namespace ConvoyDuty.Game.Panels;
 /// <summary>Names the chosen mission on the panels that follow the mission list, and how far the player got in it.</summary>
 public sealed class MissionCaption : Behaviour
 {
-    public Text? title;
-    public Text? details;
-    public Text? progress;
+    public Text? TitleText;
+    public Text? DetailsText;
+    public Text? ProgressText;
 
     protected override void OnEnable()
     {
         var mission = World.Settings.GetInt(StoredKeys.Current_M);
         var known = mission >= 0 && mission < MenuModes.Missions.Count;
         if (!known) Log.Error($"menu: no mission {mission} to name");
-        if (title is not null) title.Value = known ? MenuModes.Missions[mission].Name : "Mission";
-        if (details is not null)
-            details.Value = known ? $"{MenuModes.Modes[MenuModes.ModeOf(mission)].Name} · {MenuModes.Missions[mission].Description}" : "";
-        if (progress is not null) progress.Value = Progress(mission);
+        if (TitleText is not null) TitleText.Value = known ? MenuModes.Missions[mission].Name : "Mission";
+        if (DetailsText is not null)
+            DetailsText.Value = known ? $"{MenuModes.Modes[MenuModes.ModeOf(mission)].Name} · {MenuModes.Missions[mission].Description}" : "";
+        if (ProgressText is not null) ProgressText.Value = Progress(mission);
     }
 
     private string Progress(int mission)

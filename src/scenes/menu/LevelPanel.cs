@@ -26,7 +26,7 @@ internal static class LevelPanel
         var panel = MenuWidgets.Panel(canvas, "Level Panel");
         MenuWidgets.Shade(panel, MenuWidgets.LightDim);
         var caption = panel.AddComponent<MissionCaption>();
-        caption.title = MenuWidgets.Heading(panel, "", 34);
+        caption.TitleText = MenuWidgets.Heading(panel, "", 34);
         Label(panel, "Prompt", At(0.5f, 0, 0, 98, 800, 36), "Choose a level", 28);
         MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(MenuPanels.LevelPanel));
 

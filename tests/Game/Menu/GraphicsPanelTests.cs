@@ -63,6 +63,6 @@ public sealed class GraphicsPanelTests
     private static string[] Values(MenuFixture menu)
     {
         var choices = menu.World.FindFirst<GraphicsChoices>()!;
-        return [choices.antialias!.Value, choices.renderScale!.Value, choices.vsync!.Value, choices.frameCap!.Value];
+        return [choices.AntialiasText!.Value, choices.RenderScaleText!.Value, choices.VSyncText!.Value, choices.FrameCapText!.Value];
     }
 }
