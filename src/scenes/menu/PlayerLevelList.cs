@@ -1,17 +1,19 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Panels;
 
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>Reads the player's level folder as the custom levels' panel opens and shows a row for each file.</summary>
 public sealed class PlayerLevelList : Behaviour
 {
-    internal PlayerLevelRow[] Rows = [];
-    internal Text? Empty;
-    internal Main_Menu_Controller? Menu;
+    public PlayerLevelRow[] Rows = [];
+    public Text? Empty;
+    public Main_Menu_Controller? Menu;
+    public IPlayerLevelShelf? Shelf;
 
     /// <summary>The files as last read, in the order of the rows.</summary>
-    public IReadOnlyList<PlayerLevel> Listed { get; private set; } = [];
+    public IReadOnlyList<ListedLevel> Listed { get; private set; } = [];
 
     protected override void Awake()
     {
@@ -24,21 +26,26 @@ public sealed class PlayerLevelList : Behaviour
 
     private void Choose(int row)
     {
-        if (row >= Listed.Count || !Listed[row].IsPlayable || Menu is null) return;
-        PlayerLevels.Play(Listed[row]);
+        if (row >= Listed.Count || Listed[row].Play is not { } play || Menu is null) return;
+        play();
         Menu.CustomLevelSelection_Play();
     }
 
     protected override void OnEnable()
     {
-        Listed = PlayerLevels.ReadFolder(PlayerLevels.Folder, Log);
+        if (Shelf is null)
+        {
+            MissingReference.Report(Log, this, "level folder", "no level files are listed");
+            return;
+        }
+        Listed = Shelf.Read(Log);
         for (var i = 0; i < Rows.Length; i++)
         {
             if (i < Listed.Count) Rows[i].Show(Listed[i]);
             else Rows[i].Node.SetActive(false);
         }
         if (Empty is not null)
-            Empty.Value = Listed.Count > 0 ? "" : PlayerLevels.Folder is { } folder
+            Empty.Value = Listed.Count > 0 ? "" : Shelf.Folder is { } folder
                 ? $"No level files yet. Put yours, ending in .json, in\n{folder}"
                 : "No level files: this run has no folder of its own.";
     }
