@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Tests.Engine.Storage;

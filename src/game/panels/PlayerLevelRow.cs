@@ -1,8 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Game.Panels;
 
-namespace ConvoyDuty.Scenes.Menu;
+namespace ConvoyDuty.Game.Panels;
 
 /// <summary>One row of the custom levels' list: a level's name and time limit over its description, or greyed over its first problem.</summary>
 public sealed record PlayerLevelRow(GameObject Node, Image Back, Button Button, Text Title, Text Line)

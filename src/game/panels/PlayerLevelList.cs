@@ -1,8 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
-using ConvoyDuty.Game.Panels;
 
-namespace ConvoyDuty.Scenes.Menu;
+namespace ConvoyDuty.Game.Panels;
 
 /// <summary>Reads the player's level folder as the custom levels' panel opens and shows a row for each file.</summary>
 public sealed class PlayerLevelList : Behaviour
