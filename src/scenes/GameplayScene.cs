@@ -12,14 +12,17 @@ public static class GameplayScene
 {
     public const string Name = SceneNames.Gameplay;
 
-    public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelChoice chosen)
+    public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelRequest request)
     {
+        var chosen = request.Chosen;
+        // A stored level number out of range builds the valley alone, where nothing completes the level.
+        var plan = chosen.Index >= 0 && chosen.Index < LevelPlans.Count ? request.Plan(chosen.Index) : null;
         var setting = MissionSettings.For(chosen.Mission);
         var materials = new SceneMaterials();
         MissionDress.Materials(setting, materials);
         var roots = new List<GameObject>();
         context.Report(0.2f);
-        var field = chosen.Index >= 0 && chosen.Index < LevelPlans.Count ? TerrainField.For(LevelPlans.For(chosen.Index)) : TerrainField.ValleyOnly;
+        var field = plan is null ? TerrainField.ValleyOnly : TerrainField.For(plan);
         var valley = Valley.Build(materials, setting, field);
         roots.Add(valley);
         context.Report(0.5f);
@@ -45,22 +48,18 @@ public static class GameplayScene
         var controller = controllerObject.AddComponent<Game_Controller>();
         var level = new LevelContext(materials, hud, first, second, controller, chosen);
         GuideRoute? guide = null;
-        var levels = LevelGroups.Build(chosen.Index, group =>
-        {
-            var plan = LevelPlans.For(chosen.Index);
-            guide = GuideRoutes.For(plan, chosen, LevelBuilder.Furnish(group, plan, level));
-        });
+        var levels = LevelGroups.Build(chosen.Index, request.Plan, group => guide = GuideRoutes.For(plan!, chosen, LevelBuilder.Furnish(group, plan!, level)));
         roots.Add(levels.Root);
         MissionDress.StationLamps(setting, materials, levels.Root);
         BlobShadows.Lay(valley, materials);
         BlobShadows.Lay(levels.Root, materials);
         second.Transform.Position = levels.Starts[0].Transform.Position;
         context.Report(0.8f);
-        Wire(controller, levels, hud, controls, camera, first, second);
+        Wire(controller, request, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
         DriverHud.Build(hud, controller, level.Driven, guide);
         roots.Add(controllerObject);
-        var staged = Staging.Build(new Staging.Context(materials, [first, second], level.Driven, camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], level.Driven, camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, plan, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
@@ -130,15 +129,15 @@ public static class GameplayScene
         crash.hitSound = truck.GameObject.AddComponent(new AudioSource { Clip = SoundClips.Shared.Blast });
     }
 
-    private static void Wire(Game_Controller c, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,
+    private static void Wire(Game_Controller c, LevelRequest request, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,
         VehicleCamera camera, TruckController first, TruckController second)
     {
         c.canGroup = controls.Canvas;
         c.fxfbuttons = controls.FourByFour;
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
-        c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.TimeLimit)];
-        c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.Description)];
+        c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.TimeLimit)];
+        c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.Description)];
         c.vehiclecamera = camera;
         c.Player = first;
         c.Playersecond = second;

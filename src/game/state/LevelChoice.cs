@@ -17,10 +17,6 @@ public readonly record struct LevelChoice(int Mission, int Level)
     public static LevelChoice Current(SettingsStore settings) =>
         PlayerLevelRun.IsOn ? PlayerLevelRun.StandIn : new(settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
 
-    /// <summary>The level a scene build is for, as <see cref="Current(SettingsStore)"/> read it when the load was
-    /// asked for; a build asked for without one (a rehearsal) gets the first level.</summary>
-    public static LevelChoice Requested(SceneBuildContext context) => context.Request is LevelChoice chosen ? chosen : default;
-
     /// <summary>Stores a level choice of the stored mission, as the menu's level button does.</summary>
     public static void StoreLevel(SettingsStore settings, int level)
     {

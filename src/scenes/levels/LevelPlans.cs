@@ -20,7 +20,10 @@ public static class LevelPlans
     public static int Count => LevelFacts.IndexCount;
 
     public static LevelGroup For(int levelIndex) =>
-        PlayerLevels.Playing is { } player && levelIndex == PlayerLevels.StandIn.Index ? player : s_loaded.Value.Groups[levelIndex];
+        PlayerLevels.Playing is { } player && levelIndex == PlayerLevels.StandIn.Index ? player : Shipped(levelIndex);
+
+    /// <summary>The group as the game's own file gives it, whatever level of the player's is on.</summary>
+    public static LevelGroup Shipped(int levelIndex) => s_loaded.Value.Groups[levelIndex];
 
     /// <summary>What was wrong with the group files, a line each; empty when every file was read.</summary>
     public static IReadOnlyList<string> Problems => s_loaded.Value.Problems;
