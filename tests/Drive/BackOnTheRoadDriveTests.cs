@@ -2,8 +2,9 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Drive;
@@ -51,7 +52,7 @@ public sealed class BackOnTheRoadDriveTests
         var truck = world.FindFirstActive<TruckController>()!;
         var feature = world.All<BackOnTheRoad>().Single();
         var firstStop = route.Legs.ToList().FindIndex(l => l.IsStop);
-        var pilot = new Autopilot(world, route.Legs);
+        var pilot = new Autopilot(world, route.DrivePath);
         var holds = new List<Vector2>();
         var held = false;
         var left = !leaveTheRoad;
@@ -65,7 +66,7 @@ public sealed class BackOnTheRoadDriveTests
             {
                 left = true;
                 GoBackFromBeside(level, truck, feature);
-                pilot = new Autopilot(world, route.Legs.Skip(firstStop + 1).ToList());
+                pilot = new Autopilot(world, LevelRoute.DrivePathOf(route.Legs.Skip(firstStop + 1)));
                 continue;
             }
             pilot.Drive();
