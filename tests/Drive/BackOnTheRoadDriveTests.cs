@@ -13,7 +13,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// A truck put back on the road just after its first stop drives on to the stops that follow as if it had never
 /// left the road, and the stop it has done does not hold it again.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class BackOnTheRoadDriveTests
 {
     /// <summary>How far past the first stop the truck leaves the road, and how far to the side it is then.</summary>

@@ -8,7 +8,7 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Tests.Engine.Vehicles;
 
 /// <summary>A small solid met by a corner of the truck's nose pushes the truck aside; it never stops it dead.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class CornerContactTests
 {
     private static readonly SceneMaterials s_materials = new();
@@ -22,7 +22,7 @@ public sealed class CornerContactTests
             World = new World(new WorldServices { Log = new MemoryLog() });
             Host = new HeadlessHost(World);
             Prop = prop == "rock" ? TerrainProps.Rock(s_materials) : LampPost.Build(s_materials, 1f);
-            Truck = TruckBlock.Build("Troop Carrier");
+            Truck = TruckBlock.Build(ObjectNames.TroopCarrier);
             // An object's right is its -X.
             Truck.Transform.Position = new Vector3(-offset, 0f, -15f);
             World.Add(Truck.GameObject);
