@@ -2,7 +2,7 @@ using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Menu;
 using Raylib_cs;
 

@@ -1,5 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Boot;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Scenes;

@@ -1,9 +1,18 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Terrain;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Hud;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Settings;
+using ConvoyDuty.Scenes.Staged;
+using ConvoyDuty.Scenes.Terrain;
 
 namespace ConvoyDuty.Scenes;
 

@@ -1,4 +1,7 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
+
+namespace ConvoyDuty.Game.Level;
 
 public sealed partial class Game_Controller
 {

@@ -2,8 +2,11 @@ using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>
 /// The level scene's controller: turns the one gameplay scene into the chosen level when it starts.

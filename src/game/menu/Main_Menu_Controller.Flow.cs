@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine.Adverts;
-using static ConvoyDuty.Game.MenuPanels;
+using ConvoyDuty.Game.State;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu;
 
 /// <summary>The path through the panels: mode, mission, level, then the loading panel.</summary>
 public sealed partial class Main_Menu_Controller

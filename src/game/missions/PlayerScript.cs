@@ -1,8 +1,10 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>The truck's crash handling and health gauge, and the final-destination gauge.</summary>
 public sealed class PlayerScript : Behaviour

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Panels;
 

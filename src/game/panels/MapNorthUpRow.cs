@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Panels;
 

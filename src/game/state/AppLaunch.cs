@@ -1,6 +1,10 @@
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Vehicle;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The game's cross-scene static fields, back to the values they hold when the app is launched.</summary>
 public static class AppLaunch

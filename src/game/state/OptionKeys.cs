@@ -1,4 +1,6 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The names under which the desktop game's own options and records are stored, beside the progress
 /// keys. None of them changes the meaning of a progress key.</summary>

@@ -1,11 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Vehicle;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>
 /// The driver's aids on the play screen (clock, speedometer, health number, bay wheels, guidance arrow and map)

@@ -2,9 +2,9 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>The on-screen driving controls: steering buttons or wheel at the left, pedals, handbrake and horn at the right.</summary>
 public static class DrivingControls

@@ -1,8 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>The gameplay screen's widgets: play HUD, briefing panels, overlays and result panels.</summary>
 public sealed class GameplayHud

@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>Small builders for HUD objects, so a screen reads as a list of widgets and where they sit.</summary>
 public static class UiFactory

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>One level group of the gameplay scene: its time limit, what the instruction panel says, and where
 /// the truck starts: on the valley road's south end, heading north, unless a group says otherwise.</summary>

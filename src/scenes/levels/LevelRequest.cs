@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels.Files;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// What a gameplay scene is built for, taken on the frame loop when its load is asked for: the chosen level and,

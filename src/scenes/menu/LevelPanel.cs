@@ -1,9 +1,10 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Panels;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Scenes.Levels;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,11 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Staging;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Hud;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>
 /// The staging's buttons: the help button that opens the control-change overlay (what every control does), the

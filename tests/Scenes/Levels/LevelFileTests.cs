@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
+using ConvoyDuty.Scenes.Levels.Placements;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>
 /// Reads a level file's group, field by field: the bounds on its sizes and counts, the rules its routes keep, and
@@ -120,8 +121,8 @@ internal sealed class LevelGroupReader(LevelJson json, IReadOnlyList<LevelChoice
         if (!json.IsObject(value, field, "kind", "count", "from", "to")) return new Crew(CrewKind.Boarding);
         var kind = json.Choice<CrewKind>(value, field, "kind");
         if (kind == CrewKind.Boarding)
-            return new Crew(kind, json.Whole(value, field, "count", 1, 6, Scenes.Crew.Squad),
-                json.Number(value, field, "from", 2f, 30f, Scenes.Crew.BoardingFrom), json.Number(value, field, "to", 0f, 30f, Scenes.Crew.BoardingTo));
+            return new Crew(kind, json.Whole(value, field, "count", 1, 6, Scenes.Levels.Crew.Squad),
+                json.Number(value, field, "from", 2f, 30f, Scenes.Levels.Crew.BoardingFrom), json.Number(value, field, "to", 0f, 30f, Scenes.Levels.Crew.BoardingTo));
         foreach (var only in (ReadOnlySpan<string>)["count", "from", "to"])
             if (LevelJson.Has(value, only)) json.Problem(LevelJson.Field(field, only), "only a boarding crew has this");
         return new Crew(kind);
