@@ -56,6 +56,7 @@ public static class GameplayScene
         var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
+        roots.Add(Tape(chosen, controller, [first, second], roots));
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);
         return roots;
@@ -95,6 +96,21 @@ public static class GameplayScene
             var stars = i + 1;
             hud.StarButtons[i].OnClick(() => c.Rate_Us_2(stars));
         }
+    }
+
+    /// <summary>The run's tape, on the trucks and every button the scene was built with.</summary>
+    private static GameObject Tape(LevelChoice chosen, Game_Controller controller, TruckController[] trucks, List<GameObject> roots)
+    {
+        var buttons = new List<Button>();
+        foreach (var root in roots) root.GetComponentsInChildren(buttons);
+        var tape = new GameObject("Run Tape");
+        tape.AddComponent(new RunTape
+        {
+            Trucks = trucks, Buttons = [.. buttons], Level = controller, Key = new ReplayKey(chosen.Mission, chosen.Level),
+            Fingerprint = LevelPlans.Fingerprint(chosen.Index), Version = GameVersion.Full,
+            Shelf = PlayerLevelRun.IsOn ? null : ReplayShelf.Current,
+        });
+        return tape;
     }
 
     private static TruckController Truck(string name, SceneMaterials materials, TerrainField field)

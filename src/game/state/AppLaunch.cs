@@ -18,6 +18,7 @@ public static class AppLaunch
         Game_Controller.reloadsLevel = false;
         Lights.forward = false;
         PlayerLevelRun.End();
+        ReplayToPlay.Clear();
         AdvertWrapper.ResetForNewLaunch();
     }
 }

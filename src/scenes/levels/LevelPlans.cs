@@ -26,6 +26,24 @@ public static class LevelPlans
 
     public static string FileName(int levelIndex) => $"group{levelIndex:00}.json";
 
+    private static readonly Lazy<ulong[]> s_fingerprints = new(() => [.. Enumerable.Range(0, Count).Select(FileFingerprint)]);
+
+    /// <summary>What a replay of a level carries to know the level's content it was driven on.</summary>
+    public static ulong Fingerprint(int levelIndex) => s_fingerprints.Value[levelIndex];
+
+    private static ulong FileFingerprint(int levelIndex)
+    {
+        try
+        {
+            return ContentFingerprint.Of(File.ReadAllBytes(Path.Combine(Folder, FileName(levelIndex))));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The group could not be read either: it has no route, and nothing to replay.
+            return 0;
+        }
+    }
+
     /// <summary>Every (mission, level number) that has a route, in level index order.</summary>
     public static IEnumerable<LevelChoice> Routed() =>
         from index in Enumerable.Range(0, Count) from route in For(index).Routes from pair in route.Plays select pair;

@@ -1,0 +1,79 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
+using ConvoyDuty.Tests.Scenes;
+
+namespace ConvoyDuty.Tests.Game.Replay;
+
+/// <summary>The driven truck and the level's clock after a frame: what two plays of one run must agree on.</summary>
+internal readonly record struct FrameState(float X, float Z, float Heading, float Speed, float ClockLeft);
+
+/// <summary>What a play of a level left: its state after every frame, its outcome and the tape's record.</summary>
+internal sealed record PlayedRun(List<FrameState> Frames, bool Completed, float? Seconds, RunRecord? Record, string? Stopped)
+{
+    public IReadOnlyList<string> Errors { get; init; } = [];
+}
+
+/// <summary>Levels played by the autopilot through the tape, and kept runs played back, frame by frame.</summary>
+internal static class RecordedRuns
+{
+    private const int MostFrames = 60 * 600;
+
+    /// <summary>The autopilot plays the level from the briefing's START button to its end.</summary>
+    public static PlayedRun Record(LevelChoice choice)
+    {
+        Assert.True(LevelPlans.TryGetRoute(choice, out var route), "no route for this level");
+        using var level = Open(choice, replay: null);
+        var world = level.World;
+        var controller = Game_Controller.Instance!;
+        world.Ui.QueueClick(StartButton(world));
+        var pilot = new Autopilot(world, route.Legs);
+        var frames = new List<FrameState>();
+        while (!controller.HasEnded && pilot.Stuck is null && frames.Count < MostFrames)
+        {
+            pilot.Drive();
+            level.Host.RunFrames(1);
+            frames.Add(StateOf(world, controller));
+        }
+        var tape = world.FindFirst<RunTape>()!;
+        return new PlayedRun(frames, controller.HasEnded && controller.LastRun is not null, controller.LastRun?.Seconds, tape.Recorded, null);
+    }
+
+    /// <summary>The kept run played from the level's start, each frame as long as it was recorded.</summary>
+    public static PlayedRun Play(RunRecord run, LevelChoice choice, Func<RunPlayback, bool>? until = null)
+    {
+        using var level = Open(choice, run);
+        var world = level.World;
+        var controller = Game_Controller.Instance!;
+        var playback = world.FindFirst<RunTape>()!.Playback!;
+        var frames = new List<FrameState>();
+        while (!playback.Finished && !(until?.Invoke(playback) ?? false))
+        {
+            world.Step(playback.NextFrameSeconds);
+            frames.Add(StateOf(world, controller));
+        }
+        return new PlayedRun(frames, controller.HasEnded && controller.LastRun is not null, controller.LastRun?.Seconds, null, playback.Stopped)
+        {
+            Errors = [.. level.Log.Errors],
+        };
+    }
+
+    /// <summary>The level as the menu starts it, its first two frames run; with a run to play, that run's.</summary>
+    private static LevelStart Open(LevelChoice choice, RunRecord? replay) =>
+        LevelStart.Open(choice, seed: 11, settings =>
+        {
+            // The rating prompt was answered before; the kept run is asked for as the scene is about to load.
+            settings.SetInt(StoredKeys.Rate, 1);
+            if (replay is not null) ReplayToPlay.Set(replay);
+        });
+
+    public static Button StartButton(World world) => world.All<Button>().First(b => b.GameObject.Name == "OkButton");
+
+    private static FrameState StateOf(World world, Game_Controller controller)
+    {
+        var truck = world.FindFirstActive<TruckController>()!;
+        var pose = PoseSample.Of(truck);
+        return new FrameState(pose.X, pose.Z, pose.Heading, truck.Speed, controller.Level_timer[controller.Level]);
+    }
+}
