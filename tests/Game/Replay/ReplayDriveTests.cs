@@ -34,4 +34,21 @@ public sealed class ReplayDriveTests : IDisposable
         Assert.Equal(recorded.Seconds, played.Seconds);
         Assert.Empty(log.Lines.Concat(log.Errors));
     }
+
+    [Fact]
+    public void A_replay_that_leaves_its_recorded_run_stops_with_a_message_and_holds_the_truck()
+    {
+        var choice = new LevelChoice(0, 1);
+        var run = RecordedRuns.Record(choice).Record!;
+        var steps = (DriveStep[])run.Steps.Clone();
+        // One step steered hard where the run drove straight: the truck is off the recorded line at the next pose.
+        steps[300] = steps[300] with { Steer = 1f };
+
+        var played = RecordedRuns.Play(run with { Steps = steps }, choice);
+
+        Assert.StartsWith("The replay stopped: the truck left the recorded run at step 310", played.Stopped);
+        Assert.Single(played.Errors, e => e.StartsWith("replay of mission 0 level 1"));
+        Assert.False(played.Completed, "a stopped replay drove on to the end");
+        Assert.Equal(0f, played.Frames[^1].Speed, 1);
+    }
 }
