@@ -40,6 +40,20 @@ internal static class RecordedRuns
         return new PlayedRun(frames, controller.HasEnded && controller.LastRun is not null, controller.LastRun?.Seconds, tape.Recorded, null);
     }
 
+    /// <summary>The level played by the demonstrations' driver, which closes the briefing itself, to its end.</summary>
+    public static RunRecord? RecordDemo(LevelChoice choice)
+    {
+        using var level = Open(choice, replay: null);
+        var demo = new DemoDriver(level.World);
+        var controller = Game_Controller.Instance!;
+        for (var frame = 0; frame < MostFrames && !controller.HasEnded; frame++)
+        {
+            demo.Drive();
+            level.Host.RunFrames(1);
+        }
+        return level.World.FindFirst<RunTape>()!.Recorded;
+    }
+
     /// <summary>The kept run played from the level's start, each frame as long as it was recorded.</summary>
     public static PlayedRun Play(RunRecord run, LevelChoice choice, Func<RunPlayback, bool>? until = null)
     {

@@ -51,4 +51,18 @@ public sealed class ReplayDriveTests : IDisposable
         Assert.False(played.Completed, "a stopped replay drove on to the end");
         Assert.Equal(0f, played.Frames[^1].Speed, 1);
     }
+
+    [Fact]
+    public void The_demonstrations_driver_starts_the_level_as_a_player_does_so_that_its_run_plays_back()
+    {
+        var choice = new LevelChoice(0, 4);
+        var run = RecordedRuns.RecordDemo(choice);
+        Assert.True(run?.Completed, "the demonstrations' driver did not complete the level");
+
+        var played = RecordedRuns.Play(run!, choice);
+
+        Assert.Null(played.Stopped);
+        Assert.True(played.Completed, "the replay of the demonstration did not complete the level");
+        Assert.Equal(run!.Seconds, played.Seconds);
+    }
 }
