@@ -56,7 +56,7 @@ public static class GameplayScene
         var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
-        roots.Add(Tape(chosen, controller, [first, second], roots));
+        roots.Add(Tape(chosen, controller, [first, second], roots).GameObject);
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
         context.Report(1f);
         return roots;
@@ -99,18 +99,16 @@ public static class GameplayScene
     }
 
     /// <summary>The run's tape, on the trucks and every button the scene was built with.</summary>
-    private static GameObject Tape(LevelChoice chosen, Game_Controller controller, TruckController[] trucks, List<GameObject> roots)
+    private static RunTape Tape(LevelChoice chosen, Game_Controller controller, TruckController[] trucks, List<GameObject> roots)
     {
         var buttons = new List<Button>();
         foreach (var root in roots) root.GetComponentsInChildren(buttons);
-        var tape = new GameObject("Run Tape");
-        tape.AddComponent(new RunTape
+        return new GameObject("Run Tape").AddComponent(new RunTape
         {
             Trucks = trucks, Buttons = [.. buttons], Level = controller, Key = new ReplayKey(chosen.Mission, chosen.Level),
             Fingerprint = LevelPlans.Fingerprint(chosen.Index), Version = GameVersion.Full,
             Shelf = PlayerLevelRun.IsOn ? null : ReplayShelf.Current,
         });
-        return tape;
     }
 
     private static TruckController Truck(string name, SceneMaterials materials, TerrainField field)
@@ -147,6 +145,7 @@ public static class GameplayScene
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
         c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.TimeLimit)];
+        c.Level_medals = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.Medals)];
         c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.Description)];
         c.vehiclecamera = camera;
         c.Player = first;

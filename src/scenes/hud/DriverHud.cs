@@ -6,7 +6,7 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// The driver's aids on the play screen (clock, speedometer, health number, bay wheels, guidance arrow and map)
-/// and the result panels' lines (why the level failed, the run's time). They only read the level's state; none
+/// and the panels' lines (the medal times, why the level failed, the run's time and medal). They only read the level's state; none
 /// of them changes it.
 /// </summary>
 public static class DriverHud
@@ -22,7 +22,15 @@ public static class DriverHud
         Guide(hud.PlayLayer, level);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
+        Medals(hud, level);
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    private static void Medals(GameplayHud hud, Game_Controller level)
+    {
+        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 270, 580, 26), "", 20, color: Palette.Sand);
+        var won = Label(hud.CompletePanel.FindChild("Card")!, "Medal won", At(0.5f, 0, 0, 88, 540, 30), "", 24, bold: true);
+        hud.Root.AddComponent(new MedalLines { Level = level, Times = times, Won = won });
     }
 
     private static void Guide(GameObject root, Game_Controller level)

@@ -4,13 +4,15 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>
-/// Marks the level tiles of the chosen mission that have been completed there: a tick and the best time. Read
-/// when the panel opens and whenever the mission changes.
+/// Marks the level tiles of the chosen mission that have been completed there: a tick, the best time and the best
+/// medal won, a disc in the medal's colour with its letter. Read when the panel opens and whenever the mission changes.
 /// </summary>
 internal sealed class BestTimeTiles : Behaviour
 {
     public GameObject[] Ticks = [];
     public Text[] Times = [];
+    public Image[] Medals = [];
+    public Text[] MedalLetters = [];
 
     private int _mission = int.MinValue;
 
@@ -27,6 +29,14 @@ internal sealed class BestTimeTiles : Behaviour
             var best = BestTimeRecord.Read(World.Settings, Log, mission, level, limit);
             Ticks[level].SetActive(best is not null);
             Times[level].Value = best is { } seconds ? ClockText.Duration(seconds) : "";
+            if (level < Medals.Length && level < MedalLetters.Length) ShowMedal(level, MedalRecord.Read(World.Settings, Log, mission, level));
         }
+    }
+
+    private void ShowMedal(int level, Medal medal)
+    {
+        Medals[level].GameObject.SetActive(medal != Medal.None);
+        Medals[level].Color = MedalTexts.ColorOf(medal);
+        MedalLetters[level].Value = MedalTexts.Letter(medal);
     }
 }

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Drive;
 
 namespace ConvoyDuty.Tests.Game.Replay;
@@ -33,6 +34,9 @@ public sealed class ReplayDriveTests : IDisposable
         Assert.True(played.Completed, "the replay did not complete the level");
         Assert.Equal(recorded.Seconds, played.Seconds);
         Assert.Empty(log.Lines.Concat(log.Errors));
+        // The medal table's silver is in reach: the autopilot, driven again from its inputs, beats it.
+        var silver = LevelPlans.For(choice.Index).Entry.Medals!.Silver;
+        Assert.True(played.Seconds < silver, $"{played.Seconds:F1} s is not under silver's {silver} s");
     }
 
     [Fact]
