@@ -51,13 +51,16 @@ public static class GameplayScene
         context.Report(0.8f);
         Wire(controller, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
-        DriverHud.Build(hud, controller);
+        var tape = Tape(chosen, controller, [first, second]);
+        DriverHud.Build(hud, controller, tape);
         roots.Add(controllerObject);
         var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
-        roots.Add(Tape(chosen, controller, [first, second], roots).GameObject);
+        roots.Add(tape.GameObject);
+        roots.Add(GhostBlock.Build(materials, field, tape).GameObject);
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
+        tape.Buttons = [.. roots.SelectMany(static root => ButtonsUnder(root))];
         context.Report(1f);
         return roots;
     }
@@ -98,17 +101,20 @@ public static class GameplayScene
         }
     }
 
-    /// <summary>The run's tape, on the trucks and every button the scene was built with.</summary>
-    private static RunTape Tape(LevelChoice chosen, Game_Controller controller, TruckController[] trucks, List<GameObject> roots)
-    {
-        var buttons = new List<Button>();
-        foreach (var root in roots) root.GetComponentsInChildren(buttons);
-        return new GameObject("Run Tape").AddComponent(new RunTape
+    /// <summary>The run's tape, on the trucks; it is handed every button of the scene once the scene is built.</summary>
+    private static RunTape Tape(LevelChoice chosen, Game_Controller controller, TruckController[] trucks) =>
+        new GameObject("Run Tape").AddComponent(new RunTape
         {
-            Trucks = trucks, Buttons = [.. buttons], Level = controller, Key = new ReplayKey(chosen.Mission, chosen.Level),
+            Trucks = trucks, Level = controller, Key = new ReplayKey(chosen.Mission, chosen.Level),
             Fingerprint = LevelPlans.Fingerprint(chosen.Index), Version = GameVersion.Full,
             Shelf = PlayerLevelRun.IsOn ? null : ReplayShelf.Current,
         });
+
+    private static List<Button> ButtonsUnder(GameObject root)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons);
+        return buttons;
     }
 
     private static TruckController Truck(string name, SceneMaterials materials, TerrainField field)

@@ -13,6 +13,9 @@ public sealed partial class Game_Controller
     /// <summary>The medal the accepted completion won; none until then, and none for a level without medal times.</summary>
     public Medal MedalWon { get; private set; }
 
+    /// <summary>Seconds run on the level's clock so far.</summary>
+    public float ClockSeconds => Level >= 0 && Level < Level_timer.Length ? _timeLimit - Level_timer[Level] : 0f;
+
     /// <summary>The medal times of the level being played, if it has them.</summary>
     public MedalTimes? Medals => Level >= 0 && Level < Level_medals.Length ? Level_medals[Level] : null;
 

@@ -22,7 +22,7 @@ internal sealed class RunRecording(int seed, float limitSeconds)
     /// <summary>Set once the run outgrew what a replay file may hold: it is recorded no further.</summary>
     public bool IsFull { get; private set; }
 
-    public int StepCount => _steps.Count;
+    public int? StepsSinceClockStart => _clockStartStep < 0 ? null : _steps.Count - _clockStartStep;
 
     public void Step(byte truckSlot, TruckController truck)
     {

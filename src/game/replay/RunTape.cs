@@ -28,6 +28,12 @@ public sealed class RunTape : Behaviour, IDriveTap
     /// <summary>Where the runs are kept; none for a level whose runs are not kept.</summary>
     public ReplayShelf? Shelf;
 
+    /// <summary>The level's best run, kept before this one started: what its ghost drives.</summary>
+    public RunRecord? BestRun { get; private set; }
+
+    /// <summary>Physics steps since the level's clock started in the run being recorded; null until it starts.</summary>
+    public int? StepsSinceClockStart => _recording?.StepsSinceClockStart;
+
     /// <summary>The kept run being played, when one was asked for.</summary>
     public RunPlayback? Playback { get; private set; }
 
@@ -48,6 +54,7 @@ public sealed class RunTape : Behaviour, IDriveTap
             var seed = World.Random.Range(1, int.MaxValue);
             World.Random.Reseed(seed);
             _recording = new RunRecording(seed, Level is { } level && level.Level_timer.Length > 0 ? level.Level_timer.Max() : 60f);
+            BestRun = Shelf?.Take(Key, ReplayKind.Best, Version, Fingerprint);
         }
         foreach (var truck in Trucks) truck.Tap = this;
         for (var i = 0; i < Buttons.Length; i++)
@@ -78,7 +85,7 @@ public sealed class RunTape : Behaviour, IDriveTap
         if (Level.HasEnded) End(Level.LastRun);
     }
 
-    /// <summary>A station was done, at that time on the level's clock.</summary>
+    /// <summary>A station on the way was done, at that time on the level's clock; the last one is the run's end.</summary>
     public void StationDone(float clockSeconds) => Recording?.Split(clockSeconds);
 
     // What the run still records: nothing once it has ended, when its lists may be on their way to the shelf.
@@ -89,6 +96,7 @@ public sealed class RunTape : Behaviour, IDriveTap
         _ended = true;
         _endSeconds = completed?.Seconds ?? float.NaN;
         _newBest = completed is { IsNewBest: true };
+        if (completed is { } run) _recording!.Split(run.Seconds);
         if (_recording!.IsFull) Log.Info($"replays: the run of {Key} outgrew a replay file and is not kept");
         else Shelf?.KeepOffTheFrame(new Keeping(this));
     }

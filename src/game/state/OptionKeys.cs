@@ -34,6 +34,9 @@ public static class OptionKeys
     /// <summary>1: the play screen's map keeps north up instead of turning with the view.</summary>
     public const string MapNorthUp = "Opt_MapNorthUp";
 
+    /// <summary>1 (or absent): a level with a best run shows that run's ghost truck; 0: no ghosts.</summary>
+    public const string Ghosts = "Opt_Ghosts";
+
     /// <summary>The window's last size, position and fullscreen state.</summary>
     public const string WindowWidth = "Win_W";
     public const string WindowHeight = "Win_H";

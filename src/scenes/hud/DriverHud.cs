@@ -13,13 +13,14 @@ public static class DriverHud
 {
     private const float MapInset = 5f;
 
-    public static void Build(GameplayHud hud, Game_Controller level)
+    public static void Build(GameplayHud hud, Game_Controller level, RunTape tape)
     {
         Clock(hud.PlayLayer, level);
         Speed(hud.PlayLayer);
         HealthNumber(hud.Health);
         WheelsIcon(hud.PlayLayer);
-        Guide(hud.PlayLayer, level);
+        var guidance = Guide(hud.PlayLayer, level);
+        Splits(hud, level, guidance, tape);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
         Medals(hud, level);
@@ -33,7 +34,22 @@ public static class DriverHud
         hud.Root.AddComponent(new MedalLines { Level = level, Times = times, Won = won });
     }
 
-    private static void Guide(GameObject root, Game_Controller level)
+    /// <summary>The split at a station on the play screen, under the clock's row in the middle; all of them under the completion panel.</summary>
+    private static void Splits(GameplayHud hud, Game_Controller level, Guidance guidance, RunTape tape)
+    {
+        var box = Panel(hud.PlayLayer, "Split", At(0.5f, 0, 0, 40, 200, 52), Palette.PanelDark).GameObject;
+        var readout = Label(box, "Split time", UiRect.Stretched(4), "", 32, bold: true);
+        box.SetActive(false);
+        var summaryBox = Panel(hud.CompletePanel, "Splits", At(0.5f, 0.5f, 0, 212, 600, 44), Palette.PanelDark).GameObject;
+        var summary = Label(summaryBox, "Split times", UiRect.Stretched(4), "", 22, bold: true, color: Palette.Sand);
+        summaryBox.SetActive(false);
+        hud.PlayLayer.AddComponent(new SplitTimes
+        {
+            Level = level, Guidance = guidance, Tape = tape, Box = box, Readout = readout, SummaryBox = summaryBox, Summary = summary,
+        });
+    }
+
+    private static Guidance Guide(GameObject root, Game_Controller level)
     {
         var guidance = root.AddComponent(new Guidance { Level = level });
         Controls.BackOnTheRoad.Build(root, level, guidance);
@@ -51,6 +67,7 @@ public static class DriverHud
         var frame = Panel(root, "Minimap", HudLayout.Minimap, Palette.PanelDark, 14).GameObject;
         var map = Node(frame, "Map", UiRect.Stretched(MapInset)).AddComponent(new Sketch { Size = new(HudLayout.MapSize - 2 * MapInset) });
         frame.AddComponent(new Minimap { Guidance = guidance, Map = map });
+        return guidance;
     }
 
     // A truck seen from above with its four wheels.

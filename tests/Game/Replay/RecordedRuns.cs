@@ -21,7 +21,10 @@ internal static class RecordedRuns
     private const int MostFrames = 60 * 600;
 
     /// <summary>The autopilot plays the level from the briefing's START button to its end.</summary>
-    public static PlayedRun Record(LevelChoice choice)
+    public static PlayedRun Record(LevelChoice choice) => Record(choice, out _);
+
+    /// <summary>The same, and the splits the play screen showed and the completion panel's line of them.</summary>
+    public static PlayedRun Record(LevelChoice choice, out (IReadOnlyList<float> Shown, string Listed) splits)
     {
         Assert.True(LevelPlans.TryGetRoute(choice, out var route), "no route for this level");
         using var level = Open(choice, replay: null);
@@ -37,6 +40,10 @@ internal static class RecordedRuns
             frames.Add(StateOf(world, controller));
         }
         var tape = world.FindFirst<RunTape>()!;
+        // The last split is shown in the frame after the one the level ended in; the tape has stopped by then.
+        level.Host.RunFrames(1);
+        var times = world.FindFirst<SplitTimes>()!;
+        splits = ([.. times.Splits], times.Summary!.Value);
         return new PlayedRun(frames, controller.HasEnded && controller.LastRun is not null, controller.LastRun?.Seconds, tape.Recorded, null);
     }
 
@@ -74,7 +81,7 @@ internal static class RecordedRuns
     }
 
     /// <summary>The level as the menu starts it, its first two frames run; with a run to play, that run's.</summary>
-    private static LevelStart Open(LevelChoice choice, RunRecord? replay) =>
+    public static LevelStart Open(LevelChoice choice, RunRecord? replay = null) =>
         LevelStart.Open(choice, seed: 11, settings =>
         {
             // The rating prompt was answered before; the kept run is asked for as the scene is about to load.
