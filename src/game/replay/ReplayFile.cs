@@ -5,8 +5,8 @@ namespace ConvoyDuty.Game;
 
 /// <summary>
 /// A run as bytes: a short plain header (what it is, the build and level it belongs to), then its frames, steps,
-/// presses and poses, compressed, then a check of all that. Repeated frames and steps are written once with their
-/// count, so keyboard driving costs little. Reading trusts nothing: the check first, then every count, length and
+/// presses and poses, compressed, then a check of all that. Frames, and each of the steps' inputs on its own, are
+/// written as runs of one value and its count, so an input held or let go costs nothing while the steering moves. Reading trusts nothing: the check first, then every count, length and
 /// value against what a run can hold.
 /// </summary>
 public static class ReplayFile
@@ -23,6 +23,7 @@ public static class ReplayFile
     private const int MaxVersionLength = 64;
     private const byte FormatVersion = 1;
     private const int CheckLength = sizeof(ulong);
+    private const byte KeysFlag = 0x80;
     private static readonly byte[] s_magic = "CDRP"u8.ToArray();
 
     public static byte[] Write(RunRecord run)
@@ -44,7 +45,7 @@ public static class ReplayFile
             body.Write7BitEncodedInt(run.ClockStartStep);
             WriteList(body, run.Splits, static (w, s) => w.Write(s));
             WriteRuns(body, run.FrameSeconds, static (w, s) => w.Write(s));
-            WriteRuns(body, run.Steps, WriteStep);
+            WriteSteps(body, run.Steps);
             WriteClicks(body, run.Clicks);
             WriteList(body, run.Poses, static (w, p) =>
             {
@@ -81,7 +82,7 @@ public static class ReplayFile
             var clockStart = Count(body.Read7BitEncodedInt(), MaxSteps, "clock start step");
             var splits = ReadList(body, MaxSplits, "splits", static r => Time(r.ReadSingle(), "split"));
             var frames = ReadRuns(body, MaxFrames, "frames", static r => Frame(r.ReadSingle()));
-            var steps = ReadRuns(body, MaxSteps, "steps", ReadStep);
+            var steps = ReadSteps(body);
             var clicks = ReadClicks(body, frames.Length);
             var poses = ReadList(body, MaxSteps, "poses", static r => new PoseSample(Finite(r.ReadSingle()), Finite(r.ReadSingle()), Finite(r.ReadSingle())));
             if (poses.Length != RunRecord.PosesFor(steps.Length))
@@ -99,24 +100,39 @@ public static class ReplayFile
         }
     }
 
-    private static void WriteStep(BinaryWriter writer, DriveStep step)
+    private static void WriteSteps(BinaryWriter writer, DriveStep[] steps)
     {
-        writer.Write((byte)(step.Truck | (step.SteerFromKeys ? 0x80 : 0)));
-        writer.Write(step.Throttle);
-        writer.Write(step.Brake);
-        writer.Write(step.Steer);
-        writer.Write(step.Handbrake);
-        writer.Write(step.Horn);
+        WriteRuns(writer, [.. steps.Select(static s => (byte)(s.Truck | (s.SteerFromKeys ? KeysFlag : 0)))], static (w, b) => w.Write(b));
+        WriteRuns(writer, [.. steps.Select(static s => s.Throttle)], static (w, v) => w.Write(v));
+        WriteRuns(writer, [.. steps.Select(static s => s.Brake)], static (w, v) => w.Write(v));
+        WriteRuns(writer, [.. steps.Select(static s => s.Steer)], static (w, v) => w.Write(v));
+        WriteRuns(writer, [.. steps.Select(static s => s.Handbrake)], static (w, v) => w.Write(v));
+        WriteRuns(writer, [.. steps.Select(static s => s.Horn)], static (w, v) => w.Write(v));
     }
 
-    private static DriveStep ReadStep(BinaryReader reader)
+    private static DriveStep[] ReadSteps(BinaryReader reader)
     {
-        var flags = reader.ReadByte();
-        var truck = (byte)(flags & 0x7F);
-        if (truck > 1) throw new ReplayFormatException($"truck {truck} does not exist");
-        return new DriveStep(truck, Unit(reader.ReadSingle()), Unit(reader.ReadSingle()), Signed(reader.ReadSingle()),
-            Unit(reader.ReadSingle()), Unit(reader.ReadSingle()), (flags & 0x80) != 0);
+        var flags = ReadRuns(reader, MaxSteps, "steps", static r => Truck(r.ReadByte()));
+        var throttle = Column(reader, flags.Length, "throttle", Unit);
+        var brake = Column(reader, flags.Length, "brake", Unit);
+        var steer = Column(reader, flags.Length, "steering", Signed);
+        var handbrake = Column(reader, flags.Length, "handbrake", Unit);
+        var horn = Column(reader, flags.Length, "horn", Unit);
+        var steps = new DriveStep[flags.Length];
+        for (var i = 0; i < steps.Length; i++)
+            steps[i] = new DriveStep((byte)(flags[i] & ~KeysFlag), throttle[i], brake[i], steer[i], handbrake[i], horn[i], (flags[i] & KeysFlag) != 0);
+        return steps;
     }
+
+    /// <summary>One input of every step; as many as there are steps.</summary>
+    private static float[] Column(BinaryReader reader, int steps, string what, Func<float, float> check)
+    {
+        var values = ReadRuns(reader, steps, what, r => check(r.ReadSingle()));
+        return values.Length == steps ? values : throw new ReplayFormatException($"{values.Length} {what} inputs for {steps} steps");
+    }
+
+    private static byte Truck(byte flags) =>
+        (flags & ~KeysFlag) <= 1 ? flags : throw new ReplayFormatException($"truck {flags & ~KeysFlag} does not exist");
 
     private static void WriteClicks(BinaryWriter writer, RecordedClick[] clicks)
     {

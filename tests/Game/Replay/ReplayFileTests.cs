@@ -98,7 +98,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         "empty", "cut in the header", "cut in the body", "cut at the last byte", "a byte flipped in the body", "not ours", "another format",
         "too large", "huge count", "negative count", "poses for other steps", "a steering past full lock", "a throttle of NaN",
-        "a frame of an hour", "a press after the end", "a press of a made-up button", "a truck that is not there", "a body that unpacks without end", "more after the run",
+        "a frame of an hour", "a press after the end", "a press of a made-up button", "a truck that is not there", "a body that unpacks without end", "more after the run", "an input missing for a step",
     };
 
     [Theory]
@@ -178,6 +178,7 @@ public sealed class ReplayFileTests : IDisposable
             "a press of a made-up button" => Crafted(w => Body(w, button: 1 << 20)),
             "a truck that is not there" => Crafted(w => Body(w, truck: 5)),
             "a body that unpacks without end" => Crafted(w => w.Write(new byte[9 * ReplayFile.MaxBytes])),
+            "an input missing for a step" => Crafted(w => Body(w, steps: 2)),
             "more after the run" => Crafted(w =>
             {
                 Body(w);
@@ -216,22 +217,23 @@ public sealed class ReplayFileTests : IDisposable
         w.Write7BitEncodedInt(splits);
     }
 
-    /// <summary>A body of one frame, one step and one press, with one value made wrong.</summary>
+    /// <summary>A body of one frame, one step (its flags, then each input as a run of one) and one press, with one value made wrong.</summary>
     private static void Body(BinaryWriter w, int poses = 1, float steer = 0f, float throttle = 1f, float frame = 1f / 60, int pressFrame = 0,
-        int button = 2, byte truck = 0)
+        int button = 2, byte truck = 0, int steps = 1)
     {
         Header(w);
         w.Write7BitEncodedInt(1);
         w.Write7BitEncodedInt(1);
         w.Write(frame);
         w.Write7BitEncodedInt(1);
-        w.Write7BitEncodedInt(1);
+        w.Write7BitEncodedInt(steps);
         w.Write(truck);
-        w.Write(throttle);
-        w.Write(0f);
-        w.Write(steer);
-        w.Write(0f);
-        w.Write(0f);
+        foreach (var input in new[] { throttle, 0f, steer, 0f, 0f })
+        {
+            w.Write7BitEncodedInt(1);
+            w.Write7BitEncodedInt(1);
+            w.Write(input);
+        }
         w.Write7BitEncodedInt(1);
         w.Write7BitEncodedInt(pressFrame);
         w.Write7BitEncodedInt(button);
