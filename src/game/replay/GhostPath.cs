@@ -8,9 +8,6 @@ public sealed class GhostPath(RunRecord best)
 {
     private readonly float _lastStep = Math.Max(0, best.Poses.Length - 1) * RunRecord.PoseEvery;
 
-    /// <summary>The best run had ended this many steps after its clock started.</summary>
-    public float Length => _lastStep - best.ClockStartStep;
-
     public PoseSample At(float stepsSinceClock)
     {
         var poses = best.Poses;

@@ -29,7 +29,7 @@ public static class DriverHud
 
     private static void Medals(GameplayHud hud, Game_Controller level)
     {
-        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 270, 580, 26), "", 20, color: Palette.Sand);
+        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 262, 580, 26), "", 20, color: Palette.Sand);
         var won = Label(hud.CompletePanel.FindChild("Card")!, "Medal won", At(0.5f, 0, 0, 88, 540, 30), "", 24, bold: true);
         hud.Root.AddComponent(new MedalLines { Level = level, Times = times, Won = won });
     }
