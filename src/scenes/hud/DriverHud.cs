@@ -29,15 +29,15 @@ public static class DriverHud
 
     private static void Medals(GameplayHud hud, Game_Controller level)
     {
-        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 262, 580, 26), "", 20, color: Palette.Sand);
+        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 270, 580, 26), "", 20, color: Palette.Sand);
         var won = Label(hud.CompletePanel.FindChild("Card")!, "Medal won", At(0.5f, 0, 0, 88, 540, 30), "", 24, bold: true);
         hud.Root.AddComponent(new MedalLines { Level = level, Times = times, Won = won });
     }
 
-    /// <summary>The split at a station on the play screen, under the clock's row in the middle; all of them under the completion panel.</summary>
+    /// <summary>The split at a station on the play screen, under the guidance and left of the gate talk; all of them under the completion panel.</summary>
     private static void Splits(GameplayHud hud, Game_Controller level, Guidance guidance, RunTape tape)
     {
-        var box = Panel(hud.PlayLayer, "Split", At(0.5f, 0, 0, 40, 200, 52), Palette.PanelDark).GameObject;
+        var box = Panel(hud.PlayLayer, "Split", At(0.5f, 0, -200, 212, 180, 48), Palette.PanelDark).GameObject;
         var readout = Label(box, "Split time", UiRect.Stretched(4), "", 32, bold: true);
         box.SetActive(false);
         var summaryBox = Panel(hud.CompletePanel, "Splits", At(0.5f, 0.5f, 0, 212, 600, 44), Palette.PanelDark).GameObject;
