@@ -24,6 +24,7 @@ public static class ReplayFile
     private const byte FormatVersion = 1;
     private const int CheckLength = sizeof(ulong);
     private const byte KeysFlag = 0x80;
+    private const float MostMetres = 1000f;
     private static readonly byte[] s_magic = "CDRP"u8.ToArray();
 
     public static byte[] Write(RunRecord run)
@@ -84,10 +85,11 @@ public static class ReplayFile
             var frames = ReadRuns(body, MaxFrames, "frames", static r => Frame(r.ReadSingle()));
             var steps = ReadSteps(body);
             var clicks = ReadClicks(body, frames.Length);
-            var poses = ReadList(body, MaxSteps, "poses", static r => new PoseSample(Finite(r.ReadSingle()), Finite(r.ReadSingle()), Finite(r.ReadSingle())));
+            var poses = ReadList(body, MaxSteps, "poses", static r => new PoseSample(Ground(r.ReadSingle()), Ground(r.ReadSingle()), Heading(r.ReadSingle())));
             if (poses.Length != RunRecord.PosesFor(steps.Length))
                 throw new ReplayFormatException($"{poses.Length} poses for {steps.Length} steps");
             if (!float.IsNaN(seconds)) Time(seconds, "run time");
+            if (clockStart > steps.Length) throw new ReplayFormatException($"the clock started at step {clockStart}, after the run's {steps.Length} steps");
             if (body.BaseStream.ReadByte() >= 0) throw new ReplayFormatException("more follows the run than a replay holds");
             return new RunRecord(version, fingerprint, key, seed, frames, steps, clicks, poses)
             {
@@ -206,7 +208,10 @@ public static class ReplayFile
     private static int Count(int value, int most, string what) =>
         value >= 0 && value <= most ? value : throw new ReplayFormatException($"{value} {what}, outside 0-{most}");
 
-    private static float Finite(float value) => float.IsFinite(value) ? value : throw new ReplayFormatException($"a value of {value}");
+    /// <summary>A place on the ground, within reach of any level's valley.</summary>
+    private static float Ground(float metres) => metres is >= -MostMetres and <= MostMetres ? metres : throw new ReplayFormatException($"a pose {metres} m out");
+
+    private static float Heading(float degrees) => degrees is >= -360f and <= 360f ? degrees : throw new ReplayFormatException($"a heading of {degrees} degrees");
 
     private static float Unit(float value) => value is >= 0f and <= 1f ? value : throw new ReplayFormatException($"an input of {value}, outside 0-1");
 

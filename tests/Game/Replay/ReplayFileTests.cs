@@ -98,7 +98,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         "empty", "cut in the header", "cut in the body", "cut at the last byte", "a byte flipped in the body", "not ours", "another format",
         "too large", "huge count", "negative count", "poses for other steps", "a steering past full lock", "a throttle of NaN",
-        "a frame of an hour", "a press after the end", "a press of a made-up button", "a truck that is not there", "a body that unpacks without end", "more after the run", "an input missing for a step",
+        "a frame of an hour", "a press after the end", "a press of a made-up button", "a truck that is not there", "a body that unpacks without end", "more after the run", "an input missing for a step", "a pose far outside the valley", "a pose of NaN", "a clock started after the run",
     };
 
     [Theory]
@@ -179,6 +179,9 @@ public sealed class ReplayFileTests : IDisposable
             "a truck that is not there" => Crafted(w => Body(w, truck: 5)),
             "a body that unpacks without end" => Crafted(w => w.Write(new byte[9 * ReplayFile.MaxBytes])),
             "an input missing for a step" => Crafted(w => Body(w, steps: 2)),
+            "a pose far outside the valley" => Crafted(w => Body(w, poseX: 3e38f)),
+            "a pose of NaN" => Crafted(w => Body(w, poseX: float.NaN)),
+            "a clock started after the run" => Crafted(w => Body(w, clockStart: 5)),
             "more after the run" => Crafted(w =>
             {
                 Body(w);
@@ -209,19 +212,19 @@ public sealed class ReplayFileTests : IDisposable
 
     private static int HeaderLength() => 4 + 1 + 1 + Encoding.UTF8.GetByteCount(Version) + 8 + 2;
 
-    private static void Header(BinaryWriter w, int splits = 0)
+    private static void Header(BinaryWriter w, int splits = 0, int clockStart = 0)
     {
         w.Write(42);
         w.Write(41.5f);
-        w.Write7BitEncodedInt(0);
+        w.Write7BitEncodedInt(clockStart);
         w.Write7BitEncodedInt(splits);
     }
 
     /// <summary>A body of one frame, one step (its flags, then each input as a run of one) and one press, with one value made wrong.</summary>
     private static void Body(BinaryWriter w, int poses = 1, float steer = 0f, float throttle = 1f, float frame = 1f / 60, int pressFrame = 0,
-        int button = 2, byte truck = 0, int steps = 1)
+        int button = 2, byte truck = 0, int steps = 1, float poseX = 0f, int clockStart = 0)
     {
-        Header(w);
+        Header(w, clockStart: clockStart);
         w.Write7BitEncodedInt(1);
         w.Write7BitEncodedInt(1);
         w.Write(frame);
@@ -240,7 +243,7 @@ public sealed class ReplayFileTests : IDisposable
         w.Write7BitEncodedInt(poses);
         for (var i = 0; i < poses; i++)
         {
-            w.Write(0f);
+            w.Write(poseX);
             w.Write(-150f);
             w.Write(0f);
         }
