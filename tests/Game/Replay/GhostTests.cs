@@ -86,6 +86,32 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
+    public void Frames_with_the_ghost_driving_beside_the_truck_allocate_nothing()
+    {
+        // The busiest level, whose steady frames allocate nothing without a ghost.
+        var busiest = new LevelChoice(0, 13);
+        RecordedRuns.Record(busiest);
+        using var level = RecordedRuns.Open(busiest);
+        var driver = new DemoDriver(level.World);
+        // Past the briefing and the camera tutorial's page turns, which are one-off events.
+        for (var frame = 0; frame < 10 * 60; frame++)
+        {
+            driver.Drive();
+            level.Host.RunFrames(1);
+        }
+
+        var allocated = 0L;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            driver.Drive();
+            allocated += ConvoyDuty.Tests.Drive.LoopBytes.OfFrame(level);
+        }
+
+        Assert.True(Ghost(level.World).IsShown);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Ghosts_turned_off_in_the_settings_show_none()
     {
         RecordedRuns.Record(s_level);
