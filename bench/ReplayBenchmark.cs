@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;
@@ -66,7 +67,7 @@ internal static class ReplayBenchmark
     private static RunRecord? Record(LevelChoice choice)
     {
         var world = Level(choice, replay: null);
-        var driver = new DemoDriver(world);
+        var driver = new DemoDriver(world, LevelPlans.DrivePathOf);
         for (var frame = 0; frame < MostFrames && !(Game_Controller.Instance?.HasEnded ?? false); frame++)
         {
             driver.Drive();

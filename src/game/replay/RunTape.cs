@@ -29,7 +29,7 @@ public sealed class RunTape : Behaviour, IDriveTap
     public ReplayShelf? Shelf;
 
     /// <summary>The level's best run, kept before this one started: what its ghost drives.</summary>
-    public RunRecord? BestRun { get; private set; }
+    public RunRecord? BestRun;
 
     /// <summary>Physics steps since the level's clock started in the run being recorded; null until it starts.</summary>
     public int? StepsSinceClockStart => _recording?.StepsSinceClockStart;
@@ -54,7 +54,6 @@ public sealed class RunTape : Behaviour, IDriveTap
             var seed = World.Random.Range(1, int.MaxValue);
             World.Random.Reseed(seed);
             _recording = new RunRecording(seed, Level is { } level && level.Level_timer.Length > 0 ? level.Level_timer.Max() : 60f);
-            BestRun = Shelf?.Take(Key, ReplayKind.Best, Version, Fingerprint);
         }
         foreach (var truck in Trucks) truck.Tap = this;
         for (var i = 0; i < Buttons.Length; i++)

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;

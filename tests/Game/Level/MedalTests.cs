@@ -5,7 +5,7 @@ using ConvoyDuty.Tests.Game.Menu;
 namespace ConvoyDuty.Tests.Game.Level;
 
 /// <summary>The medal a completed run wins by its time, kept per level and shown on the panels and the level tiles.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MedalTests
 {
     private static readonly MedalTimes s_medals = new(5f, 8f, 12f);

@@ -1,12 +1,14 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Replay;
 
 /// <summary>The best run's ghost driving beside the player's truck, drawn only, and the splits against it at each station.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GhostTests : IDisposable
 {
     private static readonly LevelChoice s_level = new(0, 1);
@@ -92,7 +94,7 @@ public sealed class GhostTests : IDisposable
         var busiest = new LevelChoice(0, 13);
         RecordedRuns.Record(busiest);
         using var level = RecordedRuns.Open(busiest);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         // Past the briefing and the camera tutorial's page turns, which are one-off events.
         for (var frame = 0; frame < 10 * 60; frame++)
         {

@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -31,7 +33,7 @@ internal static class RecordedRuns
         var world = level.World;
         var controller = Game_Controller.Instance!;
         world.Ui.QueueClick(StartButton(world));
-        var pilot = new Autopilot(world, route.Legs);
+        var pilot = new Autopilot(world, route.DrivePath);
         var frames = new List<FrameState>();
         while (!controller.HasEnded && pilot.Stuck is null && frames.Count < MostFrames)
         {
@@ -51,7 +53,7 @@ internal static class RecordedRuns
     public static RunRecord? RecordDemo(LevelChoice choice)
     {
         using var level = Open(choice, replay: null);
-        var demo = new DemoDriver(level.World);
+        var demo = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         var controller = Game_Controller.Instance!;
         for (var frame = 0; frame < MostFrames && !controller.HasEnded; frame++)
         {

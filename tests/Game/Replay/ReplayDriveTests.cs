@@ -6,7 +6,7 @@ using ConvoyDuty.Tests.Drive;
 namespace ConvoyDuty.Tests.Game.Replay;
 
 /// <summary>Every level's autopilot run, recorded, kept in a file, read back and played from the level's start.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ReplayDriveTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("convoy-replays-").FullName;
