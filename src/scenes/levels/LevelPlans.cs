@@ -32,8 +32,8 @@ public static class LevelPlans
 
     private static readonly Lazy<ulong[]> s_fingerprints = new(() => [.. Enumerable.Range(0, Count).Select(FileFingerprint)]);
 
-    /// <summary>What a replay of a level carries to know the level's content it was driven on.</summary>
-    public static ulong Fingerprint(int levelIndex) => s_fingerprints.Value[levelIndex];
+    /// <summary>What a replay of a level carries to know the level's content it was driven on; 0 for an index without a group.</summary>
+    public static ulong Fingerprint(int levelIndex) => levelIndex >= 0 && levelIndex < Count ? s_fingerprints.Value[levelIndex] : 0;
 
     private static ulong FileFingerprint(int levelIndex)
     {

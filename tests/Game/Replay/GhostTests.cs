@@ -114,6 +114,16 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
+    public void A_level_number_beyond_the_levels_still_builds_its_scene_with_a_tape_and_no_ghost()
+    {
+        using var level = RecordedRuns.Open(new LevelChoice(0, 40));
+
+        Assert.Equal(GameplayScene.Name, level.World.Scenes.ActiveScene?.Name);
+        Assert.DoesNotContain(level.Log.Errors, e => e.Contains("could not be built", StringComparison.Ordinal));
+        Assert.False(Ghost(level.World).IsShown);
+    }
+
+    [Fact]
     public void Ghosts_turned_off_in_the_settings_show_none()
     {
         RecordedRuns.Record(s_level);
