@@ -11,7 +11,8 @@ public sealed class UiSystem
     private readonly World _world;
     private readonly UiLayout _layout = new();
     private readonly bool[] _shortcutTaken = new bool[(int)Key.Count];
-    private readonly List<Button> _shortcutClicks = new();
+    private readonly List<Button> _clicksDue = new();
+    private readonly List<Button> _queuedClicks = new();
     private Button? _pressed;
     private Slider? _dragged;
     private bool _layoutStale = true;
@@ -122,6 +123,9 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>A click for the next input pass, where the player's own clicks run: how a replay presses a button.</summary>
+    public void QueueClick(Button button) => _queuedClicks.Add(button);
+
     internal void ProcessInput()
     {
         Layout();
@@ -132,6 +136,21 @@ public sealed class UiSystem
         if (_dragged is not null) Drag(input);
         IsPointerOverUi = overUi || _pressed is not null || _dragged is not null;
         ClickShortcuts(input);
+        ClickQueued();
+    }
+
+    private void ClickQueued()
+    {
+        if (_queuedClicks.Count == 0) return;
+        _clicksDue.AddRange(_queuedClicks);
+        _queuedClicks.Clear();
+        RunClicksDue();
+    }
+
+    private void RunClicksDue()
+    {
+        for (var i = 0; i < _clicksDue.Count; i++) _clicksDue[i].Click();
+        _clicksDue.Clear();
     }
 
     private void Press(Widget? hit)
@@ -188,11 +207,10 @@ public sealed class UiSystem
             // A key presses only what the pointer could reach: a button under a panel stays asleep.
             if (!ReferenceEquals(ControlAt(elements[i].Rect.Center, out _), button)) continue;
             _shortcutTaken[(int)key] = true;
-            _shortcutClicks.Add(button);
+            _clicksDue.Add(button);
         }
         // Clicks run after the scan: a click may open or close panels, and the scan must see one layout.
-        for (var i = 0; i < _shortcutClicks.Count; i++) _shortcutClicks[i].Click();
-        _shortcutClicks.Clear();
+        RunClicksDue();
     }
 
     private bool TryGetRect(Widget widget, out ScreenRect rect)

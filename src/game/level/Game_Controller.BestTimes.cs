@@ -10,6 +10,18 @@ public sealed partial class Game_Controller
     /// <summary>The time of this level's accepted completion; null until then.</summary>
     public RunTime? LastRun { get; private set; }
 
+    /// <summary>Each level's medal times, by level index, as the level table gives them; none for a level without.</summary>
+    public MedalTimes?[] Level_medals = [];
+
+    /// <summary>The medal the accepted completion won; none until then, and none for a level without medal times.</summary>
+    public Medal MedalWon { get; private set; }
+
+    /// <summary>Seconds run on the level's clock so far.</summary>
+    public float ClockSeconds => Level >= 0 && Level < Level_timer.Length ? _timeLimit - Level_timer[Level] : 0f;
+
+    /// <summary>The medal times of the level being played, if it has them.</summary>
+    public MedalTimes? Medals => Level >= 0 && Level < Level_medals.Length ? Level_medals[Level] : null;
+
     /// <summary>
     /// Keeps the run's time (the limit less the time left) as the best of its mission and level when it beats
     /// the stored one. A run whose clock never started has no time to keep.
@@ -30,5 +42,9 @@ public sealed partial class Game_Controller
             best = seconds;
         }
         LastRun = new RunTime(seconds, best, isNewBest);
+        // A player's own level keeps its best time alone.
+        if (PlayerLevelRun.IsOn) return;
+        MedalWon = Medals?.Of(seconds) ?? Medal.None;
+        MedalRecord.Keep(settings, Log, mission, level, MedalWon);
     }
 }

@@ -6,13 +6,15 @@ using ConvoyDuty.Game.State;
 namespace ConvoyDuty.Game.Panels;
 
 /// <summary>
-/// Marks the level tiles of the chosen mission that have been completed there: a tick and the best time. Read
-/// when the panel opens and whenever the mission changes.
+/// Marks the level tiles of the chosen mission that have been completed there: a tick, the best time and the best
+/// medal won, a disc in the medal's colour with its letter. Read when the panel opens and whenever the mission changes.
 /// </summary>
 public sealed class BestTimeTiles : Behaviour
 {
     public GameObject[] Ticks = [];
     public Text[] Times = [];
+    public Image[] Medals = [];
+    public Text[] MedalLetters = [];
 
     /// <summary>The time limit of a level index, which a best time is checked against.</summary>
     public Func<int, float>? TimeLimitOf;
@@ -32,6 +34,14 @@ public sealed class BestTimeTiles : Behaviour
             var best = BestTimeRecord.Read(World.Settings, Log, mission, level, limit);
             Ticks[level].SetActive(best is not null);
             Times[level].Value = best is { } seconds ? ClockText.Duration(seconds) : "";
+            if (level < Medals.Length && level < MedalLetters.Length) ShowMedal(level, MedalRecord.Read(World.Settings, Log, mission, level));
         }
+    }
+
+    private void ShowMedal(int level, Medal medal)
+    {
+        Medals[level].GameObject.SetActive(medal != Medal.None);
+        Medals[level].Color = MedalTexts.ColorOf(medal);
+        MedalLetters[level].Value = MedalTexts.Letter(medal);
     }
 }

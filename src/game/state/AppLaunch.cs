@@ -3,6 +3,7 @@ using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Game.Replay;
 
 namespace ConvoyDuty.Game.State;
 
@@ -22,6 +23,7 @@ public static class AppLaunch
         Game_Controller.reloadsLevel = false;
         Lights.forward = false;
         PlayerLevelRun.End();
+        ReplayToPlay.Clear();
         AdvertWrapper.ResetForNewLaunch();
     }
 }

@@ -4,29 +4,54 @@ using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Game.Replay;
 using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>
 /// The driver's aids on the play screen (clock, speedometer, health number, bay wheels, guidance arrow and map)
-/// and the result panels' lines (why the level failed, the run's time). They only read the level's state; none
+/// and the panels' lines (the medal times, why the level failed, the run's time and medal). They only read the level's state; none
 /// of them changes it.
 /// </summary>
 public static class DriverHud
 {
     private const float MapInset = 5f;
 
-    public static void Build(GameplayHud hud, Game_Controller level, DrivenTruck trucks, GuideRoute? route)
+    public static void Build(GameplayHud hud, Game_Controller level, DrivenTruck trucks, GuideRoute? route, RunTape tape)
     {
         Clock(hud.PlayLayer, level);
         Speed(hud.PlayLayer, trucks);
         HealthNumber(hud.Health);
         WheelsIcon(hud.PlayLayer);
         Guide(hud.PlayLayer, level, trucks, route);
+        Splits(hud, level, route, tape);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
+        Medals(hud, level);
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    private static void Medals(GameplayHud hud, Game_Controller level)
+    {
+        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 270, 580, 26), "", 20, color: Palette.Sand);
+        var won = Label(hud.CompletePanel.FindChild("Card")!, "Medal won", At(0.5f, 0, 0, 88, 540, 30), "", 24, bold: true);
+        hud.Root.AddComponent(new MedalLines { Level = level, Times = times, Won = won });
+    }
+
+    /// <summary>The split at a station on the play screen, under the guidance and left of the gate talk; all of them under the completion panel.</summary>
+    private static void Splits(GameplayHud hud, Game_Controller level, GuideRoute? route, RunTape tape)
+    {
+        var box = Panel(hud.PlayLayer, "Split", At(0.5f, 0, -200, 212, 180, 48), Palette.PanelDark).GameObject;
+        var readout = Label(box, "Split time", UiRect.Stretched(4), "", 32, bold: true);
+        box.SetActive(false);
+        var summaryBox = Panel(hud.CompletePanel, "Splits", At(0.5f, 0.5f, 0, 212, 600, 44), Palette.PanelDark).GameObject;
+        var summary = Label(summaryBox, "Split times", UiRect.Stretched(4), "", 22, bold: true, color: Palette.Sand);
+        summaryBox.SetActive(false);
+        hud.PlayLayer.AddComponent(new SplitTimes
+        {
+            Level = level, Route = route, Tape = tape, Box = box, Readout = readout, SummaryBox = summaryBox, Summary = summary,
+        });
     }
 
     private static void Guide(GameObject root, Game_Controller level, DrivenTruck trucks, GuideRoute? route)

@@ -1,13 +1,15 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Panels;
+using ConvoyDuty.Game.State;
 using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>
-/// The settings' interface page: the interface scale, stepped with minus and plus and applied at once, and
-/// whether the play screen's map keeps north up. Opened
+/// The settings' interface page: the interface scale, stepped with minus and plus and applied at once, whether
+/// the play screen's map keeps north up, and whether a level shows the ghost of its best run. Opened
 /// from its button on the settings card; Esc or BACK returns to the card.
 /// </summary>
 internal static class InterfacePanel
@@ -16,7 +18,7 @@ internal static class InterfacePanel
     {
         var page = Node(settingsPanel, "Interface Panel", UiRect.Stretched());
         MenuWidgets.Shade(page, Palette.Dim);
-        var card = MenuWidgets.Card(page, 640, 400);
+        var card = MenuWidgets.Card(page, 640, 466);
         Label(card, "Heading", At(0.5f, 0, 0, 24, 560, 52), "INTERFACE", 40, bold: true, color: Palette.Sand);
         Label(card, "Scale Label", At(0, 0, 40, 110, 250, 48), "Interface scale", 28, TextAlignment.Left);
         var row = page.AddComponent(new InterfaceScaleRow
@@ -25,12 +27,17 @@ internal static class InterfacePanel
         });
         Button(card, "Smaller", At(1, 0, -244, 106, 64, 56), "-", Palette.Olive, fontSize: 34).OnClick(() => row.Change(-1));
         Button(card, "Larger", At(1, 0, -40, 106, 64, 56), "+", Palette.Olive, fontSize: 34).OnClick(() => row.Change(+1));
-        Label(card, "Map Label", At(0, 0, 40, 178, 250, 48), "Map", 28, TextAlignment.Left);
-        var map = page.AddComponent<MapNorthUpRow>();
-        var mapButton = Button(card, "Map North Up", At(1, 0, -40, 174, 268, 56), " ", Palette.Olive, fontSize: 24);
-        mapButton.OnClick(map.Toggle);
-        map.Caption = mapButton.GameObject.FindChild("Caption")!.GetComponent<Text>();
-        Label(card, "Hint", At(0.5f, 0, 0, 244, 560, 56),
+        Switch(page, card, "Map", 178, "Map North Up", new SwitchRow
+        {
+            IsOn = Minimap.NorthUpChosen, Choose = static (s, on) => s.SetInt(OptionKeys.MapNorthUp, on ? 1 : 0),
+            OnCaption = "NORTH UP", OffCaption = "TURNS WITH VIEW",
+        });
+        Switch(page, card, "Ghost of best run", 246, "Ghosts", new SwitchRow
+        {
+            IsOn = static (s, _) => s.GetInt(OptionKeys.Ghosts, 1) != 0, Choose = static (s, on) => s.SetInt(OptionKeys.Ghosts, on ? 1 : 0),
+            OnCaption = "SHOWN", OffCaption = "HIDDEN",
+        });
+        Label(card, "Hint", At(0.5f, 0, 0, 312, 560, 56),
             "Texts and buttons grow or shrink; on a small window they grow only as far as the screen holds them.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -24, 220, 60), "BACK", Palette.Olive, shortcut: Key.Escape)
             .OnClick(() => page.SetActive(false));
@@ -38,5 +45,14 @@ internal static class InterfacePanel
 
         Button(settingsCard, "Interface", At(0, 1, 492, -28, 200, 64), "INTERFACE", Palette.Olive, fontSize: 24)
             .OnClick(() => page.SetActive(true));
+    }
+
+    private static void Switch(GameObject page, GameObject card, string label, float y, string name, SwitchRow row)
+    {
+        Label(card, label + " Label", At(0, 0, 40, y, 300, 48), label, 28, TextAlignment.Left);
+        page.AddComponent(row);
+        var button = Button(card, name, At(1, 0, -40, y - 4, 268, 56), " ", Palette.Olive, fontSize: 24);
+        button.OnClick(row.Toggle);
+        row.Caption = button.GameObject.FindChild("Caption")!.GetComponent<Text>();
     }
 }

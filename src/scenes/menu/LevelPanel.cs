@@ -37,6 +37,8 @@ internal static class LevelPanel
         {
             Ticks = new GameObject[levels.Length],
             Times = new Text[levels.Length],
+            Medals = new Image[levels.Length],
+            MedalLetters = new Text[levels.Length],
             TimeLimitOf = static index => LevelPlans.For(index).Entry.TimeLimit,
         });
         for (var i = 0; i < levels.Length; i++)
@@ -54,6 +56,9 @@ internal static class LevelPanel
             bests.Ticks[i] = Icon(entry, "Done", At(0, 0, 8, 8, 28, 28), "check", Palette.Go).GameObject;
             bests.Ticks[i].SetActive(false);
             bests.Times[i] = Label(entry, "Best", At(0, 1, 10, -8, 94, 26), "", 19, TextAlignment.Left, bold: true, color: MenuWidgets.DarkText);
+            bests.Medals[i] = Panel(entry, "Medal", At(1, 0, -6, 6, 30, 30), MedalTexts.Silver, 15);
+            bests.MedalLetters[i] = Label(bests.Medals[i].GameObject, "Letter", UiRect.Stretched(), "", 18, bold: true, color: MenuWidgets.DarkText);
+            bests.Medals[i].GameObject.SetActive(false);
             levels[i] = entry;
         }
 
