@@ -31,12 +31,19 @@ public sealed partial class Main_Menu_Controller
         }
     }
 
-    /// <summary>Opens levels 0 up to the mission's stored progress; the value is read anew for every entry.</summary>
+    /// <summary>Opens levels 0 up to the mission's stored progress; the value is read anew for every entry. The
+    /// focus starts on the last one open, the next to play.</summary>
     private void LockLevels(int mission)
     {
         foreach (var entry in Levels) SetLocked(entry, true);
         var key = StoredKeys.MissionProgress(mission);
-        for (var i = 0; i < Levels.Length && i <= Settings.GetInt(key); i++) SetLocked(Levels[i], false);
+        var open = 0;
+        for (var i = 0; i < Levels.Length && i <= Settings.GetInt(key); i++)
+        {
+            SetLocked(Levels[i], false);
+            open = i;
+        }
+        for (var i = 0; i < Levels.Length; i++) RequiredOn<Button>(Levels[i]).FirstFocus = i == open;
     }
 
     private static void SetLocked(GameObject entry, bool locked)

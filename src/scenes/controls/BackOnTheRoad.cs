@@ -33,7 +33,7 @@ public sealed class BackOnTheRoad : Behaviour
     /// <summary>Its button (which its key also presses), the dark curtain over the play screen and the notice, under <paramref name="root"/>.</summary>
     public static BackOnTheRoad Build(GameObject root, Game_Controller level, Guidance guidance)
     {
-        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18);
+        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18, focusable: false);
         var notice = Panel(root, "Back on the road notice", At(0.5f, 0.5f, 0, 70, 460, 44), Palette.PanelDark).GameObject;
         Label(notice, "Text", UiRect.Stretched(6f), RefusedNotice, 22, bold: true, color: Palette.Gold);
         var curtain = Node(root, "Back on the road curtain", UiRect.Stretched()).AddComponent(new Image { Color = Color.Black, BlocksPointer = false });
