@@ -24,7 +24,8 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
         UiCommandInput.MapKeys(input, _presses.Pressed, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
 
         var pointer = Raylib.GetMousePosition();
-        if (input.PointerPressed || Raylib.GetMouseDelta() != Vector2.Zero) input.LastDevice = InputDevice.Pointer;
+        // A click, not a hover: the window moves the pointer itself at start, and a nudged mouse is no choice.
+        if (input.PointerPressed) input.LastDevice = InputDevice.Pointer;
         input.PointerPosition = pointer;
         input.ScrollWheel = Raylib.GetMouseWheelMove();
 

@@ -12,7 +12,7 @@ namespace ConvoyDuty.Desktop;
 internal sealed class FocusRing(TextPainter painter)
 {
     private const float Gap = 4f;
-    private const float Thickness = 3f;
+    private const float Thickness = 4f;
     private const float Edge = 2f;
     private const float CornerRadius = 16f;
     private const float TagHeight = 26f;
