@@ -74,6 +74,8 @@ public sealed partial class Game_Controller : Behaviour
 
         Level = LevelChoice.Current(World.Settings).Index;
 
+        _difficulty = Difficulties.Chosen(World.Settings, Log);
+        Level_timer[Level] *= _difficulty.TimeLimitFactor();
         _timeLimit = Level_timer[Level];
         Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
         Required(level_text).Value = level_Description[Level];

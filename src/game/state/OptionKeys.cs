@@ -31,6 +31,9 @@ public static class OptionKeys
     public const string EffectsVolume = "Opt_VolEffects";
     public const string EngineVolume = "Opt_VolEngine";
 
+    /// <summary>Difficulty: 0 relaxed, 1 standard (the default), 2 hard.</summary>
+    public const string Difficulty = "Opt_Difficulty";
+
     /// <summary>1: the play screen's map keeps north up instead of turning with the view.</summary>
     public const string MapNorthUp = "Opt_MapNorthUp";
 

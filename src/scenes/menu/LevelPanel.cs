@@ -27,6 +27,7 @@ internal static class LevelPanel
         caption.title = MenuWidgets.Heading(panel, "", 34);
         Label(panel, "Prompt", At(0.5f, 0, 0, 98, 800, 36), "Choose a level", 28);
         MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(4));
+        BuildDifficulty(panel);
 
         var grid = Node(panel, "Grid", At(0.5f, 0, 0, 146, Columns * ButtonWidth + (Columns - 1) * Gap, 3 * ButtonHeight + 2 * Gap));
         levels = new GameObject[MenuModes.LevelCount];
@@ -58,5 +59,15 @@ internal static class LevelPanel
         Button(panel, "Quick Play", At(1, 1, -40, -32, 260, 66), "QUICK PLAY", Palette.Go, shortcut: Key.Enter, fontSize: 24)
             .OnClick(c.Weapons_PlayButton);
         return panel;
+    }
+
+    // In the top-right corner the heading leaves free, as wide as the back button's side.
+    private static void BuildDifficulty(GameObject panel)
+    {
+        var button = Button(panel, "Difficulty", At(1, 0, -40, 36, 216, 60), "", Palette.Olive);
+        Label(button.GameObject, "Caption", At(0.5f, 0, 0, 4, 200, 22), "DIFFICULTY", 16, color: Palette.Sand);
+        var value = Label(button.GameObject, "Value", At(0.5f, 0, 0, 24, 200, 32), "", 24, bold: true);
+        var caption = button.GameObject.AddComponent(new DifficultyCaption { Caption = value });
+        button.OnClick(caption.Next);
     }
 }
