@@ -72,7 +72,8 @@ public sealed class KeysOnlyRunTests
         Activate();
         test.RunUntilScene(SceneNames.MainMenu, 20);
         test.Host.RunFrames(2);
-        Assert.Equal("Play", hands.FocusedName);
+        // Back home with a level to go on to, the focus is on CONTINUE.
+        Assert.Equal("Continue", hands.FocusedName);
         Assert.Equal(device, test.World.Input.LastDevice);
     }
 }

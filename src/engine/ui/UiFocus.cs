@@ -12,6 +12,8 @@ internal sealed class UiFocus
     private const float SliderStep = 0.05f;
     // Sideways distance counts three times as much as distance ahead, so a move keeps to its row or column.
     private const float SidewaysWeight = 3f;
+    // A control more to the side than ahead is taken only when none lies within 45 degrees of the move.
+    private const float OutsideTheCone = 1e6f;
     private const int RememberedCovers = 8;
 
     private readonly List<(Widget Control, ScreenRect Rect)> _candidates = new();
@@ -118,9 +120,11 @@ internal sealed class UiFocus
         {
             var (control, rect) = _candidates[i];
             if (ReferenceEquals(control, Focused)) continue;
-            var ahead = Vector2.Dot(rect.Center - from.Center, direction);
+            var offset = rect.Center - from.Center;
+            var ahead = Vector2.Dot(offset, direction);
             if (ahead <= 0.5f) continue;
-            var score = ahead + SidewaysWeight * SidewaysGap(from, rect, direction);
+            var aside = MathF.Abs(direction.X != 0f ? offset.Y : offset.X);
+            var score = ahead + SidewaysWeight * SidewaysGap(from, rect, direction) + (aside > ahead ? OutsideTheCone : 0f);
             if (score < bestScore) (best, bestScore) = (control, score);
         }
         if (best is not null) Focused = best;

@@ -69,6 +69,24 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_move_takes_a_control_ahead_before_a_nearer_one_more_to_the_side_than_ahead()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var from = UiFixture.Button(canvas, UiFixture.Box(60, 220, 330, 100));
+        var belowRight = UiFixture.Button(canvas, UiFixture.Box(250, 620, 200, 60));
+        var right = UiFixture.Button(canvas, UiFixture.Box(840, 540, 400, 144));
+        ui.Frame();
+        Assert.Same(from, ui.World.Ui.Focused);
+
+        ui.Hands.Command(UiCommand.Right);
+        Assert.Same(right, ui.World.Ui.Focused);
+        ui.Tap(225, 270);
+        ui.Hands.Command(UiCommand.Down);
+        Assert.Same(belowRight, ui.World.Ui.Focused);
+    }
+
+    [Fact]
     public void A_move_passes_over_locked_hidden_and_covered_controls()
     {
         var ui = new UiFixture();
