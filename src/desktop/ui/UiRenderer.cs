@@ -61,8 +61,10 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
-        _focusRing.Draw(_world.Ui, _world.Input.LastDevice);
     }
+
+    /// <summary>The focus ring and its prompts, over everything else drawn, an advert's card too.</summary>
+    public void DrawFocus() => _focusRing.Draw(_world.Ui, _world.Input.LastDevice);
 
     private static Color Faded(Color color, float alpha) => alpha >= 1f ? color : color.WithAlpha(color.A * alpha);
 
