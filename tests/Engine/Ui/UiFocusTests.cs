@@ -209,6 +209,29 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void Moves_given_in_one_frame_are_one_move_and_none_waits_for_the_panel_after_the_drive()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        Grid(ui, canvas);
+        var input = ui.World.Input;
+
+        input.NoteUiCommand(UiCommand.Down);
+        input.NoteUiCommand(UiCommand.Down);
+        ui.Frame();
+        Assert.Equal("10", ui.Hands.FocusedName);
+
+        // While nothing takes the focus, a held key's presses come and go.
+        canvas.SetActive(false);
+        for (var i = 0; i < 5; i++) input.NoteUiCommand(UiCommand.Down);
+        ui.Frame();
+        canvas.SetActive(true);
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal("00", ui.Hands.FocusedName);
+    }
+
+    [Fact]
     public void A_held_focus_neither_moves_nor_clicks()
     {
         var ui = new UiFixture();
