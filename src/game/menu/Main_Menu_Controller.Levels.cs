@@ -4,12 +4,15 @@ namespace ConvoyDuty.Game;
 
 /// <summary>
 /// The level buttons: the colours come from the completion flags shared by every mission, the locks from the
-/// chosen mission's own progress.
+/// chosen mission's own progress. The next level's tile also says NEXT, so it reads without its colour.
 /// </summary>
 public sealed partial class Main_Menu_Controller
 {
     private static readonly Color Playable = new(1f, 1f, 1f, 1f);
     private static readonly Color NextUp = new(0f, 1f, 0f, 1f);
+
+    /// <summary>The name of the "NEXT" caption on a level tile.</summary>
+    public const string NextMark = "Next";
 
     private void ResetLevelButtons()
     {
@@ -52,5 +55,9 @@ public sealed partial class Main_Menu_Controller
         entry.GetChild(1).SetActive(locked);
     }
 
-    private static void Tint(GameObject entry, Color color) => RequiredOn<Image>(entry).Color = color;
+    private static void Tint(GameObject entry, Color color)
+    {
+        RequiredOn<Image>(entry).Color = color;
+        entry.FindChild(NextMark)?.SetActive(color == NextUp);
+    }
 }

@@ -47,6 +47,8 @@ internal static class LevelPanel
             bests.Ticks[i] = Icon(entry, "Done", At(0, 0, 8, 8, 28, 28), "check", Palette.Go).GameObject;
             bests.Ticks[i].SetActive(false);
             bests.Times[i] = Label(entry, "Best", At(0, 1, 10, -8, 94, 26), "", 19, TextAlignment.Left, bold: true, color: MenuWidgets.DarkText);
+            Label(entry, Main_Menu_Controller.NextMark, At(0, 1, 10, -8, 94, 26), "NEXT", 19, TextAlignment.Left, bold: true,
+                color: MenuWidgets.DarkText).GameObject.SetActive(false);
             levels[i] = entry;
         }
 
@@ -54,7 +56,7 @@ internal static class LevelPanel
         // the quick-play button, so both fit a small window.
         var legend = new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(40, -126), OffsetMax = new(-320, -80) };
         Label(panel, "Legend", legend,
-            "White: ready to play   ·   Green: opens once you finish the level before it   ·   Lock: not open in this mission yet",
+            "White: ready to play   ·   Green, NEXT: opens once you finish the level before it   ·   Lock: not open in this mission yet",
             20, color: Palette.Sand);
         Button(panel, "Quick Play", At(1, 1, -40, -32, 260, 66), "QUICK PLAY", Palette.Go, shortcut: Key.Enter, fontSize: 24)
             .OnClick(c.Weapons_PlayButton);
