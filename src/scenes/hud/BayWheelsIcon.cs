@@ -5,7 +5,7 @@ namespace ConvoyDuty.Scenes;
 
 /// <summary>
 /// While the truck stands partly in a bay that waits for all four wheels, shows which wheels are inside: lit
-/// wheels with a tick beside them are in, dark ones still out, and the caption counts them.
+/// wheels with a tick on them are in, dark ones still out, and the caption counts them.
 /// </summary>
 public sealed class BayWheelsIcon : Behaviour
 {
@@ -20,7 +20,7 @@ public sealed class BayWheelsIcon : Behaviour
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public Image[] WheelImages = [];
 
-    /// <summary>The ticks beside the wheels, in the same order.</summary>
+    /// <summary>The ticks on the wheels, in the same order.</summary>
     public GameObject[] InsideTicks = [];
 
     /// <summary>The wheels shown, or null while the icon is hidden.</summary>

@@ -54,9 +54,14 @@ public static class DriverHud
         Panel(icon, "Body", At(0.5f, 0, 0, 36, 40, 90), Palette.Sand.WithAlpha(0.85f), 8);
         Image Wheel(string name, float x, float y) => Panel(icon, name, At(0.5f, 0, x, y, 16, 26), BayWheelsIcon.Outside, 4);
         var wheels = new[] { Wheel("WFL", -30, 44), Wheel("WFR", 30, 44), Wheel("WRL", -30, 92), Wheel("WRR", 30, 92) };
-        // A tick beside each wheel inside, so the icon reads without telling its colours apart.
-        GameObject Tick(string name, float x, float y) => Icon(icon, name, At(0.5f, 0, x, y + 5, 16, 16), "check", Palette.Go).GameObject;
-        var ticks = new[] { Tick("TFL", -47, 44), Tick("TFR", 47, 44), Tick("TRL", -47, 92), Tick("TRR", 47, 92) };
+        // A dark tick on each lit wheel, so the icon reads without telling its colours apart.
+        GameObject Tick(string name, float x, float y)
+        {
+            var tick = Icon(icon, name, At(0.5f, 0, x, y + 6, 14, 14), "check", BayWheelsIcon.Outside).GameObject;
+            tick.SetActive(false);
+            return tick;
+        }
+        var ticks = new[] { Tick("TFL", -30, 44), Tick("TFR", 30, 44), Tick("TRL", -30, 92), Tick("TRR", 30, 92) };
         holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels, InsideTicks = ticks });
         icon.SetActive(false);
     }

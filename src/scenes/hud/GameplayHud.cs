@@ -121,7 +121,7 @@ public sealed class GameplayHud
         Label(card, "TimeCaption", At(1, 0, -40, 76, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
-        var difficulty = Label(card, "Difficulty", At(0.5f, 0, 0, 122, 160, 30), "", 20, bold: true, color: Palette.Sand);
+        var difficulty = Label(card, "Difficulty", At(0.5f, 0, 0, 122, 96, 30), "", 18, bold: true, color: Palette.Sand);
         difficulty.GameObject.AddComponent(new DifficultyCaption { Caption = difficulty });
         InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.GoDeep, shortcut: Key.Enter, fontSize: 30);
     }

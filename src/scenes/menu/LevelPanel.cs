@@ -68,7 +68,7 @@ internal static class LevelPanel
     {
         var button = Button(panel, "Difficulty", At(1, 0, -40, 36, 216, 60), "", Palette.Olive);
         Label(button.GameObject, "Caption", At(0.5f, 0, 0, 4, 200, 22), "DIFFICULTY", 16, color: Palette.Sand);
-        var value = Label(button.GameObject, "Value", At(0.5f, 0, 0, 24, 200, 32), "", 24, bold: true);
+        var value = Label(button.GameObject, "Value", At(0.5f, 0, 0, 26, 200, 30), "", 24, bold: true);
         var caption = button.GameObject.AddComponent(new DifficultyCaption { Caption = value });
         button.OnClick(caption.Next);
     }
