@@ -23,7 +23,8 @@ public sealed class AccessibilitySectionTests
             "Tab", "Enter", "Space", "Esc", "d-pad", "left stick", "Start", "ring", "CONTINUE", "DIFFICULTY",
             UiPrompts.Activate(InputDevice.Gamepad) + "\"", UiPrompts.Back(InputDevice.Gamepad) + "\"",
             .. Enum.GetValues<Difficulty>().Select(d => d.Name()),
-            "Controls", "sensitivity", "Interface", "north up", "Volume", "master", "music", "effects", "engine",
+            "Controls", "sensitivity", "Interface", "north up", "educe motion", "andbrake", "NEXT", "tick",
+            "Volume", "master", "music", "effects", "engine",
         ];
         foreach (var option in options) Assert.True(section.Contains(option, StringComparison.Ordinal), $"{file}'s {heading} does not name {option}");
     }

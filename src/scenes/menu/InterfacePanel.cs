@@ -5,9 +5,9 @@ using static ConvoyDuty.Scenes.UiFactory;
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>
-/// The settings' interface page: the interface scale, stepped with minus and plus and applied at once, and
-/// whether the play screen's map keeps north up. Opened
-/// from its button on the settings card; Esc or BACK returns to the card.
+/// The settings' interface page: the interface scale, stepped with minus and plus and applied at once, whether
+/// the play screen's map keeps north up, reduced motion and a handbrake set by a press. Opened from its button on
+/// the settings card; Esc or BACK returns to the card.
 /// </summary>
 internal static class InterfacePanel
 {
@@ -15,7 +15,7 @@ internal static class InterfacePanel
     {
         var page = Node(settingsPanel, "Interface Panel", UiRect.Stretched());
         MenuWidgets.Shade(page, Palette.Dim);
-        var card = MenuWidgets.Card(page, 640, 400);
+        var card = MenuWidgets.Card(page, 640, 536);
         Label(card, "Heading", At(0.5f, 0, 0, 24, 560, 52), "INTERFACE", 40, bold: true, color: Palette.Sand);
         Label(card, "Scale Label", At(0, 0, 40, 110, 250, 48), "Interface scale", 28, TextAlignment.Left);
         var row = page.AddComponent(new InterfaceScaleRow
@@ -24,12 +24,10 @@ internal static class InterfacePanel
         });
         Button(card, "Smaller", At(1, 0, -244, 106, 64, 56), "-", Palette.Olive, fontSize: 34).OnClick(() => row.Change(-1));
         Button(card, "Larger", At(1, 0, -40, 106, 64, 56), "+", Palette.Olive, fontSize: 34).OnClick(() => row.Change(+1));
-        Label(card, "Map Label", At(0, 0, 40, 178, 250, 48), "Map", 28, TextAlignment.Left);
-        var map = page.AddComponent<MapNorthUpRow>();
-        var mapButton = Button(card, "Map North Up", At(1, 0, -40, 174, 268, 56), " ", Palette.Olive, fontSize: 24);
-        mapButton.OnClick(map.Toggle);
-        map.Caption = mapButton.GameObject.FindChild("Caption")!.GetComponent<Text>();
-        Label(card, "Hint", At(0.5f, 0, 0, 244, 560, 56),
+        Switch(card, "Map", "Map North Up", 178, new SwitchRow { Key = OptionKeys.MapNorthUp, OnCaption = "NORTH UP", OffCaption = "TURNS WITH VIEW" });
+        Switch(card, "Reduce motion", "Reduce Motion", 246, new SwitchRow { Key = OptionKeys.ReduceMotion });
+        Switch(card, "Handbrake", "Handbrake Toggle", 314, new SwitchRow { Key = OptionKeys.HandbrakeToggle, OnCaption = "PRESS TO SET", OffCaption = "HOLD" });
+        Label(card, "Hint", At(0.5f, 0, 0, 380, 560, 56),
             "Texts and buttons grow or shrink; on a small window they grow only as far as the screen holds them.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -24, 220, 60), "BACK", Palette.Olive, shortcut: Key.Escape)
             .OnClick(() => page.SetActive(false));
@@ -37,5 +35,14 @@ internal static class InterfacePanel
 
         Button(settingsCard, "Interface", At(0, 1, 492, -28, 200, 64), "INTERFACE", Palette.Olive, fontSize: 24)
             .OnClick(() => page.SetActive(true));
+    }
+
+    /// <summary>A row of the page: what it sets on the left, the button that switches it on the right.</summary>
+    private static void Switch(GameObject card, string label, string name, float y, SwitchRow row)
+    {
+        Label(card, label + " Label", At(0, 0, 40, y, 250, 48), label, 28, TextAlignment.Left);
+        var button = Button(card, name, At(1, 0, -40, y - 4, 268, 56), " ", Palette.Olive, fontSize: 24);
+        row.Caption = button.GameObject.FindChild("Caption")!.GetComponent<Text>();
+        button.OnClick(button.GameObject.AddComponent(row).Toggle);
     }
 }
