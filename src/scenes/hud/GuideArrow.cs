@@ -41,7 +41,7 @@ public sealed class GuideArrow : Behaviour
         Describe(guidance, target);
     }
 
-    protected override void Start() => _steady = StoredOption.Switch(World.Settings, Log, OptionKeys.ReduceMotion, fallback: false);
+    protected override void Start() => _steady = ReducedMotion.Chosen(World.Settings, Log);
 
     // With reduced motion the arrow lights for the cue's length instead of blinking at four a second.
     private Color ArrowColor()

@@ -58,6 +58,16 @@ public sealed class ComfortOptionsTests
     }
 
     [Theory]
+    [InlineData(0, 3f)]
+    [InlineData(1, 1.5f)]
+    public void Reduced_motion_turns_the_chase_camera_after_the_truck_at_half_its_rate(int reduce, float rate)
+    {
+        var f = new GameplayFixture(2, 0, s => s.SetInt(OptionKeys.ReduceMotion, reduce));
+
+        Assert.Equal(rate, f.Controller.vehiclecamera!.HeadingDamping);
+    }
+
+    [Theory]
     [InlineData("Reduce Motion", OptionKeys.ReduceMotion, "OFF", "ON")]
     [InlineData("Handbrake Toggle", OptionKeys.HandbrakeToggle, "HOLD", "PRESS TO SET")]
     public void The_interface_page_switches_and_stores_each_comfort_option(string name, string key, string off, string on)
