@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ namespace ConvoyDuty.Tests.EndToEnd;
 
 /// <summary>From launch to a completed first level and back to the menu, the pointer never touched: once with
 /// the keyboard alone and once with the gamepad alone. The autopilot drives; every menu step is a key or a button.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class KeysOnlyRunTests
 {
     [Theory]
@@ -57,7 +58,7 @@ public sealed class KeysOnlyRunTests
         Assert.Equal("", hands.FocusedName);
 
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 0), out var route));
-        var pilot = new Autopilot(test.World, route.Legs);
+        var pilot = new Autopilot(test.World, route.DrivePath);
         hands.WaitFor(() =>
         {
             pilot.Drive();

@@ -8,7 +8,7 @@ namespace ConvoyDuty.Tests.Game.Level;
 
 /// <summary>Relaxed, Standard and Hard: the limit of every level, the cost of a knock, the best times apart, and
 /// everything else the same.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DifficultyTests
 {
     public static TheoryData<int, int, Difficulty> EveryLevel()

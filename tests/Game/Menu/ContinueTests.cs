@@ -7,7 +7,7 @@ namespace ConvoyDuty.Tests.Game.Menu;
 
 /// <summary>CONTINUE after several histories: shown, focused and starting the next open level of the mission last
 /// played where there is one, and hidden, leaving the focus on PLAY, where there is none.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ContinueTests
 {
     /// <summary>A history as stored keys ("key=value;..."), and the (mission, level) CONTINUE starts, or -1 for none.</summary>

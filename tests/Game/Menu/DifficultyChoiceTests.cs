@@ -6,7 +6,7 @@ namespace ConvoyDuty.Tests.Game.Menu;
 
 /// <summary>The level panel's difficulty button steps round the three and shows the one in use, with the level
 /// tiles' best times at it; the briefing names it too.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DifficultyChoiceTests
 {
     [Fact]

@@ -10,7 +10,7 @@ namespace ConvoyDuty.Tests.Game.Menu;
 /// Every screen by keys alone: where the focus starts, that the d-pad (the arrows) reaches each of its enabled
 /// controls from there and Tab visits them all, and that Enter or A on the main action does what a click does.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuFocusTests
 {
     public static TheoryData<string, string, string> Screens => new()

@@ -1,14 +1,17 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 using ConvoyDuty.Tests.Game.Menu;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;
 
 /// <summary>The comfort options: a handbrake set by a press, and reduced motion holding the arrow's flash steady.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ComfortOptionsTests
 {
     /// <summary>Space pressed, let go, pressed and let go again: the handbrake after each step.</summary>
@@ -42,7 +45,7 @@ public sealed class ComfortOptionsTests
         f.Host.RunFrames(1);
         var arrow = f.World.All<GuideArrow>().Single();
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 3), out var route));
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var (lit, dark) = (0, 0);
         for (var frame = 0; frame < 60 * 300 && !f.Controller.HasEnded && pilot.Stuck is null; frame++)
         {
@@ -73,8 +76,8 @@ public sealed class ComfortOptionsTests
     public void The_interface_page_switches_and_stores_each_comfort_option(string name, string key, string off, string on)
     {
         var menu = new MenuFixture();
-        var settings = menu.Menu.Panels[6];
-        menu.Menu.Panels[1].SetActive(false);
+        var settings = menu.Menu.Panels[SettingsPanel];
+        menu.Menu.Panels[MainPanel].SetActive(false);
         settings.SetActive(true);
         menu.Host.RunFrames(1);
         menu.Click(settings.Named<Button>("Interface"));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
@@ -10,7 +11,7 @@ namespace ConvoyDuty.Tests.Scenes.Hud;
 /// The cues that use colour, drawn in each of their states as a player with protanopia, deuteranopia or
 /// tritanopia sees them: every two states must still differ by a shape or a text, not by colour alone.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ColourBlindCuesTests
 {
     public static TheoryData<string> Simulations => [.. ColourVision.Simulations.Keys];
