@@ -36,6 +36,8 @@ internal sealed class MenuKeys
 
     public void Pad(GamepadButton button)
     {
+        // As the host's bindings note the first button pressed, for a rebinding that listens.
+        _world.Input.PadButtonPressed = (int)button;
         _pad.MapPad(_world.Input, pressed => pressed == button, Vector2.Zero);
         _host.RunFrames(1);
         _pad.MapPad(_world.Input, static _ => false, Vector2.Zero);
