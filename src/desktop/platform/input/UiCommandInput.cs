@@ -35,8 +35,10 @@ internal sealed class UiCommandInput
     public static void MapKeys(InputState input, IReadOnlyList<int> pressed, bool shiftDown)
     {
         if (pressed.Count > 0) input.LastDevice = InputDevice.Keyboard;
-        foreach (var code in pressed)
+        // By index: an interface's enumerator would be a new object every frame.
+        for (var i = 0; i < pressed.Count; i++)
         {
+            var code = pressed[i];
             if (code == (int)KeyboardKey.Tab) input.NoteUiCommand(shiftDown ? UiCommand.Previous : UiCommand.Next);
             foreach (var (key, command) in s_keys)
                 if (key == code) input.NoteUiCommand(command);
