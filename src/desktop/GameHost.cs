@@ -125,6 +125,7 @@ internal sealed class GameHost : IDisposable
             }
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
+            ui.DrawFocus();
             if (freeze.IsFrozen) paused.Draw(width, height);
             var screenshotDue = _options.ScreenshotPath is not null
                 && (_options.ScreenshotAfterFrames is { } due ? frames + 1 >= due : now >= _options.ScreenshotAfterSeconds);

@@ -41,6 +41,6 @@ public static class GameBuild
         // for, since the build may run on the loading thread, and handed down from there.
         scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name,
             context => GameplayScene.Build(context, context.Request as LevelRequest ?? s_firstLevel))
-            { TakeRequest = static world => LevelRequest.Now(world.Settings) }));
+            { TakeRequest = static world => LevelRequest.Now(world.Settings, world.Log) }));
     }
 }

@@ -125,7 +125,7 @@ public static class GameplayScene
     private static RunTape Tape(LevelRequest request, Game_Controller controller, TruckController[] trucks)
     {
         var chosen = request.Chosen;
-        var key = new ReplayKey(chosen.Mission, chosen.Level);
+        var key = new ReplayKey(chosen.Mission, chosen.Level, request.Difficulty);
         var fingerprint = LevelPlans.Fingerprint(chosen.Index);
         var shelf = request.Own is null ? ReplayShelf.Current : null;
         return new GameObject("Run Tape").AddComponent(new RunTape

@@ -44,7 +44,7 @@ public sealed class LevelRequestTests : IDisposable
         ExampleLevel.CopyTo(_folder.Path, "mine.json");
         var own = PlayerLevels.Read(Path.Combine(_folder.Path, "mine.json"));
         PlayerLevels.Play(own);
-        var request = LevelRequest.Now(test.World.Settings);
+        var request = LevelRequest.Now(test.World.Settings, test.World.Log);
         PlayerLevelRun.End();
 
         var roots = BuiltFrom(test, request);

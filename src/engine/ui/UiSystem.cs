@@ -10,6 +10,7 @@ public sealed class UiSystem
 {
     private readonly World _world;
     private readonly UiLayout _layout = new();
+    private readonly UiFocus _focus = new();
     private readonly bool[] _shortcutTaken = new bool[(int)Key.Count];
     private readonly List<Button> _clicksDue = new();
     private readonly List<Button> _queuedClicks = new();
@@ -24,6 +25,16 @@ public sealed class UiSystem
 
     /// <summary>Every visible widget with its pixel rectangle, in drawing order, as of the last <see cref="Layout"/>.</summary>
     public IReadOnlyList<UiElement> Elements => _layout.Elements;
+
+    /// <summary>The button or slider the keys and the gamepad work on, as of the last input pass; null where the
+    /// screen offers none (the play screen while driving).</summary>
+    public Widget? Focused => _focus.Focused;
+
+    /// <summary>The button Esc or the gamepad's Back would press now, if it is one the focus could reach.</summary>
+    public Button? BackButton => _focus.BackButton;
+
+    /// <summary>Keeps the focus still and its keys unclicked, while something else listens to them.</summary>
+    public bool FocusHeld { get => _focus.Held; set => _focus.Held = value; }
 
     /// <summary>True when the pointer was over a control or panel, or held a control, at the last input pass.</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -135,7 +146,8 @@ public sealed class UiSystem
         if (_pressed is not null) TrackPress(hit, input);
         if (_dragged is not null) Drag(input);
         IsPointerOverUi = overUi || _pressed is not null || _dragged is not null;
-        ClickShortcuts(input);
+        // One key click a frame: a click may open a panel, and the shortcuts would read the layout before it.
+        if (!_focus.Step(this, _layout.Elements, input)) ClickShortcuts(input);
         ClickQueued();
     }
 
@@ -155,6 +167,7 @@ public sealed class UiSystem
 
     private void Press(Widget? hit)
     {
+        if (hit is not null) _focus.Take(hit);
         if (hit is Button button)
         {
             _pressed = button;

@@ -6,6 +6,7 @@ namespace ConvoyDuty.Game.Level;
 public sealed partial class Game_Controller
 {
     private float _timeLimit;
+    private Difficulty _difficulty = Difficulty.Standard;
 
     /// <summary>The time of this level's accepted completion; null until then.</summary>
     public RunTime? LastRun { get; private set; }
@@ -23,8 +24,8 @@ public sealed partial class Game_Controller
     public MedalTimes? Medals => Level >= 0 && Level < Level_medals.Length ? Level_medals[Level] : null;
 
     /// <summary>
-    /// Keeps the run's time (the limit less the time left) as the best of its mission and level when it beats
-    /// the stored one. A run whose clock never started has no time to keep.
+    /// Keeps the run's time (the limit less the time left) as the best of its mission and level at its difficulty
+    /// when it beats the stored one. A run whose clock never started has no time to keep.
     /// </summary>
     private void KeepBestTime()
     {
@@ -33,7 +34,7 @@ public sealed partial class Game_Controller
         if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
         var settings = World.Settings;
         var (mission, level) = (settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
-        var key = PlayerLevelRun.BestTimeKey ?? OptionKeys.BestTime(mission, level);
+        var key = _difficulty.BestTimeKey(PlayerLevelRun.BestTimeKey ?? OptionKeys.BestTime(mission, level));
         var best = BestTimeRecord.Read(settings, Log, key, _timeLimit) ?? float.PositiveInfinity;
         var isNewBest = seconds < best;
         if (isNewBest)

@@ -77,12 +77,15 @@ public sealed partial class Game_Controller : Behaviour
 
         Level = LevelChoice.Current(World.Settings).Index;
 
+        _difficulty = Difficulties.Chosen(World.Settings, Log);
+        Level_timer[Level] *= _difficulty.TimeLimitFactor();
         _timeLimit = Level_timer[Level];
         Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
         Required(level_text).Value = level_Description[Level];
         Levels[Level].SetActive(true);
         if (Player is not null) PlaceFirstTruck(StartPosition[Level]);
         if (reloadsLevel && ChosenCameraView is { } view && vehiclecamera is not null) vehiclecamera.View = view;
+        if (vehiclecamera is not null && ReducedMotion.Chosen(World.Settings, Log)) vehiclecamera.HeadingDamping *= ReducedMotion.CameraTurnRate;
         reloadsLevel = false;
 
         var sound = Sound_Player.Instance;

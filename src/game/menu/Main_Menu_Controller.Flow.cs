@@ -19,6 +19,15 @@ public sealed partial class Main_Menu_Controller
         HideBanners(BannerCorner.TopLeft, BannerCorner.TopRight);
     }
 
+    /// <summary>Straight to the next open level of the mission last played, by the steps a player takes by hand.</summary>
+    public void ContinueLevel()
+    {
+        if (ContinuePoint.Of(Settings, Missions.Length, Log) is not { } next) return;
+        MainMenu_Play();
+        MissionSelection_Play(next.Mission);
+        LevelSelection_Play(next.Level);
+    }
+
     public void ModeSelection_Play(int P)
     {
         ShowOnly(ModePanel);

@@ -1,26 +1,29 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Panels;
 
-/// <summary>A settings row of one stored choice with two sides: its button names the side chosen and switches it.</summary>
+/// <summary>An on-or-off option of a settings page: its button's caption says which it is, and a click switches it.</summary>
 public sealed class SwitchRow : Behaviour
 {
-    public Text? Caption;
-    public Func<SettingsStore, ILog, bool> IsOn = static (_, _) => false;
-    public Action<SettingsStore, bool> Choose = static (_, _) => { };
+    public string Key = "";
+    public bool OnByDefault;
     public string OnCaption = "ON";
     public string OffCaption = "OFF";
+    public Text? Caption;
 
     protected override void OnEnable() => Show();
 
     public void Toggle()
     {
-        Choose(World.Settings, !IsOn(World.Settings, Log));
+        World.Settings.SetInt(Key, IsOn ? 0 : 1);
         Show();
     }
 
+    private bool IsOn => StoredOption.Switch(World.Settings, Log, Key, fallback: OnByDefault);
+
     private void Show()
     {
-        if (Caption is not null) Caption.Value = IsOn(World.Settings, Log) ? OnCaption : OffCaption;
+        if (Caption is not null) Caption.Value = IsOn ? OnCaption : OffCaption;
     }
 }

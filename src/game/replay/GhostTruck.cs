@@ -23,7 +23,7 @@ public sealed class GhostTruck : Behaviour
 
     protected override void Start()
     {
-        var on = World.Settings.GetInt(OptionKeys.Ghosts, 1) != 0;
+        var on = StoredOption.Switch(World.Settings, Log, OptionKeys.Ghosts, fallback: true);
         _path = on && Tape?.BestRun is { } best ? new GhostPath(best) : null;
         Model?.SetActive(_path is not null);
         // The trucks' own height above the ground plane; the terrain under them is drawn, not driven.

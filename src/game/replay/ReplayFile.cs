@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using ConvoyDuty.Game.Level;
 
 namespace ConvoyDuty.Game.Replay;
 
@@ -21,7 +22,7 @@ public static class ReplayFile
     private const int MaxButtons = 1024;
     public const int MaxSplits = 64;
     private const int MaxVersionLength = 64;
-    private const byte FormatVersion = 1;
+    private const byte FormatVersion = 2;
     private const int CheckLength = sizeof(ulong);
     private const byte KeysFlag = 0x80;
     private const float MostMetres = 1000f;
@@ -38,6 +39,7 @@ public static class ReplayFile
             header.Write(run.Fingerprint);
             header.Write((byte)run.Key.Mission);
             header.Write((byte)run.Key.Level);
+            header.Write((byte)run.Key.Difficulty);
         }
         using (var body = new BinaryWriter(new DeflateStream(bytes, CompressionLevel.SmallestSize, leaveOpen: true)))
         {
@@ -75,7 +77,7 @@ public static class ReplayFile
             var version = header.ReadString();
             if (version.Length > MaxVersionLength) throw new ReplayFormatException("the game version is too long");
             var fingerprint = header.ReadUInt64();
-            var key = new ReplayKey(header.ReadByte(), header.ReadByte());
+            var key = new ReplayKey(header.ReadByte(), header.ReadByte(), DifficultyOf(header.ReadByte()));
             // The body may not unpack to more than a run can hold, whatever its compressed size.
             using var body = new BinaryReader(new CappedStream(new DeflateStream(bytes, CompressionMode.Decompress), 8 * MaxBytes));
             var seed = body.ReadInt32();
@@ -216,6 +218,9 @@ public static class ReplayFile
     private static float Unit(float value) => value is >= 0f and <= 1f ? value : throw new ReplayFormatException($"an input of {value}, outside 0-1");
 
     private static float Signed(float value) => value is >= -1f and <= 1f ? value : throw new ReplayFormatException($"a steering of {value}, outside -1-1");
+
+    private static Difficulty DifficultyOf(byte value) =>
+        Enum.IsDefined((Difficulty)value) ? (Difficulty)value : throw new ReplayFormatException($"difficulty {value} does not exist");
 
     private static float Frame(float value) => value is >= 0f and <= 1f ? value : throw new ReplayFormatException($"a frame of {value} s");
 

@@ -1,12 +1,15 @@
+using ConvoyDuty.Game.Level;
+
 namespace ConvoyDuty.Game.Replay;
 
-/// <summary>
-/// Which level a replay belongs to: one best and one last run are kept for each. When levels gain difficulties,
-/// the difficulty joins the mission and level here, and in the file's name.
-/// </summary>
-public readonly record struct ReplayKey(int Mission, int Level)
+/// <summary>Which level and difficulty a replay belongs to: one best and one last run are kept for each.</summary>
+public readonly record struct ReplayKey(int Mission, int Level, Difficulty Difficulty = Difficulty.Standard)
 {
-    public string FileStem => $"m{Mission}-l{Level:00}";
+    // Standard's runs keep the names they had before there were difficulties.
+    public string FileStem => Difficulty == Difficulty.Standard
+        ? $"m{Mission}-l{Level:00}"
+        : $"m{Mission}-l{Level:00}-{Difficulty.ToString().ToLowerInvariant()}";
 
-    public override string ToString() => $"mission {Mission} level {Level}";
+    public override string ToString() =>
+        Difficulty == Difficulty.Standard ? $"mission {Mission} level {Level}" : $"mission {Mission} level {Level} ({Difficulty.Name()})";
 }

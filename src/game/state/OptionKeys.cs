@@ -33,6 +33,15 @@ public static class OptionKeys
     public const string EffectsVolume = "Opt_VolEffects";
     public const string EngineVolume = "Opt_VolEngine";
 
+    /// <summary>1: reduce motion; the play screen flashes nothing faster than it can be followed.</summary>
+    public const string ReduceMotion = "Opt_ReduceMotion";
+
+    /// <summary>1: a press of the handbrake sets it and the next lets it off, instead of holding it while pressed.</summary>
+    public const string HandbrakeToggle = "Opt_HandbrakeToggle";
+
+    /// <summary>Difficulty: 0 relaxed, 1 standard (the default), 2 hard.</summary>
+    public const string Difficulty = "Opt_Difficulty";
+
     /// <summary>1: the play screen's map keeps north up instead of turning with the view.</summary>
     public const string MapNorthUp = "Opt_MapNorthUp";
 

@@ -77,7 +77,7 @@ public static class DriverHud
     /// <summary>The way back's button (which its key also presses), the dark curtain over the play screen and the notice.</summary>
     private static void BackOnTheRoadControls(GameObject root, Game_Controller level, DrivenTruck trucks, Guidance guidance)
     {
-        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18);
+        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18, focusable: false);
         var notice = Panel(root, "Back on the road notice", At(0.5f, 0.5f, 0, 70, 460, 44), Palette.PanelDark).GameObject;
         Label(notice, "Text", UiRect.Stretched(6f), BackOnTheRoad.RefusedNotice, 22, bold: true, color: Palette.Gold);
         var curtain = Node(root, "Back on the road curtain", UiRect.Stretched()).AddComponent(new Image { Color = Color.Black, BlocksPointer = false });
@@ -93,7 +93,15 @@ public static class DriverHud
         Panel(icon, "Body", At(0.5f, 0, 0, 36, 40, 90), Palette.Sand.WithAlpha(0.85f), 8);
         Image Wheel(string name, float x, float y) => Panel(icon, name, At(0.5f, 0, x, y, 16, 26), BayWheelsIcon.Outside, 4);
         var wheels = new[] { Wheel("WFL", -30, 44), Wheel("WFR", 30, 44), Wheel("WRL", -30, 92), Wheel("WRR", 30, 92) };
-        holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels });
+        // A dark tick on each lit wheel, so the icon reads without telling its colours apart.
+        GameObject Tick(string name, float x, float y)
+        {
+            var tick = Icon(icon, name, At(0.5f, 0, x, y + 6, 14, 14), "check", BayWheelsIcon.Outside).GameObject;
+            tick.SetActive(false);
+            return tick;
+        }
+        var ticks = new[] { Tick("TFL", -30, 44), Tick("TFR", 30, 44), Tick("TRL", -30, 92), Tick("TRR", 30, 92) };
+        holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels, InsideTicks = ticks });
         icon.SetActive(false);
     }
 

@@ -1,16 +1,16 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Panels;
-using ConvoyDuty.Game.State;
 using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
 /// <summary>
 /// The settings' interface page: the interface scale, stepped with minus and plus and applied at once, whether
-/// the play screen's map keeps north up, and whether a level shows the ghost of its best run. Opened
-/// from its button on the settings card; Esc or BACK returns to the card.
+/// the play screen's map keeps north up, whether a level shows the ghost of its best run,
+/// reduced motion and a handbrake set by a press. Opened from its button on
+/// the settings card; Esc or BACK returns to the card.
 /// </summary>
 internal static class InterfacePanel
 {
@@ -18,7 +18,7 @@ internal static class InterfacePanel
     {
         var page = Node(settingsPanel, "Interface Panel", UiRect.Stretched());
         MenuWidgets.Shade(page, Palette.Dim);
-        var card = MenuWidgets.Card(page, 640, 466);
+        var card = MenuWidgets.Card(page, 640, 576);
         Label(card, "Heading", At(0.5f, 0, 0, 24, 560, 52), "INTERFACE", 40, bold: true, color: Palette.Sand);
         Label(card, "Scale Label", At(0, 0, 40, 110, 250, 48), "Interface scale", 28, TextAlignment.Left);
         var row = page.AddComponent(new InterfaceScaleRow
@@ -27,17 +27,11 @@ internal static class InterfacePanel
         });
         Button(card, "Smaller", At(1, 0, -244, 106, 64, 56), "-", Palette.Olive, fontSize: 34).OnClick(() => row.Change(-1));
         Button(card, "Larger", At(1, 0, -40, 106, 64, 56), "+", Palette.Olive, fontSize: 34).OnClick(() => row.Change(+1));
-        Switch(page, card, "Map", 178, "Map North Up", new SwitchRow
-        {
-            IsOn = Minimap.NorthUpChosen, Choose = static (s, on) => s.SetInt(OptionKeys.MapNorthUp, on ? 1 : 0),
-            OnCaption = "NORTH UP", OffCaption = "TURNS WITH VIEW",
-        });
-        Switch(page, card, "Ghost of best run", 246, "Ghosts", new SwitchRow
-        {
-            IsOn = static (s, _) => s.GetInt(OptionKeys.Ghosts, 1) != 0, Choose = static (s, on) => s.SetInt(OptionKeys.Ghosts, on ? 1 : 0),
-            OnCaption = "SHOWN", OffCaption = "HIDDEN",
-        });
-        Label(card, "Hint", At(0.5f, 0, 0, 312, 560, 56),
+        Switch(card, "Map", "Map North Up", 172, new SwitchRow { Key = OptionKeys.MapNorthUp, OnCaption = "NORTH UP", OffCaption = "TURNS WITH VIEW" });
+        Switch(card, "Ghost of best run", "Ghosts", 234, new SwitchRow { Key = OptionKeys.Ghosts, OnByDefault = true, OnCaption = "SHOWN", OffCaption = "HIDDEN" });
+        Switch(card, "Reduce motion", "Reduce Motion", 296, new SwitchRow { Key = OptionKeys.ReduceMotion });
+        Switch(card, "Handbrake", "Handbrake Toggle", 358, new SwitchRow { Key = OptionKeys.HandbrakeToggle, OnCaption = "PRESS TO SET", OffCaption = "HOLD" });
+        Label(card, "Hint", At(0.5f, 0, 0, 420, 560, 56),
             "Texts and buttons grow or shrink; on a small window they grow only as far as the screen holds them.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -24, 220, 60), "BACK", Palette.Olive, shortcut: Key.Escape)
             .OnClick(() => page.SetActive(false));
@@ -47,12 +41,12 @@ internal static class InterfacePanel
             .OnClick(() => page.SetActive(true));
     }
 
-    private static void Switch(GameObject page, GameObject card, string label, float y, string name, SwitchRow row)
+    /// <summary>A row of the page: what it sets on the left, the button that switches it on the right.</summary>
+    private static void Switch(GameObject card, string label, string name, float y, SwitchRow row)
     {
-        Label(card, label + " Label", At(0, 0, 40, y, 300, 48), label, 28, TextAlignment.Left);
-        page.AddComponent(row);
+        Label(card, label + " Label", At(0, 0, 40, y, 250, 48), label, 28, TextAlignment.Left);
         var button = Button(card, name, At(1, 0, -40, y - 4, 268, 56), " ", Palette.Olive, fontSize: 24);
-        button.OnClick(row.Toggle);
         row.Caption = button.GameObject.FindChild("Caption")!.GetComponent<Text>();
+        button.OnClick(button.GameObject.AddComponent(row).Toggle);
     }
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Replay;
 
 namespace ConvoyDuty.Tests.Game.Replay;
@@ -64,6 +65,18 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
+    public void Each_difficulty_keeps_a_best_run_of_its_own_and_standard_keeps_its_old_file_name()
+    {
+        _shelf.Keep(Sample(), ReplayKind.Best);
+        _shelf.Keep(Sample(key: s_key with { Difficulty = Difficulty.Relaxed }) with { Seed = 5 }, ReplayKind.Best);
+
+        Assert.Equal("m1-l07.best.replay", Path.GetFileName(_shelf.PathOf(s_key, ReplayKind.Best)));
+        Assert.Equal(42, TakeSample()!.Seed);
+        Assert.Equal(5, _shelf.Take(s_key with { Difficulty = Difficulty.Relaxed }, ReplayKind.Best, Version, Fingerprint)!.Seed);
+        Assert.Empty(LogLines);
+    }
+
+    [Fact]
     public void A_save_killed_mid_write_leaves_the_last_whole_run_and_the_next_save_clears_its_leftover()
     {
         _shelf.Keep(Sample(), ReplayKind.Best);
@@ -98,7 +111,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         "empty", "cut in the header", "cut in the body", "cut at the last byte", "a byte flipped in the body", "not ours", "another format",
         "too large", "huge count", "negative count", "poses for other steps", "a steering past full lock", "a throttle of NaN",
-        "a frame of an hour", "a press after the end", "a press of a made-up button", "a truck that is not there", "a body that unpacks without end", "more after the run", "an input missing for a step", "a pose far outside the valley", "a pose of NaN", "a clock started after the run",
+        "a frame of an hour", "a press after the end", "a press of a made-up button", "a truck that is not there", "a body that unpacks without end", "more after the run", "an input missing for a step", "a pose far outside the valley", "a pose of NaN", "a clock started after the run", "a difficulty that does not exist",
     };
 
     [Theory]
@@ -111,7 +124,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Single(LogLines);
     }
 
-    public static TheoryData<string> Mismatches() => new() { "another version", "other level content", "another level" };
+    public static TheoryData<string> Mismatches() => new() { "another version", "other level content", "another level", "another difficulty" };
 
     [Theory]
     [MemberData(nameof(Mismatches))]
@@ -121,6 +134,7 @@ public sealed class ReplayFileTests : IDisposable
         {
             "another version" => Sample(version: "1.2.4"),
             "other level content" => Sample(fingerprint: Fingerprint + 1),
+            "another difficulty" => Sample(key: s_key with { Difficulty = Difficulty.Hard }),
             _ => Sample(key: new ReplayKey(0, 7)),
         };
         File.WriteAllBytes(_shelf.PathOf(s_key, ReplayKind.Best), ReplayFile.Write(run));
@@ -182,6 +196,7 @@ public sealed class ReplayFileTests : IDisposable
             "a pose far outside the valley" => Crafted(w => Body(w, poseX: 3e38f)),
             "a pose of NaN" => Crafted(w => Body(w, poseX: float.NaN)),
             "a clock started after the run" => Crafted(w => Body(w, clockStart: 5)),
+            "a difficulty that does not exist" => ReplayFile.Write(Sample(key: s_key with { Difficulty = (Difficulty)9 })),
             "more after the run" => Crafted(w =>
             {
                 Body(w);
@@ -210,7 +225,7 @@ public sealed class ReplayFileTests : IDisposable
         return bytes.ToArray();
     }
 
-    private static int HeaderLength() => 4 + 1 + 1 + Encoding.UTF8.GetByteCount(Version) + 8 + 2;
+    private static int HeaderLength() => 4 + 1 + 1 + Encoding.UTF8.GetByteCount(Version) + 8 + 3;
 
     private static void Header(BinaryWriter w, int splits = 0, int clockStart = 0)
     {
