@@ -10,6 +10,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
+    private Vector2 _cornerCut;
 
     public Vector3 Center
     {
@@ -21,6 +22,16 @@ public sealed class BoxCollider : Collider
     {
         get => _size;
         set { _size = value; ShapeEdits++; }
+    }
+
+    /// <summary>
+    /// How far (X, Z) each corner of the footprint is bevelled back, so a small solid met at a corner pushes the
+    /// box aside instead of stopping it square.
+    /// </summary>
+    public Vector2 CornerCut
+    {
+        get => _cornerCut;
+        set { _cornerCut = value; ShapeEdits++; }
     }
 
     /// <summary>The last ground shape physics computed, and the pose and settings it was computed for.</summary>

@@ -13,6 +13,11 @@ internal struct GroundBox
     public Vector2 AxisZ;
     public float HalfX;
     public float HalfZ;
+
+    /// <summary>How far each corner is cut back along X and along Z: a bevel that a post met at the corner glances off.</summary>
+    public float CutX;
+    public float CutZ;
+
     public float MinY;
     public float MaxY;
     public Vector2 Min;
@@ -22,10 +27,11 @@ internal struct GroundBox
     /// Takes yaw and scale from the object's cached world matrix. Heading comes from whichever local axis lies
     /// flatter, so a wheel spinning about its X axis or a barrier tipping about its Z axis keeps its footprint.
     /// </summary>
-    public static GroundBox Of(BoxCollider box, Transform transform) => Of(box.Center, Vector3.Abs(box.Size), transform.LocalToWorld);
+    public static GroundBox Of(BoxCollider box, Transform transform) =>
+        Of(box.Center, Vector3.Abs(box.Size), transform.LocalToWorld, Vector2.Abs(box.CornerCut));
 
     /// <summary>The footprint of a local box of <paramref name="size"/> round <paramref name="localCenter"/>, placed by <paramref name="m"/>.</summary>
-    internal static GroundBox Of(Vector3 localCenter, Vector3 size, Matrix4x4 m)
+    internal static GroundBox Of(Vector3 localCenter, Vector3 size, Matrix4x4 m, Vector2 cornerCut = default)
     {
         var scaleX = new Vector3(m.M11, m.M12, m.M13).Length();
         var scaleY = new Vector3(m.M21, m.M22, m.M23).Length();
@@ -63,6 +69,8 @@ internal struct GroundBox
             MinY = center.Y - size.Y * scaleY * 0.5f,
             MaxY = center.Y + size.Y * scaleY * 0.5f,
         };
+        result.CutX = MathF.Min(cornerCut.X * scaleX, result.HalfX);
+        result.CutZ = MathF.Min(cornerCut.Y * scaleZ, result.HalfZ);
         var extent = new Vector2(
             result.HalfX * MathF.Abs(axisX.X) + result.HalfZ * MathF.Abs(axisZ.X),
             result.HalfX * MathF.Abs(axisX.Y) + result.HalfZ * MathF.Abs(axisZ.Y));
@@ -99,8 +107,20 @@ internal struct GroundBox
         Probe(a, b, delta, a.AxisZ, ref best, ref bestAxis, ref bestSide);
         Probe(a, b, delta, b.AxisX, ref best, ref bestAxis, ref bestSide);
         Probe(a, b, delta, b.AxisZ, ref best, ref bestAxis, ref bestSide);
+        if (a.IsCut) ProbeCuts(a, a, b, delta, ref best, ref bestAxis, ref bestSide);
+        if (b.IsCut) ProbeCuts(b, a, b, delta, ref best, ref bestAxis, ref bestSide);
         normalTowardA = bestSide > 0f ? -bestAxis : bestAxis;
         return best;
+    }
+
+    private readonly bool IsCut => CutX > 0f && CutZ > 0f;
+
+    /// <summary>The two axes square to the bevels of <paramref name="cut"/>'s corners.</summary>
+    private static void ProbeCuts(in GroundBox cut, in GroundBox a, in GroundBox b, Vector2 delta,
+        ref float best, ref Vector2 bestAxis, ref float bestSide)
+    {
+        Probe(a, b, delta, Vector2.Normalize(cut.AxisX * cut.CutZ + cut.AxisZ * cut.CutX), ref best, ref bestAxis, ref bestSide);
+        Probe(a, b, delta, Vector2.Normalize(cut.AxisX * cut.CutZ - cut.AxisZ * cut.CutX), ref best, ref bestAxis, ref bestSide);
     }
 
     private static void Probe(in GroundBox a, in GroundBox b, Vector2 delta, Vector2 axis,
@@ -114,6 +134,13 @@ internal struct GroundBox
         bestSide = side;
     }
 
-    private readonly float Radius(Vector2 axis) =>
-        HalfX * MathF.Abs(Vector2.Dot(AxisX, axis)) + HalfZ * MathF.Abs(Vector2.Dot(AxisZ, axis));
+    /// <summary>How far the shape reaches along <paramref name="axis"/> from its centre: out to a corner, or with
+    /// the corners cut, to the further end of a bevel.</summary>
+    private readonly float Radius(Vector2 axis)
+    {
+        var x = MathF.Abs(Vector2.Dot(AxisX, axis));
+        var z = MathF.Abs(Vector2.Dot(AxisZ, axis));
+        if (!IsCut) return HalfX * x + HalfZ * z;
+        return MathF.Max((HalfX - CutX) * x + HalfZ * z, HalfX * x + (HalfZ - CutZ) * z);
+    }
 }

@@ -10,9 +10,9 @@ namespace ConvoyDuty.Game.Controls;
 
 /// <summary>
 /// The way back for a truck lost off the road: asked for by its key or its button, the screen goes dark for a
-/// second, the truck stands on the route's road at the last point of the route it passed, facing along the
-/// route, and the level's clock loses <see cref="CostSeconds"/>. A truck that stands in a bay or is held by a
-/// stop stays where it is, with a short notice.
+/// second while the truck stands frozen, whatever the driver holds; then it stands on the route's road at the
+/// last point of the route it passed, facing along the route, and the level's clock loses <see cref="CostSeconds"/>.
+/// A truck that stands in a bay or is held by a stop stays where it is, with a short notice.
 /// </summary>
 public sealed class BackOnTheRoad : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class BackOnTheRoad : Behaviour
 
     private float _under = -1f;
     private bool _placed;
+    private Rigidbody? _frozen;
     private float _noticeLeft;
 
     public Game_Controller? Level;
@@ -61,6 +62,9 @@ public sealed class BackOnTheRoad : Behaviour
         }
         _under = 0f;
         _placed = false;
+        // A kinematic truck takes no input, so nothing the driver holds moves it in the dark.
+        _frozen = truck.Body;
+        _frozen.IsKinematic = true;
         Curtain?.GameObject.SetActive(true);
     }
 
@@ -79,6 +83,7 @@ public sealed class BackOnTheRoad : Behaviour
         {
             _placed = true;
             PlaceTruck();
+            Release();
         }
         var clearing = (_under - FadeSeconds) / ClearSeconds;
         Shade(1f - clearing);
@@ -100,6 +105,13 @@ public sealed class BackOnTheRoad : Behaviour
         truck.Body.YawRate = 0f;
         if (IsLive(Level) && Level!.Level >= 0 && Level.Level < Level.Level_timer.Length) Level.Level_timer[Level.Level] -= CostSeconds;
         Level?.vehiclecamera?.Recentre();
+    }
+
+    /// <summary>Lets the truck drive again, unless the level ended in the dark and its end holds the truck.</summary>
+    private void Release()
+    {
+        if (IsLive(_frozen) && !(IsLive(Level) && Level!.HasEnded)) _frozen!.IsKinematic = false;
+        _frozen = null;
     }
 
     private bool InBay() => AnyHolds(World.All<MyParking>()) || AnyHolds(World.All<FirstPoint>()) || AnyHolds(World.All<MissionStop>());

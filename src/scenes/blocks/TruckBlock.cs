@@ -24,16 +24,22 @@ public static class TruckBlock
         (Tags.WheelRearRight, new Vector3(-1.05f, 0.5f, -2.2f)),
     ];
 
+    /// <summary>The bevel of the hull's corners: a post met by a corner pushes the truck aside rather than stopping it.</summary>
+    private static readonly Vector2 CornerCut = new(0.6f, 0.6f);
+
+    /// <summary>A wheel's box stays inside the bevelled hull, so it cannot catch what the hull's corner glanced off.</summary>
+    private static readonly Vector3 WheelBox = new(0.4f, 1f, 1f);
+
     public static TruckController Build(string name)
     {
         var root = new GameObject(name) { Tag = Tags.Player };
         root.AddComponent(new Rigidbody { Mass = 9000f });
-        root.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2f, 0), Size = new Vector3(Width, Height, Length) });
+        root.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2f, 0), Size = new Vector3(Width, Height, Length), CornerCut = CornerCut });
         foreach (var (tag, at) in WheelColliders)
         {
             var wheel = new GameObject(tag, root) { Tag = tag };
             wheel.Transform.LocalPosition = at;
-            wheel.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 1f, 1f) });
+            wheel.AddComponent(new BoxCollider { Size = WheelBox });
         }
         var volume = new GameObject(ObjectNames.TruckVolume, root) { Tag = Tags.Player };
         volume.AddComponent(new BoxCollider

@@ -85,6 +85,32 @@ public sealed class BackOnTheRoadTests
     }
 
     [Fact]
+    public void While_the_screen_darkens_the_truck_stands_still_whatever_the_driver_holds_and_drives_off_once_it_is_placed()
+    {
+        using var level = new Level(0, 2);
+        // Beside the last leg, whose start is a turn, not a stop that would hold the truck once it is placed.
+        level.Put(Vector2.Lerp(level.Path[^2], level.Path[^1], 0.5f) + new Vector2(8f, 0f), yaw: 0f);
+        level.World.Input.SetKey(Key.Up, true);
+        level.World.Input.SetKey(Key.Right, true);
+        level.Host.RunSeconds(1);
+        Assert.True(level.Truck.Speed > 5f, "the truck never got going");
+
+        level.PressBackspace();
+        var asked = level.TruckAt;
+        var yaw = level.Truck.Transform.Yaw;
+        level.Host.RunSeconds(BackOnTheRoad.FadeSeconds - 0.1);
+
+        Assert.True(level.Feature.IsUnderWay);
+        Assert.True(Vector2.Distance(asked, level.TruckAt) < 0.01f, $"the truck drove {Vector2.Distance(asked, level.TruckAt):F2} m in the dark");
+        Assert.Equal(yaw, level.Truck.Transform.Yaw, 2);
+        Assert.Equal(0f, level.Truck.Speed);
+
+        Assert.True(level.Host.RunUntil(() => !level.Feature.IsUnderWay, 60), "back on the road never finished");
+        level.Host.RunSeconds(1);
+        Assert.True(level.Truck.Speed > 3f, $"placed, the truck does not drive off: {level.Truck.Speed:F1} km/h");
+    }
+
+    [Fact]
     public void In_a_bay_the_key_is_refused_with_a_notice_and_costs_nothing()
     {
         using var level = new Level(0, 0);

@@ -124,16 +124,16 @@ public sealed class OffRoadSceneryTests
     }
 
     [Theory]
-    [InlineData("pine", 1.5f, 1f)]
-    [InlineData("round tree", 1.5f, -1f)]
-    [InlineData("rock", 1.5f, 1f)]
-    [InlineData("guard post", 2.1f, -1f)]
-    [InlineData("barrel", 1.4f, 1f)]
-    [InlineData("concrete barrier", 2f, -1f)]
+    [InlineData("pine", 0.85f, 1f)]
+    [InlineData("round tree", 0.85f, -1f)]
+    [InlineData("rock", 0.95f, 1f)]
+    [InlineData("guard post", 1.45f, -1f)]
+    [InlineData("barrel", 0.7f, 1f)]
+    [InlineData("concrete barrier", 1.4f, -1f)]
     public void Against_solid_scenery_throttle_and_full_lock_swing_the_truck_off_it_within_two_seconds(string prop, float offset, float steer)
     {
-        // Met with the nose's corner, as a truck off the road meets a tree. The truck's right is -X: steering
-        // right (positive) steers away from a prop on its left, at +X.
+        // Met by the nose off its middle, just inside the bevel of its corner, which would glance off it. The
+        // truck's right is -X: steering right (positive) steers away from a prop on its left, at +X.
         var run = new Run(prop, sideways: -offset * steer);
         run.DriveInto();
         Assert.True(MathF.Abs(run.Truck.Speed) < 3f, $"the truck went on past the {prop}");
