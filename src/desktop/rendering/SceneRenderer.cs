@@ -112,6 +112,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return !lampEverywhere;
     }
 
+    /// <summary>Frees the meshes only the warm-up drew: the rehearsed level is never played.</summary>
+    public void ForgetWarmUp()
+    {
+        var renderers = new List<MeshRenderer>(_world.All<MeshRenderer>());
+        renderers.AddRange(_incoming);
+        Release(renderers, keepShared: true);
+    }
+
     /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
     public FrameCapture Capture()
     {
