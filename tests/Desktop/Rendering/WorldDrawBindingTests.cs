@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Tests.Window;
@@ -19,22 +18,13 @@ public sealed class WorldDrawBindingTests
     [XvfbFact]
     public void More_shapes_of_one_material_add_draws_but_no_binds()
     {
-        using var display = VirtualDisplay.Start(320, 240);
-        Assert.Equal(0, SetNativeVariable("DISPLAY", display.Name, 1));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 240, "draw binding test");
-        try
-        {
-            var (few, many) = (SentDrawing(2), SentDrawing(12));
+        using var window = new OwnWindow(320, 240);
 
-            Assert.Equal(10, many.Draws - few.Draws);
-            Assert.Equal(few.ProgramBinds, many.ProgramBinds);
-            Assert.Equal(few.TextureBinds, many.TextureBinds);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        var (few, many) = (SentDrawing(2), SentDrawing(12));
+
+        Assert.Equal(10, many.Draws - few.Draws);
+        Assert.Equal(few.ProgramBinds, many.ProgramBinds);
+        Assert.Equal(few.TextureBinds, many.TextureBinds);
     }
 
     /// <summary>What one frame sends for <paramref name="shapes"/> boxes of different sizes (one draw each) in one material.</summary>
@@ -63,8 +53,4 @@ public sealed class WorldDrawBindingTests
         return new DrawCounts(after.Draws - before.Draws, after.ProgramBinds - before.ProgramBinds,
             after.TextureBinds - before.TextureBinds, after.Uploads - before.Uploads);
     }
-
-    // The window library reads the display from the process's own environment, which .NET's copy does not reach.
-    [DllImport("libc.so.6", EntryPoint = "setenv")]
-    private static extern int SetNativeVariable([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 }
