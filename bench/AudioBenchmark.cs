@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;
@@ -49,7 +50,7 @@ internal static class AudioBenchmark
         GameBuild.AddScenes(world.Scenes);
         var director = world.Add(SoundPlayerBlock.Create()).GetComponent<SoundDirector>()!;
         world.Scenes.LoadScene(GameplayScene.Name);
-        var driver = new DemoDriver(world);
+        var driver = new DemoDriver(world, LevelPlans.DrivePathOf);
         var buffer = new float[2 * 735];
         for (var i = 0; i < WarmupFrames; i++) Frame(world, driver, audio, buffer);
         // The director runs here, timed, instead of in the world's late step.

@@ -3,6 +3,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;
@@ -59,7 +60,7 @@ internal static class HeadlessFrameBenchmark
         new LevelChoice(mission, level).Store(world.Settings);
         GameBuild.AddScenes(world.Scenes);
         world.Scenes.LoadScene(GameplayScene.Name);
-        var driver = new DemoDriver(world);
+        var driver = new DemoDriver(world, LevelPlans.DrivePathOf);
         var step = 1f / 60f;
         for (var i = 0; i < WarmupFrames; i++)
         {

@@ -14,7 +14,6 @@ namespace ConvoyDuty.Bench;
 internal static class LoadBenchmark
 {
     public const string ChildSwitch = "--load-run";
-    private const int LoadingPanelIndex = 5;
     private const int ChosenMission = 0;
     private const int ChosenLevel = 13;
     private const int MenuSettleFrames = 10;
@@ -65,7 +64,7 @@ internal static class LoadBenchmark
             var menu = Main_Menu_Controller.Instance;
             if (scene == MenuScene.Name && menu is not null && loadFrom < 0)
             {
-                if (menu.Panels[LoadingPanelIndex].ActiveSelf) loadFrom = lastFrameEnd;
+                if (menu.Panels[MenuPanels.LoadingPanel].ActiveSelf) loadFrom = lastFrameEnd;
                 else if (++menuFrames == MenuSettleFrames)
                 {
                     // What the player's mission and level buttons do; the panel opens after the menu's own wait.

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Panels;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Menu;
 using Raylib_cs;
@@ -70,7 +72,7 @@ internal sealed class GameHost : IDisposable
         var adverts = new AdvertRenderer(world, fonts);
         using var buttons = new WindowButtons(_log);
         var input = new InputMapper(_log, _device, buttons);
-        var demo = _options.Drive ? new DemoDriver(world) : null;
+        var demo = _options.Drive ? new DemoDriver(world, LevelPlans.DrivePathOf) : null;
         var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
         var freeze = new FocusFreeze(_log);
         var paused = new PausedWindow(fonts, buttons);

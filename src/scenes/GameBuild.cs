@@ -8,7 +8,7 @@ namespace ConvoyDuty.Scenes;
 public static class GameBuild
 {
     public const string FirstScene = StartupScene.Name;
-    private static readonly LevelChoice s_firstLevel = new(0, 0);
+    private static readonly LevelRequest s_firstLevel = new(new LevelChoice(0, 0));
 
     /// <summary>
     /// Builds the first level off the main thread, never to be played: the first real level load then finds the
@@ -25,7 +25,7 @@ public static class GameBuild
     {
         for (var index = 0; index < LevelPlans.Count; index++)
             foreach (var choice in LevelFacts.PairsOf(index).Take(1))
-                if (choice != s_firstLevel) GameplayScene.Build(new SceneBuildContext(), choice);
+                if (choice != s_firstLevel.Chosen) GameplayScene.Build(new SceneBuildContext(), new LevelRequest(choice));
     }
 
     /// <param name="adjust">Lets a test build change a scene before it is added (to make one fail, say).</param>
@@ -34,9 +34,10 @@ public static class GameBuild
         adjust ??= static definition => definition;
         scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.StartupIndex, StartupScene.Name, StartupScene.Build)));
         scenes.AddToBuild(adjust(new SceneDefinition(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build)));
-        // The one place the gameplay scene learns the chosen level, from the settings as they were when the load was
-        // asked for (the build may run on the loading thread), handed down from there.
+        // The one place the gameplay scene learns the chosen level: read on the frame loop when the load is asked
+        // for, since the build may run on the loading thread, and handed down from there.
         scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name,
-            context => GameplayScene.Build(context, LevelChoice.Current(context)))));
+            context => GameplayScene.Build(context, context.Request as LevelRequest ?? s_firstLevel))
+            { TakeRequest = static world => LevelRequest.Now(world.Settings) }));
     }
 }

@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
@@ -10,19 +12,22 @@ public static class GameplayScene
 {
     public const string Name = SceneNames.Gameplay;
 
-    public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelChoice chosen)
+    public static IReadOnlyList<GameObject> Build(SceneBuildContext context, LevelRequest request)
     {
+        var chosen = request.Chosen;
+        // A stored level number out of range builds the valley alone, where nothing completes the level.
+        var plan = chosen.Index >= 0 && chosen.Index < LevelPlans.Count ? request.Plan(chosen.Index) : null;
         var setting = MissionSettings.For(chosen.Mission);
         var materials = new SceneMaterials();
         MissionDress.Materials(setting, materials);
         var roots = new List<GameObject>();
         context.Report(0.2f);
-        var field = chosen.Index >= 0 && chosen.Index < LevelPlans.Count ? TerrainField.For(LevelPlans.For(chosen.Index)) : TerrainField.ValleyOnly;
+        var field = plan is null ? TerrainField.ValleyOnly : TerrainField.For(plan);
         var valley = Valley.Build(materials, setting, field);
         roots.Add(valley);
         context.Report(0.5f);
-        var first = Truck("Troop Carrier", materials, field);
-        var second = Truck("Troop Carrier 2", materials, field);
+        var first = Truck(ObjectNames.TroopCarrier, materials, field);
+        var second = Truck(ObjectNames.SecondTroopCarrier, materials, field);
         roots.Add(first.GameObject);
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
@@ -42,18 +47,19 @@ public static class GameplayScene
         var controllerObject = new GameObject("Game_Controller");
         var controller = controllerObject.AddComponent<Game_Controller>();
         var level = new LevelContext(materials, hud, first, second, controller, chosen);
-        var levels = LevelGroups.Build(chosen.Index, group => LevelBuilder.Furnish(group, LevelPlans.For(chosen.Index), level));
+        GuideRoute? guide = null;
+        var levels = LevelGroups.Build(chosen.Index, request.Plan, group => guide = GuideRoutes.For(plan!, chosen, LevelBuilder.Furnish(group, plan!, level)));
         roots.Add(levels.Root);
         MissionDress.StationLamps(setting, materials, levels.Root);
         BlobShadows.Lay(valley, materials);
         BlobShadows.Lay(levels.Root, materials);
         second.Transform.Position = levels.Starts[0].Transform.Position;
         context.Report(0.8f);
-        Wire(controller, levels, hud, controls, camera, first, second);
+        Wire(controller, request, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
-        DriverHud.Build(hud, controller);
+        DriverHud.Build(hud, controller, level.Driven, guide);
         roots.Add(controllerObject);
-        var staged = Staging.Build(new Staging.Context(materials, [first, second], camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, field, searchlights));
+        var staged = Staging.Build(new Staging.Context(materials, [first, second], level.Driven, camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, plan, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
@@ -123,15 +129,15 @@ public static class GameplayScene
         crash.hitSound = truck.GameObject.AddComponent(new AudioSource { Clip = SoundClips.Shared.Blast });
     }
 
-    private static void Wire(Game_Controller c, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,
+    private static void Wire(Game_Controller c, LevelRequest request, LevelGroups levels, GameplayHud hud, DrivingControls.Parts controls,
         VehicleCamera camera, TruckController first, TruckController second)
     {
         c.canGroup = controls.Canvas;
         c.fxfbuttons = controls.FourByFour;
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
-        c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.TimeLimit)];
-        c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => LevelPlans.For(i).Entry.Description)];
+        c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.TimeLimit)];
+        c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.Description)];
         c.vehiclecamera = camera;
         c.Player = first;
         c.Playersecond = second;

@@ -6,7 +6,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Desktop;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class FocusFreezeTests
 {
     private const float FrameSeconds = 1f / 60f;

@@ -1,4 +1,4 @@
-using ConvoyDuty.Scenes.Controls;
+using ConvoyDuty.Game.Controls;
 using Raylib_cs;
 
 namespace ConvoyDuty.Tests.Desktop;

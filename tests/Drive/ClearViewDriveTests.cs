@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace ConvoyDuty.Tests.Drive;
 
 /// <summary>Every level driven by the autopilot: the view never starts inside a standing solid.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ClearViewDriveTests(ITestOutputHelper output)
 {
     public static TheoryData<int, int> Levels() => DriveTests.Levels();

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
@@ -7,7 +8,7 @@ using Xunit.Abstractions;
 namespace ConvoyDuty.Tests.Drive;
 
 /// <summary>Each level played from its start to its end by the autopilot, through the truck's own controls.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DriveTests(ITestOutputHelper output)
 {
     public static TheoryData<int, int> Levels()
@@ -45,7 +46,7 @@ public sealed class DriveTests(ITestOutputHelper output)
         var health = world.FindFirstActive<PlayerScript>()!.HeathImage!;
         controller.okbtn();
 
-        var pilot = new Autopilot(world, route.Legs);
+        var pilot = new Autopilot(world, route.DrivePath);
         var frames = 0;
         while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 600)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
@@ -13,7 +14,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// gauge fills, the gate guard talks, the level completes) allocate no more than what the event itself is made
 /// of: a timed sequence it starts, or a text whose value it changes.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class EventFrameAllocationTests(ITestOutputHelper output)
 {
     [Theory]
@@ -108,7 +109,7 @@ public sealed class EventFrameAllocationTests(ITestOutputHelper output)
         foreach (var fire in level.World.All<particle_controller>()) fire.GameObject.SetActive(false);
         var controller = Game_Controller.Instance!;
         controller.okbtn();
-        var pilot = new Autopilot(level.World, route.Legs);
+        var pilot = new Autopilot(level.World, route.DrivePath);
         worst = 0;
         total = 0;
         var frames = 0;

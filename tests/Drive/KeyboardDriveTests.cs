@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace ConvoyDuty.Tests.Drive;
 
 /// <summary>Each level played by the autopilot with the arrow keys alone, each only pressed or released.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class KeyboardDriveTests(ITestOutputHelper output)
 {
     // Steering owed this small is left for later.

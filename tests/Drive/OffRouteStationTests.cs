@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -10,7 +11,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// On a level group that two missions share, the truck takes the other level's road and stops at each of that
 /// level's stations: none of them holds it, and none completes the level.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class OffRouteStationTests
 {
     // Every stop of the game lets the truck go within ten seconds of holding it.
@@ -46,7 +47,7 @@ public sealed class OffRouteStationTests
         using var level = LevelStart.Open(choice, seed: 11);
         var controller = Game_Controller.Instance!;
         controller.okbtn();
-        var pilot = new Autopilot(level.World, route);
+        var pilot = new Autopilot(level.World, LevelRoute.DrivePathOf(route));
 
         var truck = level.World.FindFirstActive<TruckController>()!;
         var heldFrames = 0;

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Engine.Storage;
 using ConvoyDuty.Tests.Game.Menu;
@@ -66,7 +67,7 @@ public sealed class PlayerLevelDriveTests(ITestOutputHelper output) : IDisposabl
         Assert.True(LevelPlans.TryGetRoute(PlayerLevelRun.StandIn, out var route));
         controller.okbtn();
 
-        var pilot = new Autopilot(menu.World, route.Legs);
+        var pilot = new Autopilot(menu.World, route.DrivePath);
         var frames = 0;
         while (!controller.HasEnded && pilot.Stuck is null && frames < 60 * 300)
         {

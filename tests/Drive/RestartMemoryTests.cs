@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -10,7 +11,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// A level restarted again and again, as its restart button does, while the autopilot plays each start: nothing of
 /// a released start may stay alive, so the live heap stays where the first restart left it.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RestartMemoryTests
 {
     private const int Restarts = 20;
@@ -24,7 +25,7 @@ public sealed class RestartMemoryTests
     public void Restarting_the_busiest_level_keeps_nothing_of_the_released_starts()
     {
         using var level = LevelStart.Open(new LevelChoice(0, 13), seed: 1);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         var released = new ReleasedObjects();
         var heaps = new List<long>();
         for (var restart = 1; restart <= Restarts; restart++)

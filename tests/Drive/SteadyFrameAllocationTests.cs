@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Scenes;
 
@@ -9,7 +10,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// The house rule that a steady frame allocates nothing on the managed heap, checked on the game's whole loop
 /// (the world's step and the HUD layout the window does every frame) while the autopilot drives a level.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     // Past the briefing and both pages of the camera tutorial, whose page turns are one-off events.
@@ -23,7 +24,7 @@ public sealed class SteadyFrameAllocationTests
     public void Driving_a_level_allocates_nothing_per_frame(int mission, int levelNumber)
     {
         using var level = LevelStart.Open(new LevelChoice(mission, levelNumber), seed: 1);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         for (var i = 0; i < WarmupFrames; i++) Frame(level, driver);
 
         var allocated = 0L;

@@ -8,7 +8,7 @@ namespace ConvoyDuty.Tests.Drive;
 /// A volley of the tracer fire makes new shots and bursts and removes them again, as its rules say: the frames
 /// that make them allocate only the copies themselves, and every other frame of the volley nothing.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TracerVolleyAllocationTests
 {
     // What a copy is made of, with room: a shot is an object, its transform and three components (about 650 B),

@@ -1,12 +1,14 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.EndToEnd;
 
 /// <summary>From launch, through the menu, into a level, to its end and back, by clicking as a player does.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LaunchToLevelTests
 {
     private readonly World _world;
@@ -29,20 +31,20 @@ public sealed class LaunchToLevelTests
     public void Launch_menu_level_zero_completion_level_list_and_home()
     {
         _hands.WaitFor(() => Scene == "mainmenu", "the menu after the loading bar");
-        Assert.True(Menu.Panels[1].ActiveSelf);
+        Assert.True(Menu.Panels[MainPanel].ActiveSelf);
         CloseAnyInterstitial();
 
         _hands.Click("Play");
-        Assert.True(Menu.Panels[2].ActiveSelf);
+        Assert.True(Menu.Panels[ModePanel].ActiveSelf);
         _hands.Click("Mode TRANSPORT");
-        Assert.True(Menu.Panels[7].ActiveSelf);
+        Assert.True(Menu.Panels[MissionListPanel].ActiveSelf);
         _hands.Click("Mission 1");
-        Assert.True(Menu.Panels[4].ActiveSelf);
+        Assert.True(Menu.Panels[LevelPanel].ActiveSelf);
         Assert.Equal(0, _world.Settings.GetInt(StoredKeys.Current_M));
         _hands.Click("Level 1");
         _host.RunSeconds(2.1);
         CloseAnyInterstitial();
-        Assert.True(Menu.Panels[5].ActiveSelf);
+        Assert.True(Menu.Panels[LoadingPanel].ActiveSelf);
 
         _hands.WaitFor(() => Scene == GameplayScene.Name && Game_Controller.Instance is not null, "the level to load");
         var level = Game_Controller.Instance!;
@@ -51,7 +53,7 @@ public sealed class LaunchToLevelTests
 
         _hands.Click("OkButton");
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 0), out var route));
-        var pilot = new Autopilot(_world, route.Legs);
+        var pilot = new Autopilot(_world, route.DrivePath);
         _hands.WaitFor(() =>
         {
             pilot.Drive();
@@ -64,7 +66,7 @@ public sealed class LaunchToLevelTests
 
         _hands.Click("Levels");
         _hands.WaitFor(() => Scene == "mainmenu", "the menu after the level list button");
-        Assert.True(Menu.Panels[2].ActiveSelf);
+        Assert.True(Menu.Panels[ModePanel].ActiveSelf);
         Assert.Equal(1f, _world.Time.TimeScale);
         _hands.Click("Mode TRANSPORT");
         _hands.Click("Mission 1");
@@ -83,7 +85,7 @@ public sealed class LaunchToLevelTests
         _hands.Click("Home");
         _hands.WaitFor(() => Scene == "startup", "the start-up scene after Home");
         _hands.WaitFor(() => Scene == "mainmenu", "the menu after the loading bar");
-        Assert.True(Menu.Panels[1].ActiveSelf);
+        Assert.True(Menu.Panels[MainPanel].ActiveSelf);
         Assert.Single(_world.All<Sound_Player>());
     }
 

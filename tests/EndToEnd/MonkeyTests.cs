@@ -1,12 +1,14 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Scenes;
 using Xunit.Abstractions;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.EndToEnd;
 
 /// <summary>A seeded stream of random presses of whatever is on screen, and random driving, across all scenes.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int Presses = 100_000;
@@ -64,7 +66,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     private static bool IsLoading(World world) =>
-        Main_Menu_Controller.Instance is { } menu && Component.IsLive(menu) && menu.Panels.Length > 5 && menu.Panels[5].ActiveInHierarchy;
+        Main_Menu_Controller.Instance is { } menu && Component.IsLive(menu) && menu.Panels.Length > 5 && menu.Panels[LoadingPanel].ActiveInHierarchy;
 
     // Only the result, pause and help screens stop the clock; leaving them starts it again.
     private static bool TimeIsRunningOrFrozenOnPurpose(World world)

@@ -6,7 +6,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GameplaySceneTests
 {
     private static (World World, HeadlessHost Host, MemoryLog Log) Start(int levelNo, int mission)
@@ -147,7 +147,7 @@ public sealed class GameplaySceneTests
         var group = controller.Levels[controller.Level];
         var stations = new List<GameObject>();
         var lamps = new List<GameObject>();
-        Collect(group, stations, "ParkingPoint", "Final bay", "Fuel point");
+        Collect(group, stations, ObjectNames.ParkingPoint, ObjectNames.FinalBay, ObjectNames.FuelPoint);
         Collect(group, lamps, "Lamp post");
 
         Assert.Empty(log.Errors);
@@ -211,7 +211,7 @@ public sealed class GameplaySceneTests
             Assert.Contains(layer.Mesh.Positions, p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(tree.Transform.Position.X, tree.Transform.Position.Z)) < 4f);
         Assert.All(layer.Mesh.Positions, p => Assert.InRange(p.Y, 0.05f, 0.15f));
         var blobs = world.All<MeshRenderer>().Where(r => r.GameObject.Name == "Shadow").Select(r => r.GameObject.Parent!).ToList();
-        Assert.Contains(blobs, b => b.Name == "Troop Carrier Model");
-        Assert.Contains(blobs, b => b.GetComponent<Animator>() is not null && b.Name != "Troop Carrier Model");
+        Assert.Contains(blobs, b => b.Name == ObjectNames.TruckModel);
+        Assert.Contains(blobs, b => b.GetComponent<Animator>() is not null && b.Name != ObjectNames.TruckModel);
     }
 }

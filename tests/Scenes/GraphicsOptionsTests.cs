@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Scenes;

@@ -6,7 +6,7 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Tests.Scenes;
 
 /// <summary>The table of level facts against the gameplay scene that is built for each (mission, level).</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LevelFactsTests
 {
     [Fact]

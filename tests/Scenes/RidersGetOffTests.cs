@@ -1,11 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RidersGetOffTests
 {
     [Theory]
@@ -23,7 +24,7 @@ public sealed class RidersGetOffTests
         Assert.All(riders, r => Assert.True(r.ActiveSelf, "the level starts with soldiers riding"));
 
         f.Controller.okbtn();
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var frames = 0;
         while (!dropped.Any(s => s.ActiveInHierarchy))
         {

@@ -5,7 +5,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class StartupSceneTests
 {
     [Fact]

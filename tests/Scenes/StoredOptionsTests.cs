@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Scenes;

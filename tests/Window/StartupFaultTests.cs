@@ -163,8 +163,8 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         var shot = Path.Combine(_folder, "shot.png");
         var start = new ProcessStartInfo("/usr/bin/unshare");
         // A mount of the game's own: the small full disk goes away with the game's process.
-        const string FillThenRun = "mount -t tmpfs -o size=64k tmpfs \"$0\" && mkdir \"$0/convoy-duty\" && { cat /dev/zero > \"$0/filler\" 2>/dev/null; exec \"$@\"; }";
-        foreach (var argument in new[] { "--mount", "--fork", "--", "/bin/sh", "-c", FillThenRun, state, "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), "--screenshot", shot, "--after", "1" })
+        const string fillThenRun = "mount -t tmpfs -o size=64k tmpfs \"$0\" && mkdir \"$0/convoy-duty\" && { cat /dev/zero > \"$0/filler\" 2>/dev/null; exec \"$@\"; }";
+        foreach (var argument in new[] { "--mount", "--fork", "--", "/bin/sh", "-c", fillThenRun, state, "dotnet", Path.Combine(AppContext.BaseDirectory, "ConvoyDuty.dll"), "--screenshot", shot, "--after", "1" })
             start.ArgumentList.Add(argument);
 
         GameProcess.Result result;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Scenes.Controls;
+using ConvoyDuty.Game.Controls;
 using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;

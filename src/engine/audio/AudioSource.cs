@@ -24,7 +24,7 @@ public sealed class AudioSource : Behaviour
         if (!IsActiveAndEnabled) return;
         if (Clip is null)
         {
-            Log.Error($"audio channel on \"{GameObject.Name}\" has no clip to play");
+            MissingReference.Report(Log, this, nameof(Clip), "nothing is played");
             return;
         }
         IsPlaying = true;

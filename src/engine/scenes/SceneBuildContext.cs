@@ -1,11 +1,15 @@
 namespace ConvoyDuty.Engine;
 
 /// <summary>
-/// Handed to a scene's builder: where it reports how far it has got, and the stored settings as they were when
-/// the load was asked for (a copy, so a builder on the loading thread never reads the live store).
+/// Handed to a scene's builder: where it reports how far it has got, and the stored settings and the scene's
+/// request as they were when the load was asked for (copies, so a builder on the loading thread never reads the
+/// live game).
 /// </summary>
-public sealed class SceneBuildContext(IReadOnlyDictionary<string, SettingValue>? settings = null)
+public sealed class SceneBuildContext(IReadOnlyDictionary<string, SettingValue>? settings = null, object? request = null)
 {
+    /// <summary>What the scene's <see cref="SceneDefinition.TakeRequest"/> read when the load was asked for.</summary>
+    public object? Request { get; } = request;
+
     private readonly IReadOnlyDictionary<string, SettingValue> _settings = settings ?? new Dictionary<string, SettingValue>();
     private float _progress;
 

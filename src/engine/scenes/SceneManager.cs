@@ -9,7 +9,7 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly ISceneLoadRunner _runner;
     private readonly List<SceneDefinition> _build = new();
-    private SceneDefinition? _pendingForeground;
+    private (SceneDefinition Definition, SceneBuildContext Context)? _pendingForeground;
     private SceneLoadOperation? _background;
 
     internal SceneManager(World world, ISceneLoadRunner runner)
@@ -73,7 +73,7 @@ public sealed class SceneManager
         var definition = Find(d => d.Name == name, name);
         if (definition is null) return null;
         _background?.Abandon();
-        _background = new SceneLoadOperation(definition, new SceneBuildContext(_world.Settings.Snapshot()));
+        _background = new SceneLoadOperation(definition, ContextFor(definition));
         _runner.Begin(_background, BackgroundLoadingPriority);
         return _background;
     }
@@ -92,14 +92,14 @@ public sealed class SceneManager
     internal void ApplyPendingLoad()
     {
         _runner.RunFrame();
-        if (_pendingForeground is { } definition)
+        if (_pendingForeground is var (definition, context))
         {
             _pendingForeground = null;
             _background = null;
             IReadOnlyList<GameObject> roots;
             try
             {
-                roots = definition.Build(new SceneBuildContext(_world.Settings.Snapshot()));
+                roots = definition.Build(context);
             }
             catch (Exception e)
             {
@@ -142,9 +142,12 @@ public sealed class SceneManager
     private void RequestForeground(SceneDefinition? definition)
     {
         if (definition is null) return;
-        _pendingForeground = definition;
+        _pendingForeground = (definition, ContextFor(definition));
         _background?.Abandon();
     }
+
+    private SceneBuildContext ContextFor(SceneDefinition definition) =>
+        new(_world.Settings.Snapshot(), definition.TakeRequest?.Invoke(_world));
 
     private SceneDefinition? Find(Predicate<SceneDefinition> match, string what)
     {

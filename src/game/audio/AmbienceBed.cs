@@ -18,7 +18,7 @@ public sealed class AmbienceBed : SoundEmitter
 
     protected override void Awake()
     {
-        if (Bed is null) Log.Error($"AmbienceBed on \"{GameObject.Name}\" has no bed to play");
+        if (Bed is null) MissingReference.Report(Log, this, "bed", "it plays nothing");
         else _voice = new LoopVoice(AudioBus.Music, Bed, releaseSeconds: FadeSeconds);
     }
 

@@ -37,7 +37,7 @@ public sealed class Sound_Player : Behaviour
         else Instance = this;
         GameObject.MarkToSurviveSceneLoads();
         _own = GameObject.GetComponent<AudioSource>();
-        if (_own is null) Log.Error($"sound player on \"{GameObject.Name}\" has no audio channel of its own");
+        if (_own is null) MissingReference.Report(Log, this, "audio channel of its own", "its clicks are not played");
     }
 
     public void Play_Sound()
@@ -121,7 +121,7 @@ public sealed class Sound_Player : Behaviour
 
     private void OnceOver(AudioSource channel, AudioClip? clip, string field)
     {
-        if (clip is null) Log.Error($"sound player has no clip in {field}");
+        if (clip is null) MissingReference.Report(Log, this, "clip in " + field, "the sound is not played");
         else channel.PlayOneShot(clip);
     }
 
@@ -144,7 +144,7 @@ public sealed class Sound_Player : Behaviour
 
     private AudioSource? MusicChannel()
     {
-        if (audios2 is null) Log.Error($"sound player has no music channel in {nameof(audios2)}");
+        if (audios2 is null) MissingReference.Report(Log, this, "music channel in " + nameof(audios2), "the music is left as it is");
         return audios2;
     }
 }

@@ -56,7 +56,7 @@ public sealed class TruckSounds : SoundEmitter
     protected override void Awake()
     {
         _truck = GameObject.GetComponent<TruckController>();
-        if (_truck is null) Log.Error($"TruckSounds on \"{GameObject.Name}\" has no TruckController; the truck stays silent");
+        if (_truck is null) MissingReference.Report(Log, this, nameof(TruckController), "the truck stays silent");
         // Each truck's noises are its own, so two trucks side by side do not hiss in step.
         var seed = (uint)GameObject.Name.Length * 7919u;
         _engine = new MotorVoice(AudioBus.Engine, Cylinders, seed: 0x51A7u + seed);

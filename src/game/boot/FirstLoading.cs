@@ -21,7 +21,7 @@ public sealed class FirstLoading : Behaviour
     {
         if (fillBar is null || label is null)
         {
-            Log.Error("FirstLoading: the bar or its label is missing");
+            MissingReference.Report(Log, this, "loading bar or label", "the bar does not fill");
             Enabled = false;
             return;
         }

@@ -97,7 +97,7 @@ public sealed partial class Game_Controller : Behaviour
         if (Switches.IsOn(World.Settings, StoredKeys.Music))
         {
             if (IsLive(sound)) Required(sound.audios2).Play();
-            else Log.Error("gameplay music: no sound player is alive");
+            else MissingReference.Report(Log, this, "sound player", "the level's music does not start");
         }
 
         if (AdvertWrapper.InstanceIsLive)

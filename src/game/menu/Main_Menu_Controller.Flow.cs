@@ -1,18 +1,11 @@
 using ConvoyDuty.Engine.Adverts;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Game;
 
 /// <summary>The path through the panels: mode, mission, level, then the loading panel.</summary>
 public sealed partial class Main_Menu_Controller
 {
-    private const int ExitPanel = 0;
-    private const int MainPanel = 1;
-    private const int ModePanel = 2;
-    private const int LevelPanel = 4;
-    private const int LoadingPanel = 5;
-    private const int SettingsPanel = 6;
-    private const int MissionListPanel = 7;
-    private const int CustomLevelsPanel = 8;
     private const int ModeCount = 3;
     private const int MissionEntries = 6;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Game;
 

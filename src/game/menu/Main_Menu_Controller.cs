@@ -37,7 +37,7 @@ public sealed partial class Main_Menu_Controller : Behaviour
     protected override void Awake()
     {
         _own = GameObject.GetComponent<AudioSource>();
-        if (_own is null) Log.Error($"menu controller on \"{GameObject.Name}\" has no audio channel of its own");
+        if (_own is null) MissingReference.Report(Log, this, "audio channel of its own", "its ambience is not played");
     }
 
     protected override void Start()

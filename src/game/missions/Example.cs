@@ -18,7 +18,7 @@ public sealed class Example : Behaviour
     protected override void Start()
     {
         rend = GameObject.GetComponent<MeshRenderer>();
-        if (mymat is null) Log.Error($"Example on \"{GameObject.Name}\" has no mymat: its texture stays still");
+        if (mymat is null) MissingReference.Report(Log, this, nameof(mymat), "its texture stays still");
     }
 
     protected override void Update()

@@ -21,7 +21,7 @@ public sealed class FirstPoint : WheelBay
         base.Start();
         F_base?.SetActive(false);
         SceneReferences.Report(Log, this, fuelBar, "fuelBar");
-        SceneReferences.Report(Log, this, F_base, "F_base");
+        SceneReferences.Report(Log, this, F_base, nameof(F_base));
     }
 
     protected override void Update()

@@ -34,7 +34,7 @@ public abstract class MissionStop : Behaviour, IWheelBay
         var level = Game_Controller.Instance;
         if (!IsLive(level))
         {
-            Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to complete the level");
+            MissingReference.Report(Log, this, "level controller", "the level is not completed");
             return;
         }
         level.ShowCompletePanelAtOnce();
@@ -46,7 +46,7 @@ public abstract class MissionStop : Behaviour, IWheelBay
     {
         var level = Game_Controller.Instance;
         if (IsLive(level)) level.Game_Failed();
-        else Log.Error($"{GetType().Name} on \"{GameObject.Name}\": no level controller to fail the level");
+        else MissingReference.Report(Log, this, "level controller", "the level is not failed");
     }
 
     protected override void Start()

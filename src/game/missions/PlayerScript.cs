@@ -43,8 +43,8 @@ public sealed class PlayerScript : Behaviour
         GP = World.FindFirst<Game_Controller>();
 
         _body = GameObject.GetComponent<Rigidbody>();
-        if (_body is null) Log.Error($"PlayerScript on \"{GameObject.Name}\" has no Rigidbody: the truck cannot be frozen");
-        if (fillBar is null) Log.Error($"PlayerScript on \"{GameObject.Name}\" has no fillBar: the final destination cannot complete the level");
+        if (_body is null) MissingReference.Report(Log, this, nameof(Rigidbody), "the truck cannot be frozen");
+        if (fillBar is null) MissingReference.Report(Log, this, nameof(fillBar), "the final destination cannot complete the level");
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -7,6 +7,6 @@ internal static class SceneReferences
 {
     public static void Report(ILog log, Behaviour owner, object? reference, string what)
     {
-        if (reference is null) log.Error($"{owner.GetType().Name} on \"{owner.GameObject.Name}\": no {what}; the step that needs it is skipped");
+        if (reference is null) MissingReference.Report(log, owner, what, "the step that needs it is skipped");
     }
 }

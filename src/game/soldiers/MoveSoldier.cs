@@ -14,7 +14,7 @@ public sealed class MoveSoldier : Behaviour
     protected override void Start()
     {
         target = first;
-        if (first is null) Log.Error($"MoveSoldier on \"{GameObject.Name}\" has no first point; it stands still");
+        if (first is null) MissingReference.Report(Log, this, nameof(first) + " point", "it stands still");
     }
 
     protected override void Update()

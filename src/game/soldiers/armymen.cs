@@ -35,8 +35,8 @@ public sealed class armymen : Behaviour
     /// <summary>Names of the truck and of its bays, as the scenes spell them.</summary>
     public static bool IsTruck(GameObject other) =>
         string.Equals(other.Tag, Tags.Player, StringComparison.Ordinal)
-        || other.Name.Contains("Troop Carrier", StringComparison.Ordinal)
-        || other.Name.Contains("ParkingPoint", StringComparison.Ordinal);
+        || other.Name.Contains(ObjectNames.TroopCarrier, StringComparison.Ordinal)
+        || other.Name.Contains(ObjectNames.ParkingPoint, StringComparison.Ordinal);
 
     protected override void OnCollisionEnter(Collision collision)
     {

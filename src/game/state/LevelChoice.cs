@@ -17,10 +17,6 @@ public readonly record struct LevelChoice(int Mission, int Level)
     public static LevelChoice Current(SettingsStore settings) =>
         PlayerLevelRun.IsOn ? PlayerLevelRun.StandIn : new(settings.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
 
-    /// <summary>The level a scene build is for, from the settings as they were when its load was asked for.</summary>
-    public static LevelChoice Current(SceneBuildContext context) =>
-        PlayerLevelRun.IsOn ? PlayerLevelRun.StandIn : new(context.GetInt(StoredKeys.Current_M), Main_Menu_Controller.levelNo);
-
     /// <summary>Stores a level choice of the stored mission, as the menu's level button does.</summary>
     public static void StoreLevel(SettingsStore settings, int level)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Riders;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
@@ -20,19 +21,19 @@ public static class Stations
 
     /// <summary>A stop on the road whose soldiers (riders getting off) appear when the truck stands in it, then it
     /// lets the truck go. Its name passes the soldiers' truck test, so a soldier reaching it boards the truck.</summary>
-    public static Player_controller Stop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
-        RidersStop<Player_controller>(group, materials, x, z, soldiers);
+    public static Player_controller Stop(GameObject group, SceneMaterials materials, DrivenTruck trucks, float x, float z, GameObject[] soldiers) =>
+        RidersStop<Player_controller>(group, materials, trucks, x, z, soldiers);
 
     /// <summary>A stop where the riders get off: its soldiers appear beside the truck and walk their paths.</summary>
-    public static Pointers DropStop(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers) =>
-        RidersStop<Pointers>(group, materials, x, z, soldiers);
+    public static Pointers DropStop(GameObject group, SceneMaterials materials, DrivenTruck trucks, float x, float z, GameObject[] soldiers) =>
+        RidersStop<Pointers>(group, materials, trucks, x, z, soldiers);
 
-    private static T RidersStop<T>(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
+    private static T RidersStop<T>(GameObject group, SceneMaterials materials, DrivenTruck trucks, float x, float z, GameObject[] soldiers)
         where T : ReleasingStop, new()
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
-        var volume = StationVolume.Build(group, "ParkingPoint", x, z, BaySize);
-        volume.AddComponent(new RidersGetOff { Dropped = soldiers });
+        var volume = StationVolume.Build(group, ObjectNames.ParkingPoint, x, z, BaySize);
+        volume.AddComponent(new RidersGetOff { Dropped = soldiers, Trucks = trucks });
         var go = GoSign(group, materials, x, z + 14f);
         return volume.AddComponent(new T { soldiers = soldiers, goNext = go });
     }
@@ -42,7 +43,7 @@ public static class Stations
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
         Place.At(group, RoadPieces.CheckpointMarker(materials), x, z + 5.5f);
-        var volume = StationVolume.Build(group, "Final bay", x, z, BaySize);
+        var volume = StationVolume.Build(group, ObjectNames.FinalBay, x, z, BaySize);
         return volume.AddComponent<Player_controllerFinal>();
     }
 
@@ -96,7 +97,7 @@ public static class Stations
     public static MyParking CampBay(GameObject group, SceneMaterials materials, float x, float z, GameObject[] soldiers)
     {
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
-        var volume = StationVolume.Build(group, "ParkingPoint", x, z, new Vector3(4.6f, 3f, 9.4f));
+        var volume = StationVolume.Build(group, ObjectNames.ParkingPoint, x, z, new Vector3(4.6f, 3f, 9.4f));
         return volume.AddComponent(new MyParking { soldiers = soldiers, goNext = GoSign(group, materials, x, z + 14f) });
     }
 
@@ -107,10 +108,10 @@ public static class Stations
         // Pillars off the road, so a truck coming up on either side of it reaches the bay; the pumps face the truck in it.
         Place.At(group, FuelProps.Canopy(materials), x + CanopyOffset, z, 180f);
         Place.At(group, RoadPieces.ParkingBay(materials), x, z);
-        var fuelling = new GameObject("F_base", group);
+        var fuelling = new GameObject(ObjectNames.FuelBase, group);
         Place.At(group, fuelling, x, z);
         Place.At(fuelling, RoadPieces.CheckpointMarker(materials), 0f, 0f, 0f, 0.6f);
-        var volume = StationVolume.Build(group, "Fuel point", x, z, BaySize);
+        var volume = StationVolume.Build(group, ObjectNames.FuelPoint, x, z, BaySize);
         return volume.AddComponent(new FirstPoint
         {
             fuelBar = level.Hud.Fuel,
@@ -127,7 +128,7 @@ public static class Stations
         area.Tag = Tags.FinalDestination;
         var mark = StationVolume.Build(group, "Destination mark", x, z, new Vector3(4f, 3f, 9f));
         mark.Tag = Tags.Final;
-        return [area, mark];
+        return [mark, area];
     }
 
     /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch

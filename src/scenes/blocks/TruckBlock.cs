@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes;
 
@@ -35,7 +35,7 @@ public static class TruckBlock
             wheel.Transform.LocalPosition = at;
             wheel.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 1f, 1f) });
         }
-        var volume = new GameObject("Troop Carrier Volume", root) { Tag = Tags.Player };
+        var volume = new GameObject(ObjectNames.TruckVolume, root) { Tag = Tags.Player };
         volume.AddComponent(new BoxCollider
         {
             IsTrigger = true,

@@ -1,5 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Hud;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;
@@ -13,22 +16,22 @@ public static class DriverHud
 {
     private const float MapInset = 5f;
 
-    public static void Build(GameplayHud hud, Game_Controller level)
+    public static void Build(GameplayHud hud, Game_Controller level, DrivenTruck trucks, GuideRoute? route)
     {
         Clock(hud.PlayLayer, level);
-        Speed(hud.PlayLayer);
+        Speed(hud.PlayLayer, trucks);
         HealthNumber(hud.Health);
         WheelsIcon(hud.PlayLayer);
-        Guide(hud.PlayLayer, level);
+        Guide(hud.PlayLayer, level, trucks, route);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
     }
 
-    private static void Guide(GameObject root, Game_Controller level)
+    private static void Guide(GameObject root, Game_Controller level, DrivenTruck trucks, GuideRoute? route)
     {
-        var guidance = root.AddComponent(new Guidance { Level = level });
-        Controls.BackOnTheRoad.Build(root, level, guidance);
+        var guidance = root.AddComponent(new Guidance { Level = level, Trucks = trucks, Route = route });
+        BackOnTheRoadControls(root, level, trucks, guidance);
 
         // Which way and how far to the next station.
         var holder = Node(root, "Guide", HudLayout.GuideArrow);
@@ -43,6 +46,16 @@ public static class DriverHud
         var frame = Panel(root, "Minimap", HudLayout.Minimap, Palette.PanelDark, 14).GameObject;
         var map = Node(frame, "Map", UiRect.Stretched(MapInset)).AddComponent(new Sketch { Size = new(HudLayout.MapSize - 2 * MapInset) });
         frame.AddComponent(new Minimap { Guidance = guidance, Map = map });
+    }
+
+    /// <summary>The way back's button (which its key also presses), the dark curtain over the play screen and the notice.</summary>
+    private static void BackOnTheRoadControls(GameObject root, Game_Controller level, DrivenTruck trucks, Guidance guidance)
+    {
+        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18);
+        var notice = Panel(root, "Back on the road notice", At(0.5f, 0.5f, 0, 70, 460, 44), Palette.PanelDark).GameObject;
+        Label(notice, "Text", UiRect.Stretched(6f), BackOnTheRoad.RefusedNotice, 22, bold: true, color: Palette.Gold);
+        var curtain = Node(root, "Back on the road curtain", UiRect.Stretched()).AddComponent(new Image { Color = Color.Black, BlocksPointer = false });
+        root.AddComponent(new BackOnTheRoad { Level = level, Trucks = trucks, Guidance = guidance, Button = button, Curtain = curtain, Notice = notice });
     }
 
     // A truck seen from above with its four wheels.
@@ -75,11 +88,11 @@ public static class DriverHud
         box.GameObject.SetActive(false);
     }
 
-    private static void Speed(GameObject root)
+    private static void Speed(GameObject root, DrivenTruck trucks)
     {
         var box = Panel(root, "Speedometer", HudLayout.Speedometer, Palette.PanelDark);
         var readout = Label(box.GameObject, "Speed", At(0, 0.5f, 8, 0, 92, 52), "0", 36, TextAlignment.Right, bold: true);
         Label(box.GameObject, "Unit", At(1, 0.5f, -10, 4, 58, 30), "km/h", 20, TextAlignment.Left, color: Palette.Sand);
-        box.GameObject.AddComponent(new Speedometer { Readout = readout });
+        box.GameObject.AddComponent(new Speedometer { Readout = readout, Trucks = trucks });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
 
 namespace ConvoyDuty.Scenes;
 

@@ -13,7 +13,8 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public static class LevelBuilder
 {
-    public static void Furnish(GameObject group, LevelGroup plan, LevelContext level)
+    /// <summary>Builds the group into <paramref name="group"/>; returns every station as built, for what follows them.</summary>
+    public static IReadOnlyList<BuiltStation> Furnish(GameObject group, LevelGroup plan, LevelContext level)
     {
         var materials = level.Materials;
         var paths = plan.Routes.Select(r => r.Path(plan.Entry.Start)).ToList();
@@ -28,10 +29,12 @@ public static class LevelBuilder
             foreach (var prop in route.Props) prop.Build(guidance, materials);
             guidance.SetActive(route.IsPlayedBy(level.Chosen));
         }
+        var built = new List<BuiltStation>();
         foreach (var (station, stop, plays) in StationsOf(plan))
         {
             var volumes = station.Build(new StationSite(group, level, stop.At, stop.Camp, plays));
             if (!plays.Contains(level.Chosen.Played)) foreach (var volume in volumes) volume.SetActive(false);
+            built.Add(new BuiltStation(station, stop, volumes[0], volumes));
         }
         foreach (var (at, camp) in CampsOf(plan))
         {
@@ -40,6 +43,7 @@ public static class LevelBuilder
         }
         TurnSigns.Build(group, materials, plan);
         foreach (var prop in plan.Props) prop.Build(group, materials);
+        return built;
     }
 
     /// <summary>Each station once, with its stop and every level whose route stops at it.</summary>
@@ -66,5 +70,5 @@ public static class LevelBuilder
         return camps;
     }
 
-    private static bool SamePlace(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+    public static bool SamePlace(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
 }

@@ -14,6 +14,9 @@ public sealed record LevelContext(
     Game_Controller Controller,
     LevelChoice Chosen)
 {
+    /// <summary>Whichever of the two trucks the level's set-up switches on.</summary>
+    public DrivenTruck Driven { get; } = new(FirstTruck, SecondTruck);
+
     /// <summary>The truck a level number is driven with, as its briefing says.</summary>
     public TruckController TruckFor(int levelNumber) =>
         LevelFacts.SecondTruck.Contains(levelNumber) ? SecondTruck : FirstTruck;

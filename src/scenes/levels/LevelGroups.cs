@@ -20,14 +20,14 @@ public sealed class LevelGroups
     public GameObject[] Groups { get; }
     public GameObject[] Starts { get; }
 
-    public static LevelGroups Build(int chosenIndex, Action<GameObject> furnish)
+    public static LevelGroups Build(int chosenIndex, Func<int, LevelGroup> plans, Action<GameObject> furnish)
     {
         var root = new GameObject("Levels");
         var groups = new GameObject[LevelPlans.Count];
         var starts = new GameObject[groups.Length];
         for (var index = 0; index < groups.Length; index++)
         {
-            var entry = LevelPlans.For(index).Entry;
+            var entry = plans(index).Entry;
             var group = new GameObject($"Level {index}", root);
             var start = new GameObject($"StartPosition {index}", group);
             start.Transform.Position = new Vector3(entry.Start.X, 0f, entry.Start.Y);

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 
 namespace ConvoyDuty.Scenes;
 
@@ -19,7 +20,10 @@ public static class LevelPlans
     public static int Count => LevelFacts.IndexCount;
 
     public static LevelGroup For(int levelIndex) =>
-        PlayerLevels.Playing is { } player && levelIndex == PlayerLevels.StandIn.Index ? player : s_loaded.Value.Groups[levelIndex];
+        PlayerLevels.Playing is { } player && levelIndex == PlayerLevels.StandIn.Index ? player : Shipped(levelIndex);
+
+    /// <summary>The group as the game's own file gives it, whatever level of the player's is on.</summary>
+    public static LevelGroup Shipped(int levelIndex) => s_loaded.Value.Groups[levelIndex];
 
     /// <summary>What was wrong with the group files, a line each; empty when every file was read.</summary>
     public static IReadOnlyList<string> Problems => s_loaded.Value.Problems;
@@ -37,6 +41,9 @@ public static class LevelPlans
         route = index >= 0 && index < Count ? For(index).Routes.FirstOrDefault(r => r.IsPlayedBy(choice)) : null;
         return route is not null;
     }
+
+    /// <summary>What the autopilot drives on a level, or null for a level without a route.</summary>
+    public static IReadOnlyList<PilotPoint>? DrivePathOf(LevelChoice choice) => TryGetRoute(choice, out var route) ? route.DrivePath : null;
 
     /// <summary>The ground path of a level's route from its start, or empty for a level without one.</summary>
     public static IReadOnlyList<Vector2> PathOf(LevelChoice choice) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 
 namespace ConvoyDuty.Scenes;
 
@@ -16,6 +17,11 @@ public sealed record LevelRoute(IReadOnlyList<LevelChoice> Plays, IReadOnlyList<
     /// <summary>The stations in the order the truck reaches them.</summary>
     public IEnumerable<(StationKind Kind, Vector2 At, string What)> Stations() =>
         from leg in Legs where leg.IsStop from station in leg.Stations select (station.Kind, leg.At, leg.What);
+
+    /// <summary>The legs as the autopilot drives them.</summary>
+    public IReadOnlyList<PilotPoint> DrivePath => DrivePathOf(Legs);
+
+    public static IReadOnlyList<PilotPoint> DrivePathOf(IEnumerable<RoutePoint> legs) => [.. legs.Select(static l => new PilotPoint(l.At, l.IsStop, l.What))];
 
     /// <summary>The path on the ground: the group's start, then each leg's end.</summary>
     public IReadOnlyList<Vector2> Path(Vector2 start) => [start, .. Legs.Select(l => l.At)];

@@ -9,6 +9,7 @@ namespace ConvoyDuty.Scenes;
 /// </summary>
 public sealed record Station(StationKind Kind, Crew? Crew = null)
 {
+    /// <summary>The station's volumes; the first is the one whose state says it is done.</summary>
     public GameObject[] Build(StationSite site)
     {
         var crew = Crew is { } soldiers ? CampCrew.Build(site, soldiers) : [];
@@ -16,8 +17,8 @@ public sealed record Station(StationKind Kind, Crew? Crew = null)
         return Kind switch
         {
             // A camp stop shows only riders getting off; camp soldiers there walk when the level sends them.
-            StationKind.CampStop => [Stations.Stop(group, materials, x, z, Crew is { GetsOff: true } ? crew : []).GameObject],
-            StationKind.DropStop => [Stations.DropStop(group, materials, x, z, crew).GameObject],
+            StationKind.CampStop => [Stations.Stop(group, materials, site.Level.Driven, x, z, Crew is { GetsOff: true } ? crew : []).GameObject],
+            StationKind.DropStop => [Stations.DropStop(group, materials, site.Level.Driven, x, z, crew).GameObject],
             StationKind.CampBay => [Stations.CampBay(group, materials, x, z, crew).GameObject],
             StationKind.FuelPoint => [Stations.FuelPoint(group, site.Level, x, z).GameObject],
             // A guarded gate talks on those of its route's levels that have a gate.

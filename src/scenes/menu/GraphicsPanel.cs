@@ -1,4 +1,6 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
@@ -15,10 +17,10 @@ internal static class GraphicsPanel
         var card = MenuWidgets.Card(panel, 960, 540);
         Label(card, "Heading", At(0.5f, 0, 0, 26, 900, 56), "GRAPHICS", 42, bold: true, color: Palette.Sand);
         var choices = panel.AddComponent<GraphicsChoices>();
-        choices.antialias = Row(card, "Antialiasing", 0, choices.NextAntialias);
-        choices.renderScale = Row(card, "Render scale", 1, choices.NextRenderScale);
-        choices.vsync = Row(card, "Vertical sync", 2, choices.ToggleVSync);
-        choices.frameCap = Row(card, "Frame cap", 3, choices.NextFrameCap);
+        choices.AntialiasText = Row(card, "Antialiasing", 0, choices.NextAntialias);
+        choices.RenderScaleText = Row(card, "Render scale", 1, choices.NextRenderScale);
+        choices.VSyncText = Row(card, "Vertical sync", 2, choices.ToggleVSync);
+        choices.FrameCapText = Row(card, "Frame cap", 3, choices.NextFrameCap);
         Label(card, "Note", At(0.5f, 1, 0, -108, 860, 28), "Antialiasing changes at the next start.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(() => panel.SetActive(false));
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
@@ -24,13 +26,18 @@ internal static class LevelPanel
         var panel = MenuWidgets.Panel(canvas, "Level Panel");
         MenuWidgets.Shade(panel, MenuWidgets.LightDim);
         var caption = panel.AddComponent<MissionCaption>();
-        caption.title = MenuWidgets.Heading(panel, "", 34);
+        caption.TitleText = MenuWidgets.Heading(panel, "", 34);
         Label(panel, "Prompt", At(0.5f, 0, 0, 98, 800, 36), "Choose a level", 28);
-        MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(4));
+        MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(MenuPanels.LevelPanel));
 
         var grid = Node(panel, "Grid", At(0.5f, 0, 0, 146, Columns * ButtonWidth + (Columns - 1) * Gap, 3 * ButtonHeight + 2 * Gap));
         levels = new GameObject[MenuModes.LevelCount];
-        var bests = panel.AddComponent(new BestTimeTiles { Ticks = new GameObject[levels.Length], Times = new Text[levels.Length] });
+        var bests = panel.AddComponent(new BestTimeTiles
+        {
+            Ticks = new GameObject[levels.Length],
+            Times = new Text[levels.Length],
+            TimeLimitOf = static index => LevelPlans.For(index).Entry.TimeLimit,
+        });
         for (var i = 0; i < levels.Length; i++)
         {
             var level = i;

@@ -8,7 +8,6 @@ public static class MenuScene
 {
     public const string Name = SceneNames.MainMenu;
     public const int BuildIndex = SceneNames.MainMenuIndex;
-    private const int OpeningPanel = 1;
 
     public static IReadOnlyList<GameObject> Build(SceneBuildContext context)
     {
@@ -35,8 +34,8 @@ public static class MenuScene
             MissionListPanel.Build(canvas, c, out c.Missions),
             CustomLevelsPanel.Build(canvas, c),
         ];
-        c.Panels[OpeningPanel].SetActive(true);
-        CrashNotice.Build(c.Panels[OpeningPanel]);
+        c.Panels[MenuPanels.MainPanel].SetActive(true);
+        CrashNotice.Build(c.Panels[MenuPanels.MainPanel]);
         roots.Add(canvas);
         roots.Add(controllerObject);
         context.Report(1f);

@@ -1,5 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
@@ -14,13 +16,13 @@ internal static class MissionSummaryPanel
         var card = MenuWidgets.Card(panel, 760, 420);
         Label(card, "Kicker", At(0.5f, 0, 0, 30, 700, 32), "MISSION BRIEFING", 24, bold: true, color: Palette.Sand);
         var caption = panel.AddComponent<MissionCaption>();
-        caption.title = Label(card, "Mission", At(0.5f, 0, 0, 74, 700, 60), "", 44, bold: true);
-        caption.details = Label(card, "Details", At(0.5f, 0, 0, 150, 660, 70), "", 24);
-        caption.progress = Label(card, "Progress", At(0.5f, 0, 0, 232, 660, 36), "", 26, color: Palette.Gold);
+        caption.TitleText = Label(card, "Mission", At(0.5f, 0, 0, 74, 700, 60), "", 44, bold: true);
+        caption.DetailsText = Label(card, "Details", At(0.5f, 0, 0, 150, 660, 70), "", 24);
+        caption.ProgressText = Label(card, "Progress", At(0.5f, 0, 0, 232, 660, 36), "", 26, color: Palette.Gold);
         Button(card, "Choose Level", At(0.5f, 1, 130, -36, 300, 76), "CHOOSE A LEVEL", Palette.Go, shortcut: Key.Enter)
             .OnClick(c.WeaponSelection_Play);
         Button(card, "Modes", At(0.5f, 1, -200, -36, 220, 76), "MODES", Palette.Olive, shortcut: Key.Escape)
-            .OnClick(() => c.Back_Btn(3));
+            .OnClick(() => c.Back_Btn(MenuPanels.MissionSummaryPanel));
         return panel;
     }
 }

@@ -1,5 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Panels;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
@@ -15,7 +17,7 @@ internal static class ModePanel
         var panel = MenuWidgets.Panel(canvas, "Mode Panel");
         MenuWidgets.Shade(panel, MenuWidgets.LightDim);
         MenuWidgets.Heading(panel, "CHOOSE A MODE", 44);
-        MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(2));
+        MenuWidgets.Back(panel).OnClick(() => c.Back_Btn(MenuPanels.ModePanel));
         var modes = MenuModes.Modes;
         for (var p = 0; p < modes.Count; p++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Scenery;
 
 namespace ConvoyDuty.Scenes.Models;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Scenes.Models;
 
@@ -18,7 +19,7 @@ public static class TruckModel
     private const float RearAxle = -2.55f;
     private const float BedFloor = 1.2f;
 
-    public static TruckParts Build(SceneMaterials materials, string name = "Troop Carrier")
+    public static TruckParts Build(SceneMaterials materials, string name = ObjectNames.TroopCarrier)
     {
         var root = new GameObject(name);
         ModelPart.Add(root, "Body", BodyMesh(), materials.Props, Vector3.Zero);

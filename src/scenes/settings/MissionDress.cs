@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;
@@ -11,7 +12,7 @@ namespace ConvoyDuty.Scenes;
 public static class MissionDress
 {
     // Station volumes by the names their builders give them; a lamp stands at each after dark.
-    private static readonly string[] s_lit = ["ParkingPoint", "Final bay", "Fuel point"];
+    private static readonly string[] s_lit = [ObjectNames.ParkingPoint, ObjectNames.FinalBay, ObjectNames.FuelPoint];
 
     public static void Materials(MissionSetting setting, SceneMaterials materials)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
 
 namespace ConvoyDuty.Scenes;
 
@@ -16,7 +17,7 @@ public static class RoadTraffic
     private const float VanSpeed = 7f;
 
     /// <summary>The traffic of the chosen group alone; the other groups are never played in this build.</summary>
-    public static GameObject Build(Models.SceneMaterials m, GameObject[] groups, int chosen)
+    public static GameObject Build(Models.SceneMaterials m, GameObject[] groups, int chosen, LevelGroup? plan)
     {
         var root = new GameObject("traffic");
         var sets = new GameObject[groups.Length];
@@ -24,8 +25,8 @@ public static class RoadTraffic
         {
             sets[i] = new GameObject($"Traffic {i}", root);
             sets[i].SetActive(false);
-            if (i != chosen) continue;
-            var stretch = LevelPlans.For(i).Traffic;
+            if (i != chosen || plan is null) continue;
+            var stretch = plan.Traffic;
             if (!stretch.HoldsTraffic) continue;
             var set = sets[i];
             var loop = Loop(set, stretch);

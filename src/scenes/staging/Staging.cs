@@ -3,6 +3,8 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Game.Terrain;
 
 namespace ConvoyDuty.Scenes;
 
@@ -16,11 +18,13 @@ public static class Staging
     public sealed record Context(
         Models.SceneMaterials Materials,
         TruckController[] Trucks,
+        DrivenTruck Driven,
         VehicleCamera CarCamera,
         GameObject CarButtons,
         Button CameraReset,
         GameObject[] LevelGroups,
         int ChosenGroup,
+        LevelGroup? ChosenPlan,
         IGround Ground,
         IReadOnlyList<Light> Searchlights);
 
@@ -43,7 +47,7 @@ public static class Staging
         var bowser = Parked(StagedModels.FuelBowser(m), BowserSpot, new Vector3(2.3f, 3f, 6.6f));
         var (forklift, depot) = Depot(m);
         var helicopter = StagedModels.Helicopter(m, out var rotor, out var tailRotor);
-        helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform });
+        helicopter.AddComponent(new HelicopterEscort { Rotor = rotor.Transform, Trucks = c.Driven });
         helicopter.AddComponent(new Searchlight { Lamps = c.Searchlights });
         tailRotor.AddComponent<Rotate>();
         var planeCamera = PlaneCamera();
@@ -53,7 +57,7 @@ public static class Staging
         planeButtons.Canvas.GameObject.AddComponent(new FollowsControlStyle { Controls = planeButtons.Controls });
         var run = forklift.GetComponent<WaypointFollower>()!;
         var hud = StagingHud.Build(run, Vector2.Distance(DepotFrom, DepotTo) / run.MovementSpeed);
-        var traffic = RoadTraffic.Build(m, c.LevelGroups, c.ChosenGroup);
+        var traffic = RoadTraffic.Build(m, c.LevelGroups, c.ChosenGroup, c.ChosenPlan);
         // The car camera and its buttons stay on as built: stored levels the staging has no row for (10 to 14)
         // switch nothing on, and must still be driven and seen.
         GameObject[] staged = [escort, bowser, helicopter, forklift, planeCamera, planeButtons.Canvas.GameObject, hud.ForkliftButtons];
@@ -81,8 +85,8 @@ public static class Staging
             ReverseView.Fit(truck, reverse);
         }
         // Only the chosen level's group is built: the extras of the others would never be seen.
-        if (c.ChosenGroup >= 0 && c.ChosenGroup < c.LevelGroups.Length)
-            foreach (var spot in LevelPlans.For(c.ChosenGroup).TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot, c.Ground);
+        if (c.ChosenPlan is { } plan && c.ChosenGroup >= 0 && c.ChosenGroup < c.LevelGroups.Length)
+            foreach (var spot in plan.TracerFire) TracerFire.Place(c.LevelGroups[c.ChosenGroup], m, spot, c.Ground);
 
         return [gamestart, escort, bowser, depot, forklift, helicopter, planeCamera, planeButtons.Canvas.GameObject,
             hud.Root, hud.ForkliftButtons, hud.ControlOverlay, traffic, reverse.Root, LandscapeLooks.Build(m)];

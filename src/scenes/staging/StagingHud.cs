@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Staging;
 using static ConvoyDuty.Scenes.UiFactory;
 
 namespace ConvoyDuty.Scenes;

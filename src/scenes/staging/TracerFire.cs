@@ -1,6 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes;

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Staging;
 
 namespace ConvoyDuty.Scenes;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Terrain;
 
 namespace ConvoyDuty.Scenes;
 

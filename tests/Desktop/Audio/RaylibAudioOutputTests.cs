@@ -1,11 +1,12 @@
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Desktop.Audio;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RaylibAudioOutputTests
 {
     [Fact]
@@ -49,7 +50,7 @@ public sealed class RaylibAudioOutputTests
         GameBuild.AddScenes(world.Scenes);
         world.Add(SoundPlayerBlock.Create());
         world.Scenes.LoadScene(GameplayScene.Name);
-        var driver = new DemoDriver(world);
+        var driver = new DemoDriver(world, LevelPlans.DrivePathOf);
         for (var frame = 0; frame < 600; frame++)
         {
             driver.Drive();

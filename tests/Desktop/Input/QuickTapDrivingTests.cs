@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Scenes.Controls;
+using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Desktop.Input;

@@ -4,7 +4,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Engine.Adverts;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class AdvertLayoutTests
 {
     [Theory]

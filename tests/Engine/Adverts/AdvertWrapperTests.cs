@@ -4,7 +4,7 @@ using ConvoyDuty.Engine.Adverts;
 
 namespace ConvoyDuty.Tests.Engine.Adverts;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class AdvertWrapperTests
 {
     public enum Closing { ClickOnTheCard, ClickOnTheCloseButton, Enter, Escape }

@@ -6,15 +6,15 @@ public sealed class MissingReferenceTests
 {
     private sealed class Panelled : Behaviour
     {
-        public GameObject? panel;
-        public GameObject? shown;
+        public GameObject? Panel;
+        public GameObject? Shown;
         public int StepsRun;
 
         protected internal override void Update()
         {
             StepsRun++;
-            Required(shown).SetActive(true);
-            Required(panel).SetActive(true);
+            Required(Shown).SetActive(true);
+            Required(Panel).SetActive(true);
             StepsRun++;
         }
     }
@@ -29,7 +29,7 @@ public sealed class MissingReferenceTests
         h.StartScene(() =>
         {
             var root = new GameObject("Owner");
-            owner = root.AddComponent(new Panelled { shown = shown, panel = null });
+            owner = root.AddComponent(new Panelled { Shown = shown, Panel = null });
             return [root, shown];
         });
         h.Step(1);
@@ -38,6 +38,6 @@ public sealed class MissingReferenceTests
         Assert.True(shown.ActiveSelf);
         Assert.True(owner!.StepsRun > 0);
         Assert.Equal(owner.StepsRun, h.Log.Errors.Count);
-        Assert.All(h.Log.Errors, line => Assert.Equal("Panelled.Update on \"Owner\": MissingReferenceException: no panel", line));
+        Assert.All(h.Log.Errors, line => Assert.Equal("Panelled.Update on \"Owner\": MissingReferenceException: no Panel", line));
     }
 }

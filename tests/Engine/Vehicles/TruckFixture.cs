@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Engine.Vehicles;
 
@@ -9,7 +10,7 @@ internal sealed class TruckFixture : WorldFixture
 {
     public TruckFixture(Vector3? start = null, float yaw = 0f) : base(new TestWorld())
     {
-        var root = new GameObject("Troop Carrier") { Tag = "Player" };
+        var root = new GameObject(ObjectNames.TroopCarrier) { Tag = "Player" };
         root.Transform.Position = start ?? Vector3.Zero;
         root.Transform.Rotation = Transform.FromYaw(yaw);
         Body = root.AddComponent<Rigidbody>();

@@ -1,11 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 
 /// <summary>The game's own mix in a real level: the stored switches and sliders on its buses, and the engine ducking under the panels.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MixTests
 {
     [Theory]
@@ -110,7 +111,7 @@ public sealed class MixTests
     private static Heard Drive(Action<SettingsStore>? settings, double seconds)
     {
         var level = TestWorld.Gameplay(0, settings: settings, seed: 2);
-        var driver = new DemoDriver(level.World);
+        var driver = new DemoDriver(level.World, LevelPlans.DrivePathOf);
         level.Audio.Mixer.TakeEnergy(AudioBus.Engine);
         for (var frame = 0; frame < seconds * 60; frame++)
         {

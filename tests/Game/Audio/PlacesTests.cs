@@ -5,7 +5,7 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Tests.Game.Audio;
 
 /// <summary>The sounds of the places: a bed for each setting and look, and the world's sounds fitted where they come from.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class PlacesTests
 {
     [Theory]

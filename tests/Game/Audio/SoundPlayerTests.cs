@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SoundPlayerTests
 {
     public SoundPlayerTests() => AppLaunch.Reset();

@@ -2,14 +2,14 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
 using static ConvoyDuty.Engine.StreamMeasures;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 
 /// <summary>The truck's own sounds besides its engine and tyres: horn, hiss, tailgate and door, and knocks.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TruckFittingsTests
 {
     private static readonly Action<SettingsStore> NoEngine = s => s.SetInt(OptionKeys.EngineVolume, 0);

@@ -4,7 +4,7 @@ using static ConvoyDuty.Engine.StreamMeasures;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TruckSoundsTests
 {
     private static readonly Action<SettingsStore> EngineAlone = s =>

@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class InitializeAdsManagerTests
 {
     [Theory]

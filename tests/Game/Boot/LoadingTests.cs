@@ -4,7 +4,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LoadingTests
 {
     [Fact]

@@ -1,10 +1,11 @@
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Menu;
 
 namespace ConvoyDuty.Tests.Game.Level;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class BestTimeTests
 {
     private const float RunSeconds = 10f;

@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Level;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ControlsTests
 {
     private static Animator CameraAnimation(GameplayFixture f) =>

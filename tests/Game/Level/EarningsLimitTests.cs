@@ -1,6 +1,6 @@
 namespace ConvoyDuty.Tests.Game.Level;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class EarningsLimitTests
 {
     [Theory]

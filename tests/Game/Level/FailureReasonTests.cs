@@ -4,7 +4,7 @@ using ConvoyDuty.Tests.Game.Missions;
 
 namespace ConvoyDuty.Tests.Game.Level;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class FailureReasonTests
 {
     private static readonly Vector3 CrateSize = new(1f, 2f, 1f);

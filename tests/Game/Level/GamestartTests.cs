@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Level;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GamestartTests
 {
     /// <summary>The staged objects, authored as the gameplay scene authors them: both cameras' first, the

@@ -1,10 +1,10 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes.Controls;
+using ConvoyDuty.Game.Controls;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ControlsPanelTests
 {
     private static MenuFixture OpenControls(Action<SettingsStore>? settings = null)

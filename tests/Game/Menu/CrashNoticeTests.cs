@@ -1,14 +1,15 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Menu;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class CrashNoticeTests
 {
     private const string Line = "The last run ended in a crash. Its report is /tmp/convoy/crash-20261224-080000.txt";
 
-    private static GameObject? Notice(MenuFixture f) => f.Menu.Panels[1].FindChild("Crash Notice");
+    private static GameObject? Notice(MenuFixture f) => f.Menu.Panels[MainPanel].FindChild("Crash Notice");
 
     [Fact]
     public void The_first_menu_after_a_crash_shows_the_line_until_it_is_dismissed_and_later_menus_do_not()
@@ -24,7 +25,7 @@ public sealed class CrashNoticeTests
         notice.FindChild("Dismiss")!.GetComponent<Button>()!.Click();
         f.Host.RunFrames(1);
         Assert.False(notice.ActiveInHierarchy);
-        Assert.True(f.Menu.Panels[1].ActiveSelf);
+        Assert.True(f.Menu.Panels[MainPanel].ActiveSelf);
 
         Assert.Null(Notice(new MenuFixture()));
     }

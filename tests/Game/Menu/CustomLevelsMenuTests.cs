@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Tests.Engine.Storage;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
@@ -9,8 +11,6 @@ namespace ConvoyDuty.Tests.Game.Menu;
 [Collection(GameStatics.Name)]
 public sealed class CustomLevelsMenuTests : IDisposable
 {
-    private const int ModePanel = 2;
-    private const int CustomLevelsPanel = 8;
     private readonly TempFolder _folder = new();
 
     public CustomLevelsMenuTests() => PlayerLevels.Folder = _folder.Path;

@@ -1,14 +1,13 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GraphicsPanelTests
 {
-    private const int SettingsPanelIndex = 6;
-
     [Fact]
     public void Each_press_stores_the_next_value_and_shows_it()
     {
@@ -44,10 +43,10 @@ public sealed class GraphicsPanelTests
 
         menu.Press(Key.Escape);
 
-        Assert.Contains(SettingsPanelIndex, menu.VisiblePanels());
+        Assert.Contains(MenuPanels.SettingsPanel, menu.VisiblePanels());
         Assert.False(GraphicsPanelObject(menu).ActiveSelf);
         menu.Press(Key.Escape);
-        Assert.DoesNotContain(SettingsPanelIndex, menu.VisiblePanels());
+        Assert.DoesNotContain(MenuPanels.SettingsPanel, menu.VisiblePanels());
     }
 
     private static MenuFixture OpenGraphics(MenuFixture menu)
@@ -64,6 +63,6 @@ public sealed class GraphicsPanelTests
     private static string[] Values(MenuFixture menu)
     {
         var choices = menu.World.FindFirst<GraphicsChoices>()!;
-        return [choices.antialias!.Value, choices.renderScale!.Value, choices.vsync!.Value, choices.frameCap!.Value];
+        return [choices.AntialiasText!.Value, choices.RenderScaleText!.Value, choices.VSyncText!.Value, choices.FrameCapText!.Value];
     }
 }

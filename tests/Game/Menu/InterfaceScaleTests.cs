@@ -1,10 +1,11 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Tests.Scenes.Hud;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class InterfaceScaleTests
 {
     [Theory]
@@ -39,8 +40,8 @@ public sealed class InterfaceScaleTests
     public void The_interface_page_steps_the_scale_stores_it_and_applies_it_at_once()
     {
         var menu = new MenuFixture();
-        var settings = menu.Menu.Panels[6];
-        menu.Menu.Panels[1].SetActive(false);
+        var settings = menu.Menu.Panels[SettingsPanel];
+        menu.Menu.Panels[MainPanel].SetActive(false);
         settings.SetActive(true);
         menu.Host.RunFrames(1);
         var page = settings.FindChild("Interface Panel")!;

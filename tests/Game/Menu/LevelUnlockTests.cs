@@ -1,9 +1,10 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LevelUnlockTests
 {
     private const int Count = 15;
@@ -102,7 +103,7 @@ public sealed class LevelUnlockTests
         Assert.Equal(Color.Green, menu.Tint(1));
         Assert.True(menu.IsLocked(1));
 
-        var legend = menu.Menu.Panels[4].FindChild("Legend")!.GetComponent<Text>()!.Value;
+        var legend = menu.Menu.Panels[LevelPanel].FindChild("Legend")!.GetComponent<Text>()!.Value;
         var green = legend.Split('·').Single(part => part.Contains("Green", StringComparison.Ordinal));
 
         Assert.DoesNotContain("next up", green, StringComparison.OrdinalIgnoreCase);

@@ -1,18 +1,19 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Tests.Scenes.Hud;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MapNorthUpOptionTests
 {
     [Fact]
     public void The_interface_page_switches_the_map_to_north_up_and_back_and_stores_it()
     {
         var menu = new MenuFixture();
-        var settings = menu.Menu.Panels[6];
-        menu.Menu.Panels[1].SetActive(false);
+        var settings = menu.Menu.Panels[SettingsPanel];
+        menu.Menu.Panels[MainPanel].SetActive(false);
         settings.SetActive(true);
         menu.Host.RunFrames(1);
         menu.Click(Find<Button>(settings, "Interface"));

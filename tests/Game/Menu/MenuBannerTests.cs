@@ -1,13 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuBannerTests
 {
-    private const int ModePanel = 2;
-    private const int MissionListPanel = 7;
 
     public static TheoryData<int, int, int> PanelsAndSizes()
     {

@@ -1,10 +1,11 @@
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuFlowTests
 {
     [Theory]
@@ -21,7 +22,7 @@ public sealed class MenuFlowTests
 
         menu.Menu.ModeSelection_Play(mode);
 
-        Assert.Equal(shown.Length > 0 ? [2, 7] : [2], menu.VisiblePanels());
+        Assert.Equal(shown.Length > 0 ? [ModePanel, MissionListPanel] : [ModePanel], menu.VisiblePanels());
         if (shown.Length > 0)
             for (var i = 0; i < 6; i++) Assert.Equal(Array.IndexOf(shown, i) >= 0, menu.Menu.Missions[i].ActiveSelf);
         Assert.Equal(clicks + 1, menu.AudibleClicks());
@@ -42,7 +43,7 @@ public sealed class MenuFlowTests
         menu.Click(menu.Menu.Missions[2 * mode + entry].GetComponent<ConvoyDuty.Engine.Button>()!);
 
         Assert.Equal(2 * mode + entry, menu.Settings.GetInt(StoredKeys.Current_M, -1));
-        Assert.Equal([4], menu.VisiblePanels());
+        Assert.Equal([LevelPanel], menu.VisiblePanels());
     }
 
     [Fact]
@@ -56,13 +57,13 @@ public sealed class MenuFlowTests
         menu.Menu.LevelSelection_Play(5);
         menu.Host.RunSeconds(1.05);
 
-        Assert.Equal([5], menu.VisiblePanels());
+        Assert.Equal([LoadingPanel], menu.VisiblePanels());
         Assert.Equal(AdvertNetwork.First, menu.Adverts!.OpenInterstitial);
         menu.Adverts.CloseInterstitial();
         menu.Menu.WeaponSelection_Play();
         menu.Host.RunSeconds(1);
 
-        Assert.Equal([5], menu.VisiblePanels());
+        Assert.Equal([LoadingPanel], menu.VisiblePanels());
         // The second switch asks for its card too; one came a second ago, so none is shown this time.
         Assert.Equal(2, menu.Adverts.InterstitialRequests);
         Assert.Null(menu.Adverts.OpenInterstitial);
@@ -81,7 +82,7 @@ public sealed class MenuFlowTests
 
         menu.Click(menu.Level(2));
         menu.Host.RunSeconds(2.05);
-        Assert.Equal([5], menu.VisiblePanels());
+        Assert.Equal([LoadingPanel], menu.VisiblePanels());
         menu.RunUntilScene(GameplayScene.Name, 20);
         menu.Host.RunFrames(1);
 
@@ -110,7 +111,7 @@ public sealed class MenuFlowTests
 
         menu.Menu.Weapons_PlayButton();
 
-        Assert.Equal([5], menu.VisiblePanels());
+        Assert.Equal([LoadingPanel], menu.VisiblePanels());
         Assert.Equal(4, menu.Settings.GetInt(StoredKeys.Levels, -1));
         Assert.Equal(9, Main_Menu_Controller.levelNo);
         Assert.Null(menu.Adverts!.OpenInterstitial);
@@ -125,9 +126,9 @@ public sealed class MenuFlowTests
         menu.Menu.MainMenu_Play();
         Assert.False(menu.Adverts.IsBannerVisible(BannerCorner.TopLeft));
 
-        menu.Menu.Back_Btn(2);
+        menu.Menu.Back_Btn(ModePanel);
 
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.True(menu.Adverts.IsBannerVisible(BannerCorner.TopLeft));
         Assert.True(menu.Adverts.IsBannerVisible(BannerCorner.TopRight));
     }
@@ -138,9 +139,9 @@ public sealed class MenuFlowTests
         var menu = new MenuFixture();
         menu.Menu.MainMenu_Play();
 
-        menu.Menu.Back_Btn(2);
+        menu.Menu.Back_Btn(ModePanel);
 
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.Empty(menu.Log.Errors);
     }
 
@@ -150,12 +151,12 @@ public sealed class MenuFlowTests
         var menu = new MenuFixture(adverts: true);
 
         menu.Menu.Exit_Btn();
-        Assert.Equal([0], menu.VisiblePanels());
+        Assert.Equal([ExitPanel], menu.VisiblePanels());
         Assert.True(menu.Adverts!.IsBannerVisible(BannerCorner.BottomLeft));
         Assert.Equal(AdvertNetwork.Second, menu.Adverts.OpenInterstitial);
 
         menu.Menu.Exit_No_Btn();
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.False(menu.Adverts.IsBannerVisible(BannerCorner.BottomLeft));
         Assert.False(menu.Device.QuitRequested);
 

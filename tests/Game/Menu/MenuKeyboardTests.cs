@@ -1,9 +1,10 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuKeyboardTests
 {
     [Fact]
@@ -12,17 +13,17 @@ public sealed class MenuKeyboardTests
         var menu = new MenuFixture();
 
         menu.Press(Key.Enter);
-        Assert.Equal([2], menu.VisiblePanels());
+        Assert.Equal([ModePanel], menu.VisiblePanels());
         menu.Press(Key.Enter);
-        Assert.Equal([2, 7], menu.VisiblePanels());
+        Assert.Equal([ModePanel, MissionListPanel], menu.VisiblePanels());
         menu.Press(Key.Enter);
-        Assert.Equal([4], menu.VisiblePanels());
+        Assert.Equal([LevelPanel], menu.VisiblePanels());
         Assert.Equal(0, menu.Settings.GetInt(StoredKeys.Current_M, -1));
         menu.Press(Key.Escape);
-        Assert.Equal([3], menu.VisiblePanels());
+        Assert.Equal([MissionSummaryPanel], menu.VisiblePanels());
         menu.Press(Key.Escape);
-        Assert.Equal([2], menu.VisiblePanels());
+        Assert.Equal([ModePanel], menu.VisiblePanels());
         menu.Press(Key.Escape);
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
     }
 }

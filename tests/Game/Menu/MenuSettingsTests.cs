@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuSettingsTests
 {
     private static (bool On, bool Off) Icons(GameObject[] pair) => (pair[0].ActiveSelf, pair[1].ActiveSelf);

@@ -2,10 +2,11 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Game;
 using ConvoyDuty.Scenes.Menu;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuStartTests
 {
     [Fact]
@@ -15,7 +16,7 @@ public sealed class MenuStartTests
 
         Assert.Empty(menu.Log.Errors);
         Assert.Same(menu.Menu, Main_Menu_Controller.Instance);
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.Equal(2, menu.Settings.GetInt(StoredKeys.Missions, -1));
         Assert.Equal((true, false), (menu.Menu.Sound_Btns[0].ActiveSelf, menu.Menu.Sound_Btns[1].ActiveSelf));
         Assert.Equal((true, false), (menu.Menu.Music_Btns[0].ActiveSelf, menu.Menu.Music_Btns[1].ActiveSelf));
@@ -29,7 +30,7 @@ public sealed class MenuStartTests
 
         // No shortcut: nothing is chosen, nothing is scheduled, and the shortcut keys are not written.
         menu.Host.RunSeconds(2.5);
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.Equal(0, Main_Menu_Controller.levelNo);
         Assert.False(menu.Settings.HasKey(StoredKeys.Gameplay));
         Assert.False(menu.Settings.HasKey(StoredKeys.Level_Played));
@@ -64,18 +65,18 @@ public sealed class MenuStartTests
             s.SetInt(StoredKeys.Current_L, 6);
         });
 
-        Assert.Equal([4], menu.VisiblePanels());
+        Assert.Equal([LevelPanel], menu.VisiblePanels());
         Assert.Equal(6, Main_Menu_Controller.levelNo);
         Assert.Equal(0, menu.Settings.GetInt(StoredKeys.Gameplay, -1));
         Assert.Equal(6, menu.Settings.GetInt(StoredKeys.Levels, -1));
         menu.Host.RunSeconds(1.9);
-        Assert.Equal([4], menu.VisiblePanels());
+        Assert.Equal([LevelPanel], menu.VisiblePanels());
         menu.Host.RunSeconds(0.2);
-        Assert.Equal([5], menu.VisiblePanels());
+        Assert.Equal([LoadingPanel], menu.VisiblePanels());
 
         menu.World.Scenes.LoadScene(MenuScene.Name);
         menu.Host.RunSeconds(2.5);
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
     }
 
     [Theory]
@@ -90,11 +91,11 @@ public sealed class MenuStartTests
             s.SetInt(StoredKeys.Current_L, stored);
         });
 
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.Equal(0, Main_Menu_Controller.levelNo);
         Assert.Contains(menu.Log.Lines, l => l.Contains($"stored level {stored}", StringComparison.Ordinal));
         menu.Host.RunSeconds(2.5);
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
         Assert.Equal(stored, menu.Settings.GetInt(StoredKeys.Current_L));
         Assert.False(menu.Settings.HasKey(StoredKeys.Levels));
     }
@@ -104,13 +105,13 @@ public sealed class MenuStartTests
     {
         var menu = new MenuFixture(s => s.SetInt(StoredKeys.Level_Played, 1));
 
-        Assert.Equal([2], menu.VisiblePanels());
+        Assert.Equal([ModePanel], menu.VisiblePanels());
         Assert.Equal(0, menu.Settings.GetInt(StoredKeys.Level_Played, -1));
         Assert.True(menu.IsOpen(0));
 
         menu.World.Scenes.LoadScene(MenuScene.Name);
         menu.Host.RunFrames(1);
-        Assert.Equal([1], menu.VisiblePanels());
+        Assert.Equal([MainPanel], menu.VisiblePanels());
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public sealed class MenuStartTests
     {
         var menu = new MenuFixture(s => s.SetInt("lv0", 1), adverts: true, isLevels: true);
 
-        Assert.Equal([2], menu.VisiblePanels());
+        Assert.Equal([ModePanel], menu.VisiblePanels());
         Assert.False(Game_Controller.isLevels);
         Assert.False(menu.Adverts!.IsBannerVisible(BannerCorner.TopLeft));
         Assert.False(menu.Adverts.IsBannerVisible(BannerCorner.TopRight));

@@ -1,6 +1,6 @@
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class PromotionTests
 {
     private static int[] Shown(MenuFixture menu) =>

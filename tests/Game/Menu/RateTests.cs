@@ -1,17 +1,18 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RateTests
 {
     private static (MenuFixture Menu, Rate Rate) OpenSettings()
     {
         var menu = new MenuFixture();
         menu.Menu.Settings_Btn();
-        var rate = menu.Menu.Panels[6].GetComponentInChildren<Rate>()!;
+        var rate = menu.Menu.Panels[SettingsPanel].GetComponentInChildren<Rate>()!;
         return (menu, rate);
     }
 

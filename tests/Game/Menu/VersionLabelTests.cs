@@ -1,8 +1,9 @@
 using ConvoyDuty.Engine;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class VersionLabelTests
 {
     [Fact]
@@ -10,7 +11,7 @@ public sealed class VersionLabelTests
     {
         var f = new MenuFixture();
 
-        var label = f.Menu.Panels[6].FindChild("Version")!.GetComponent<Text>()!;
+        var label = f.Menu.Panels[SettingsPanel].FindChild("Version")!.GetComponent<Text>()!;
 
         Assert.Matches(@"^Version \d+\.\d+\.\d+$", label.Value);
     }

@@ -1,11 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Tests.Scenes.Hud;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class VolumePanelTests
 {
     [Fact]
@@ -45,7 +46,7 @@ public sealed class VolumePanelTests
         menu.Click(menu.ButtonNamed("Controls"));
         menu.World.Ui.Layout();
 
-        var rows = ConvoyDuty.Scenes.Controls.ControlBindings.Actions.Select(a => Rect(menu, a.Name)).ToList();
+        var rows = ConvoyDuty.Game.Controls.ControlBindings.Actions.Select(a => Rect(menu, a.Name)).ToList();
         var options = Rect(menu, "Fade Buttons");
         var reset = Rect(menu, "Reset");
         for (var i = 1; i < rows.Count; i++) Assert.True(rows[i].Y >= rows[i - 1].Bottom, $"row {i} at {rows[i]} on {rows[i - 1]}");

@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ArmymenTests
 {
     private static GameObject Body(WalkerScene walker, string name, string tag)
@@ -37,9 +37,9 @@ public sealed class ArmymenTests
     }
 
     [Theory]
-    [InlineData("Troop Carrier", "Untagged", true)]
-    [InlineData("My Troop Carrier 2", "Untagged", true)]
-    [InlineData("ParkingPoint 3", "Untagged", true)]
+    [InlineData(ObjectNames.TroopCarrier, "Untagged", true)]
+    [InlineData("My " + ObjectNames.SecondTroopCarrier, "Untagged", true)]
+    [InlineData(ObjectNames.ParkingPoint + " 3", "Untagged", true)]
     [InlineData("Truck", "Player", true)]
     [InlineData("troop carrier", "Untagged", false)]
     [InlineData("Parkingpoint", "player", false)]
@@ -57,8 +57,8 @@ public sealed class ArmymenTests
     }
 
     [Theory]
-    [InlineData("Troop Carrier Volume", "Player", true)]
-    [InlineData("ParkingPoint 1", "Untagged", true)]
+    [InlineData(ObjectNames.TruckVolume, "Player", true)]
+    [InlineData(ObjectNames.ParkingPoint + " 1", "Untagged", true)]
     [InlineData("Bay", "Untagged", false)]
     [InlineData("troop carrier", "Untagged", false)]
     public void Any_trigger_volume_hides_the_soldier_and_only_the_truck_shows_the_riders(string name, string tag, bool isTruck)

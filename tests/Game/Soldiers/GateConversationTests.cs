@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GateConversationTests
 {
     private const string Question = "Hey, Where are you going?";

@@ -24,7 +24,7 @@ internal sealed class GateScene
         Main_Menu_Controller.levelNo = levelNo;
         var world = Scene.World;
 
-        TruckBody = TruckBlock.Build("Troop Carrier").GameObject.GetComponent<Rigidbody>()!;
+        TruckBody = TruckBlock.Build(ObjectNames.TroopCarrier).GameObject.GetComponent<Rigidbody>()!;
         world.Add(TruckBody.GameObject);
         Barrier = GateModel.Build(new SceneMaterials());
         Barrier.Root.Transform.Position = new Vector3(0, 0, 12);

@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MoveSoldierTests
 {
     private readonly SoldierScene _scene = new();

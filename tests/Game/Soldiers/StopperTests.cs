@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class StopperTests
 {
     private readonly SoldierScene _scene = new();

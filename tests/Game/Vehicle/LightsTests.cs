@@ -6,7 +6,7 @@ using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LightsTests
 {
     /// <summary>A truck with brake lamp, indicator lamps with their flares, and the on-screen controls.</summary>

@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SmallBehaviourTests
 {
     private static readonly Texture First = new("first", 1, 1, new byte[4]);

@@ -2,14 +2,15 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Scenes;
-using ConvoyDuty.Scenes.Controls;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;
 
 /// <summary>Back on the road, in a real level: placed on the route facing along it, at a cost of five seconds, and never from a bay.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class BackOnTheRoadTests
 {
     private sealed class Level : IDisposable

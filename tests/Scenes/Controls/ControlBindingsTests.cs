@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
-using ConvoyDuty.Scenes.Controls;
+using ConvoyDuty.Game.Controls;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;
 

@@ -6,7 +6,7 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Tests.Scenes.Controls;
 
 /// <summary>The driving options at play: the restart key, the stored sensitivity and the fading buttons.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DrivingOptionsTests
 {
     private static (World World, HeadlessHost Host) Start(Action<SettingsStore>? settings = null)

@@ -10,7 +10,7 @@ namespace ConvoyDuty.Tests.Scenes.Edges;
 /// road holds two lanes of the truck's width and half a metre each side, and a driver may come up in either.
 /// The level's obstacles are hazards set to be driven round, and are left to the levels.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ClearLaneTests
 {
     private const float Room = TruckBlock.Width + 2f * 0.5f;

@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Tests.Scenes.Edges;
 
 /// <summary>Nothing solid is invisible: every solid box of a level lies within what its object draws.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class DrawnColliderTests
 {
     private const float Tolerance = 0.3f;

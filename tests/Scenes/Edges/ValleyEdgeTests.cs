@@ -7,7 +7,7 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Tests.Scenes.Edges;
 
 /// <summary>The fence round the valley holds the truck wherever it is driven at it.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ValleyEdgeTests
 {
     public static TheoryData<float> Headings()
@@ -27,7 +27,7 @@ public sealed class ValleyEdgeTests
         var host = new HeadlessHost(world);
         var setting = MissionSettings.For(0) with { TreeShare = 0f };
         world.Add(Valley.Build(new SceneMaterials(), setting, TerrainField.ValleyOnly));
-        var truck = TruckBlock.Build("Troop Carrier");
+        var truck = TruckBlock.Build(ObjectNames.TroopCarrier);
         var outward = new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
         truck.Transform.SetPositionAndRotation(outward * (ValleyEdge.Radius - 40f), Transform.FromYaw(heading));
         world.Add(truck.GameObject);

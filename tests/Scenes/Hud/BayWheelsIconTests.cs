@@ -1,10 +1,11 @@
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class BayWheelsIconTests
 {
     [Theory]

@@ -1,13 +1,16 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GuidanceTests(ITestOutputHelper output)
 {
     private static GameplayFixture Level(int mission, int levelNumber, out Guidance guidance)
@@ -42,7 +45,7 @@ public sealed class GuidanceTests(ITestOutputHelper output)
 
         // Driven to the end: each station is the target until it is done, and the truck comes close to it while
         // it is (a gate or a destination holds the truck before it reaches the middle of the station).
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var order = new List<int> { 0 };
         var nearest = stations.Select(_ => float.MaxValue).ToArray();
         var (lastWaypoint, lastDistance, lastAt) = (guidance.WaypointIndex, guidance.Distance, guidance.TruckAt);
@@ -133,7 +136,7 @@ public sealed class GuidanceTests(ITestOutputHelper output)
         Assert.True(LevelPlans.TryGetRoute(new LevelChoice(0, 3), out var route));
 
         // Round the first turn the road runs along -x, where north (+z) lies on the driver's left.
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         for (var frame = 0; frame < 60 * 60 && Vector2.Dot(guidance.ViewForward, -Vector2.UnitX) < 0.95f; frame++)
         {
             pilot.Drive();
@@ -191,5 +194,33 @@ public sealed class GuidanceTests(ITestOutputHelper output)
         Assert.Equal(TurnSide.None, guidance.Turn);
         Assert.Equal("Base camp", arrow.WhatText!.Value);
         Assert.Equal($"{MathF.Round(guidance.Distance)} m", arrow.DistanceText!.Value);
+    }
+
+    [Fact]
+    public void The_guidance_leads_to_the_stations_the_builder_built_not_to_a_look_alike_at_the_stop()
+    {
+        // Mission 0 level 2 ends in a final bay; a look-alike bay stands on the same spot, made after the build.
+        var test = TestWorld.Launch(seed: 5, settings: s => s.SetInt(StoredKeys.Rate, 1)).WithGameScenes();
+        test.ChooseLevel(0, 2);
+        var chosen = new LevelChoice(0, 2);
+        Assert.True(LevelPlans.TryGetRoute(chosen, out var route));
+        var bay = route.Legs.Last(l => l.IsStop).At;
+        GameObject? lookAlike = null;
+        test.World.Scenes.ForegroundSceneBuilt += roots =>
+        {
+            var group = roots.Single(r => r.Name == "Levels").FindChild($"Level {chosen.Index}")!;
+            lookAlike = new GameObject("Look-alike bay", group);
+            lookAlike.Transform.Position = new Vector3(bay.X, 0f, bay.Y);
+            lookAlike.AddComponent<Player_controllerFinal>();
+        };
+        test.Open(GameplayScene.Name);
+        Game_Controller.Instance!.okbtn();
+        test.Host.RunFrames(2);
+
+        var guidance = test.World.All<Guidance>().Single();
+        var last = guidance.Route!.Stations[^1];
+        Assert.NotNull(lookAlike);
+        Assert.NotSame(lookAlike, last.Station);
+        Assert.Equal(ObjectNames.FinalBay, last.Station.Name);
     }
 }

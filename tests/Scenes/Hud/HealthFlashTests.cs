@@ -1,9 +1,10 @@
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class HealthFlashTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 using Xunit.Abstractions;
@@ -11,7 +12,7 @@ namespace ConvoyDuty.Tests.Scenes.Hud;
 /// under the HUD: a white ground bounds the brightest any mission shows (sunlit snow), a black one the darkest
 /// (the night mission away from the lamps).
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class HudContrastTests(ITestOutputHelper output)
 {
     private const double Least = 4.5;

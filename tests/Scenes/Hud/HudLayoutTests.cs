@@ -9,7 +9,7 @@ namespace ConvoyDuty.Tests.Scenes.Hud;
 /// at window sizes from the smallest the game opens to 3840x2160, in the usual shapes and at both extremes: no two
 /// items overlap, and none leaves the window.
 /// </summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class HudLayoutTests
 {
     // The smallest window (a 16:9 box), the tightest box in both directions, 4:3, the largest, and the widest

@@ -1,10 +1,11 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class LevelClockTests
 {
     [Theory]

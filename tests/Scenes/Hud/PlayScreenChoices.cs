@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

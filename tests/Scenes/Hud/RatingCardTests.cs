@@ -2,12 +2,13 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
 using ConvoyDuty.Tests.Game.Level;
 using ConvoyDuty.Tests.Game.Menu;
+using static ConvoyDuty.Game.MenuPanels;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
 /// <summary>The rating prompts: the card that asks after a level hides the result panel under it, and the settings'
 /// card keeps every line it shows at every interface scale.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class RatingCardTests
 {
     [Fact]
@@ -44,7 +45,7 @@ public sealed class RatingCardTests
         // Past the emblem's pulse and the stars' brief lighting.
         menu.Host.RunSeconds(5);
 
-        var rate = menu.Menu.Panels[6].GetComponentInChildren<Rate>()!;
+        var rate = menu.Menu.Panels[SettingsPanel].GetComponentInChildren<Rate>()!;
         var card = rate.GameObject.GetComponent<Image>()!;
         foreach (var (width, height) in new[] { (1280, 720), (1024, 600), (800, 450) })
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Scenes;
 using Xunit.Abstractions;
 

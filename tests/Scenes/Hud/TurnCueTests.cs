@@ -1,12 +1,14 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Pilots;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TurnCueTests(ITestOutputHelper output)
 {
     [Theory]
@@ -24,7 +26,7 @@ public sealed class TurnCueTests(ITestOutputHelper output)
         var course = guidance.Route!.Course;
         var turns = Enumerable.Range(0, course.Path.Count).Count(i => course.TurnAt(i) != TurnSide.None);
 
-        var pilot = new Autopilot(f.World, route.Legs);
+        var pilot = new Autopilot(f.World, route.DrivePath);
         var (secondsAhead, chimes, flashes) = (new List<float>(), 0, 0);
         var wasFlashing = false;
         for (var frame = 0; frame < 60 * 300 && !f.Controller.HasEnded && pilot.Stuck is null; frame++)

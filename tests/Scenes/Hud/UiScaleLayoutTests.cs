@@ -8,7 +8,7 @@ namespace ConvoyDuty.Tests.Scenes.Hud;
 
 /// <summary>Every screen laid out at a small and a very large window, at each end of the interface scale: no text
 /// lies on another text or off the window, unless an opaque box drawn over it hides it whole.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class UiScaleLayoutTests
 {
     private static readonly (int Width, int Height)[] s_windows = [(1024, 600), (2560, 1440), (1280, 720)];

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;

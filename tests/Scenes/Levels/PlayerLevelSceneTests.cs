@@ -23,7 +23,7 @@ public sealed class PlayerLevelSceneTests : IDisposable
         var level = PlayerLevels.Read(Path.Combine(_folder.Path, "mine.json"));
         Assert.True(level.IsPlayable, level.FirstError);
         PlayerLevels.Play(level);
-        return GameplayScene.Build(new SceneBuildContext(), LevelChoice.Current(new SceneBuildContext()));
+        return GameplayScene.Build(new SceneBuildContext(), new LevelRequest(PlayerLevels.StandIn, PlayerLevels.Playing));
     }
 
     private static int TrafficParts(IReadOnlyList<GameObject> roots) =>

@@ -6,7 +6,7 @@ using ConvoyDuty.Scenes;
 namespace ConvoyDuty.Tests.Scenes.Levels;
 
 /// <summary>A stop's camp, placed from the side its file gives once: the tents, the soldiers and the tent they march to.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class StopCampTests
 {
     public static TheoryData<int, int> LevelsWithCamps()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;

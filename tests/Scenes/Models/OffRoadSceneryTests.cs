@@ -2,13 +2,14 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Scenery;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Tests.Scenes.Models;
 
 /// <summary>Off the road the truck is never held: small scenery falls over, and it gets away from the rest.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class OffRoadSceneryTests
 {
     private const float Kmh = 40f;
@@ -48,7 +49,7 @@ public sealed class OffRoadSceneryTests
             AppLaunch.Reset();
             World = new World(new WorldServices { Log = new MemoryLog() });
             Host = new HeadlessHost(World);
-            Truck = TruckBlock.Build("Troop Carrier");
+            Truck = TruckBlock.Build(ObjectNames.TroopCarrier);
             Prop = Build(prop);
             var depth = Prop.GetComponent<BoxCollider>()!.Size.Z / 2f;
             // Turned, it still meets the prop's near face at sideways of its middle.

@@ -7,7 +7,7 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Tests.Scenes.Models;
 
 /// <summary>Scenery the truck can reach stops it, and is no obstacle that costs health.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SolidSceneryTests
 {
     private static readonly SceneMaterials s_materials = new();
@@ -35,7 +35,7 @@ public sealed class SolidSceneryTests
         AppLaunch.Reset();
         var world = new World(new WorldServices { Log = new MemoryLog() });
         var host = new HeadlessHost(world);
-        var truck = TruckBlock.Build("Troop Carrier");
+        var truck = TruckBlock.Build(ObjectNames.TroopCarrier);
         truck.Transform.Position = new Vector3(0f, 0f, -60f);
         world.Add(truck.GameObject);
         var model = Build(prop);

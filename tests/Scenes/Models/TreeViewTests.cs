@@ -8,7 +8,7 @@ using ConvoyDuty.Scenes.Models;
 namespace ConvoyDuty.Tests.Scenes.Models;
 
 /// <summary>A tree's crown reaches past its trunk's box: the chase camera keeps out of the crown as well.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TreeViewTests
 {
     [Theory]
@@ -19,7 +19,7 @@ public sealed class TreeViewTests
         AppLaunch.Reset();
         var world = new World(new WorldServices { Log = new MemoryLog() });
         var host = new HeadlessHost(world);
-        var truck = TruckBlock.Build("Troop Carrier");
+        var truck = TruckBlock.Build(ObjectNames.TroopCarrier);
         world.Add(truck.GameObject);
         var rig = CameraRig.Build();
         rig.Target = truck.Transform;

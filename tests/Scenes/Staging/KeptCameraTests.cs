@@ -7,7 +7,7 @@ using ConvoyDuty.Tests.Game.Level;
 namespace ConvoyDuty.Tests.Scenes.Staging;
 
 /// <summary>The framing chosen with the camera key outlives the level: a restart and NEXT keep it, a level chosen afresh opens on its own.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class KeptCameraTests
 {
     private static VehicleCamera TruckCamera(World world) => world.All<VehicleCamera>().Single(c => c.GameObject.Name == "VehicleCamera");

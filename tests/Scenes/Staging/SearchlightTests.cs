@@ -5,7 +5,7 @@ using ConvoyDuty.Tests.Game.Level;
 namespace ConvoyDuty.Tests.Scenes.Staging;
 
 /// <summary>The escort helicopter's searchlight over the driven truck: on while the helicopter flies, at night only.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SearchlightTests
 {
     [Theory]

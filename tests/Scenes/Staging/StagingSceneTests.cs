@@ -3,6 +3,7 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Models;
 using ConvoyDuty.Tests.Game.Level;
@@ -10,7 +11,7 @@ using ConvoyDuty.Tests.Game.Level;
 namespace ConvoyDuty.Tests.Scenes.Staging;
 
 /// <summary>The staged extras in the real gameplay scene.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class StagingSceneTests
 {
     private static GameObject Root(World world, string name) => world.Roots.Single(r => r.Name == name && !r.IsDestroyed);

@@ -2,12 +2,14 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class CameraAboveGroundTests
 {
     [Fact]
@@ -47,7 +49,7 @@ public sealed class CameraAboveGroundTests
         camera.OrbitYaw = 70f;
         camera.OrbitPitch = -30f;
         var lens = camera.Camera!.Transform;
-        var pilot = new Autopilot(level.World, route.Legs);
+        var pilot = new Autopilot(level.World, route.DrivePath);
 
         var lowest = float.MaxValue;
         for (var frame = 0; frame < 60 * 25 && pilot.Stuck is null; frame++)

@@ -2,12 +2,13 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Game;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GroundDrapeTests
 {
     private static readonly SceneMaterials s_materials = new();

@@ -68,7 +68,7 @@ public sealed class MenuPark : Behaviour
             var man = soldier[i];
             man.SetActive(true);
             if (i < soldierPositions.Length) man.Transform.Position = soldierPositions[i].Position;
-            else Log.Error($"MenuPark: no start position for soldier {i}");
+            else MissingReference.Report(Log, this, $"start position for soldier {i}", "he starts where he stands");
             if (man.GetComponent<WaypointFollower>() is { } follower) follower.Enabled = false;
         }
     }
@@ -89,7 +89,7 @@ public sealed class MenuPark : Behaviour
     {
         if (truck is null)
         {
-            Log.Error("MenuPark: no truck template");
+            MissingReference.Report(Log, this, "truck template", "no truck is parked");
             return;
         }
         clone = World.Instantiate(truck);

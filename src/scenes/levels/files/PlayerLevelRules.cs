@@ -1,3 +1,4 @@
+using ConvoyDuty.Game;
 namespace ConvoyDuty.Scenes;
 
 /// <summary>

@@ -5,7 +5,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Menu.Live;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MenuLiveLoopTests
 {
     [Fact]

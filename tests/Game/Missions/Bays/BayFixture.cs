@@ -21,7 +21,7 @@ internal sealed class BayFixture : WorldFixture
     public BayFixture(int levelNo) : base(TestWorld.Launch())
     {
         Main_Menu_Controller.levelNo = levelNo;
-        Truck = TruckBlock.Build("Troop Carrier");
+        Truck = TruckBlock.Build(ObjectNames.TroopCarrier);
         Truck.Transform.Position = new Vector3(0f, 0f, -14f);
         // Parking pace: slow enough to stop inside the bay with a metre to spare.
         Truck.MaxSpeed = 15f;

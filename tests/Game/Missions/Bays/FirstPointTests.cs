@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class FirstPointTests
 {
     private sealed class FuelPoint
@@ -13,7 +13,7 @@ public sealed class FirstPointTests
             Fixture = new BayFixture(levelNo);
             Point = Fixture.Bay<FirstPoint>();
             Point.goNext = Fixture.Sign("goNext");
-            Point.F_base = Fixture.Sign("F_base", active: true);
+            Point.F_base = Fixture.Sign(ObjectNames.FuelBase, active: true);
             Gauge = new GameObject("Fuel gauge").AddComponent<Image>();
             Gauge.FillAmount = startFill;
             Fixture.World.Add(Gauge.GameObject);

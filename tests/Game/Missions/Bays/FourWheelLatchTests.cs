@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 
 /// <summary>The latch as the base-camp bay uses it, on a level on which no soldier walks, so only the latch acts.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class FourWheelLatchTests
 {
     private const int QuietLevel = 4;

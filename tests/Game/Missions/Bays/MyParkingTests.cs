@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class MyParkingTests
 {
     // A soldier's box touches the bay once his centre is this close to the bay's axis.

@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 
 /// <summary>A marker volume in the road and the truck's own stop, on the truck's body above its wheels.</summary>
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ParkingPointerTests
 {
     [Theory]

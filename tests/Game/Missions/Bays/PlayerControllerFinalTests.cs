@@ -3,7 +3,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class PlayerControllerFinalTests
 {
     private const string Report = "levelcomplete called";

@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class PlayerControllerTests
 {
     [Theory]
@@ -84,7 +84,7 @@ public sealed class PlayerControllerTests
         var truck = fixture.Truck.GameObject;
         fixture.Stop(stop, carrier: truck);
         // Only the hull meets him: the boarding volume would take him in before he touches it.
-        truck.FindChild("Troop Carrier Volume")!.GetComponent<BoxCollider>()!.Enabled = false;
+        truck.FindChild(ObjectNames.TruckVolume)!.GetComponent<BoxCollider>()!.Enabled = false;
         var soldier = fixture.Soldier(new Vector3(6f, 0f, -14f), new Vector3(0f, 0f, -14f), walking: true, withWalker: false);
 
         fixture.Host.RunSeconds(5);

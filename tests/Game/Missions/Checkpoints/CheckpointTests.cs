@@ -5,7 +5,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class CheckpointTests
 {
     [Theory]
@@ -102,7 +102,7 @@ public sealed class CheckpointTests
         var stage = new MissionStage();
         var level = stage.Level;
         level.Player = MissionStage.Truck(Vector3.Zero);
-        level.Playersecond = MissionStage.Truck(new Vector3(20f, 0f, 0f), "Troop Carrier 2");
+        level.Playersecond = MissionStage.Truck(new Vector3(20f, 0f, 0f), ObjectNames.SecondTroopCarrier);
         level.Playersecond.GameObject.SetActive(false);
         var rig = new GameObject("Vehicle Camera");
         level.vehiclecamera = rig.AddComponent<VehicleCamera>();

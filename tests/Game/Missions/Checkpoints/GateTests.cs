@@ -4,7 +4,7 @@ using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class GateTests
 {
     private static readonly Vector3 GateAt = new(0f, 1f, 12f);

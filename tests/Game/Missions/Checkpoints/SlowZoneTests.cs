@@ -5,7 +5,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class SlowZoneTests
 {
     private const float ZoneStart = 10f;

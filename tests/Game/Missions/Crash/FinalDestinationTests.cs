@@ -4,7 +4,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class FinalDestinationTests
 {
     [Fact]

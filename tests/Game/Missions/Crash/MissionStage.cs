@@ -39,7 +39,7 @@ internal sealed class MissionStage : WorldFixture
     public int LateReports(string outcome) => Log.Lines.Count(l => l == $"level already ended; a later {outcome} report is ignored");
 
     /// <summary>The army truck of the game, facing +Z, not yet in the world.</summary>
-    public static TruckController Truck(Vector3 at, string name = "Troop Carrier")
+    public static TruckController Truck(Vector3 at, string name = ObjectNames.TroopCarrier)
     {
         var truck = TruckBlock.Build(name);
         truck.Transform.Position = at;

@@ -4,7 +4,7 @@ using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class ObstacleHitTests
 {
     private static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f, 1f);

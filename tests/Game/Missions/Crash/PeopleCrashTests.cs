@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class PeopleCrashTests
 {
     [Fact]

@@ -2,7 +2,7 @@ using ConvoyDuty.Engine;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
-[Collection("Game statics")]
+[Collection(GameStatics.Name)]
 public sealed class TruckStartTests
 {
     [Theory]

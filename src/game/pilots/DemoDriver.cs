@@ -1,0 +1,35 @@
+using ConvoyDuty.Engine;
+using ConvoyDuty.Game;
+using ConvoyDuty.Game.Pilots;
+
+namespace ConvoyDuty.Game.Pilots;
+
+/// <summary>
+/// Plays whatever level is loaded by its route, for demonstrations and screenshots: it closes the briefing
+/// and hands the controls to an autopilot.
+/// </summary>
+public sealed class DemoDriver(World world, Func<LevelChoice, IReadOnlyList<PilotPoint>?> routeOf)
+{
+    private Game_Controller? _level;
+    private Autopilot? _pilot;
+
+    public void Drive()
+    {
+        var level = Game_Controller.Instance;
+        if (!Component.IsLive(level) || !level!.GameObject.ActiveInHierarchy) return;
+        if (!ReferenceEquals(level, _level))
+        {
+            _level = level;
+            var chosen = LevelChoice.Current(world.Settings);
+            _pilot = routeOf(chosen) is { } route ? new Autopilot(world, route) : null;
+            if (_pilot is null) world.Log.Error($"no route to drive for {chosen}");
+        }
+        if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)
+        {
+            // What the briefing's START button does.
+            level.okbtn();
+            level.Ok();
+        }
+        _pilot?.Drive();
+    }
+}

@@ -1,9 +1,0 @@
-namespace ConvoyDuty.Scenes;
-
-/// <summary>Which way the route bends at one of its points, as the driver meets it.</summary>
-public enum TurnSide
-{
-    None,
-    Left,
-    Right,
-}
