@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Bench;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using ConvoyDuty.Desktop;
-using ConvoyDuty.Game;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Bench;

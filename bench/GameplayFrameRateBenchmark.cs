@@ -1,5 +1,4 @@
 using ConvoyDuty.Desktop;
-using ConvoyDuty.Game;
 
 namespace ConvoyDuty.Bench;
 

@@ -2,9 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Scenes.Menu;
 

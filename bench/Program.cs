@@ -12,6 +12,7 @@ return args.FirstOrDefault() switch
     "--load" => LoadBenchmark.Run(repeats),
     "--audio" => AudioBenchmark.Run(repeats, (int)Option("--frames", 1200)),
     "--record-drive" => RecordedDrive.Run(args.ElementAtOrDefault(1) is { } path && !path.StartsWith("--", StringComparison.Ordinal) ? path : null, Option("--seconds", 20)),
+    "--replays" => ReplayBenchmark.Run(repeats),
     "--restarts" => RestartBenchmark.Run((int)Option("--count", 20), Option("--minutes", 0), (int)Option("--frames-each", ConvoyDuty.Desktop.LevelRestarts.SettleFrames)),
     FrameRateBenchmark.ChildSwitch => FrameRateBenchmark.RunOnce(args.ElementAtOrDefault(1) == "msaa", NumberAt(2, 6)),
     LoadBenchmark.ChildSwitch => LoadBenchmark.RunOnce(),
@@ -36,6 +37,7 @@ static int Usage()
     Console.Error.WriteLine("       ConvoyDuty.Bench --audio [--frames N] [--repeats N]      main-thread cost and bytes of the audio update at the busiest level");
     Console.Error.WriteLine("       ConvoyDuty.Bench --record-drive [FILE.wav] [--seconds S] a scripted drive of level 1, its sound recorded and described");
     Console.Error.WriteLine("       ConvoyDuty.Bench --restarts [--count N | --minutes M] [--frames-each F]  the heap and the renderers' holdings over restarts of the busiest level");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --replays [--repeats N]                 replay file bytes per minute of run, and the time to reach a moment of it");
     Console.Error.WriteLine("--headless, --fps and --load print min / median / max over the repeats (at least 3)");
     return 2;
 }

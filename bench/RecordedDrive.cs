@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Bench;
 

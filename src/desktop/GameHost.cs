@@ -2,7 +2,7 @@ using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Menu;
 using Raylib_cs;
 
@@ -130,6 +130,7 @@ internal sealed class GameHost : IDisposable
             }
             ui.Draw(world.Input.PointerPosition);
             adverts.Draw();
+            ui.DrawFocus();
             if (freeze.IsFrozen) paused.Draw(width, height);
             var screenshotDue = _options.ScreenshotPath is not null
                 && (_options.ScreenshotAfterFrames is { } due ? frames + 1 >= due : now >= _options.ScreenshotAfterSeconds);

@@ -1,6 +1,5 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Scenes;
 using Raylib_cs;
 
 namespace ConvoyDuty.Desktop;

@@ -1,7 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Scenes.Menu;
+using ConvoyDuty.Game.Replay;
 
 namespace ConvoyDuty.Desktop;
 
@@ -69,6 +74,7 @@ public static class Program
             foreach (var problem in LevelPlans.Problems) log.Error(problem);
         });
         PlayerLevels.Folder = PlayerLevels.FolderIn(folders.Data);
+        if (ReplayShelf.FolderIn(folders.Data) is { } replays) ReplayShelf.Current = new ReplayShelf(replays, log, offTheFrame: true);
         if (Open(options, log, folders.Data) is not { } opened) return 1;
         var world = opened.World;
         using var host = opened.Host;

@@ -1,5 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Boot;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Scenes;
@@ -38,6 +41,6 @@ public static class GameBuild
         // for, since the build may run on the loading thread, and handed down from there.
         scenes.AddToBuild(adjust(new SceneDefinition(SceneNames.GameplayIndex, GameplayScene.Name,
             context => GameplayScene.Build(context, context.Request as LevelRequest ?? s_firstLevel))
-            { TakeRequest = static world => LevelRequest.Now(world.Settings) }));
+            { TakeRequest = static world => LevelRequest.Now(world.Settings, world.Log) }));
     }
 }

@@ -1,9 +1,19 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Terrain;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Hud;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Settings;
+using ConvoyDuty.Scenes.Staged;
+using ConvoyDuty.Scenes.Terrain;
+using ConvoyDuty.Game.Replay;
 
 namespace ConvoyDuty.Scenes;
 
@@ -57,12 +67,16 @@ public static class GameplayScene
         context.Report(0.8f);
         Wire(controller, request, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
-        DriverHud.Build(hud, controller, level.Driven, guide);
+        var tape = Tape(request, controller, [first, second]);
+        DriverHud.Build(hud, controller, level.Driven, guide, tape);
         roots.Add(controllerObject);
         var staged = Staging.Build(new Staging.Context(materials, [first, second], level.Driven, camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, plan, field, searchlights));
         roots.AddRange(staged);
         roots.Add(SoundFittings.Bed(setting, chosen));
+        roots.Add(tape.GameObject);
+        roots.Add(GhostBlock.Build(materials, field, tape).GameObject);
         OnTerrain(field, valley, levels.Root, staged, [first, second], camera);
+        tape.Buttons = [.. roots.SelectMany(static root => ButtonsUnder(root))];
         context.Report(1f);
         return roots;
     }
@@ -103,6 +117,31 @@ public static class GameplayScene
         }
     }
 
+    /// <summary>The run's tape, on the trucks; it is handed every button of the scene once the scene is built.</summary>
+    /// <summary>
+    /// The run's tape, on the trucks, with the level's best run read here, off the frame loop; it is handed every button
+    /// of the scene once the scene is built. A player's own level keeps no runs.
+    /// </summary>
+    private static RunTape Tape(LevelRequest request, Game_Controller controller, TruckController[] trucks)
+    {
+        var chosen = request.Chosen;
+        var key = new ReplayKey(chosen.Mission, chosen.Level, request.Difficulty);
+        var fingerprint = LevelPlans.Fingerprint(chosen.Index);
+        var shelf = request.Own is null ? ReplayShelf.Current : null;
+        return new GameObject("Run Tape").AddComponent(new RunTape
+        {
+            Trucks = trucks, Level = controller, Key = key, Fingerprint = fingerprint, Version = GameVersion.Full, Shelf = shelf,
+            BestRun = shelf?.Take(key, ReplayKind.Best, GameVersion.Full, fingerprint),
+        });
+    }
+
+    private static List<Button> ButtonsUnder(GameObject root)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons);
+        return buttons;
+    }
+
     private static TruckController Truck(string name, SceneMaterials materials, TerrainField field)
     {
         var truck = TruckBlock.Build(name);
@@ -137,6 +176,7 @@ public static class GameplayScene
         c.Levels = levels.Groups;
         c.StartPosition = levels.Starts;
         c.Level_timer = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.TimeLimit)];
+        c.Level_medals = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.Medals)];
         c.level_Description = [.. Enumerable.Range(0, LevelPlans.Count).Select(i => request.Plan(i).Entry.Description)];
         c.vehiclecamera = camera;
         c.Player = first;

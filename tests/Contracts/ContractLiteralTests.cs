@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Contracts;
 

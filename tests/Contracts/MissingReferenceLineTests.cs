@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
 using ConvoyDuty.Tests.Engine.Core;
 
 namespace ConvoyDuty.Tests.Contracts;

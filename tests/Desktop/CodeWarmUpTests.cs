@@ -1,6 +1,6 @@
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Desktop;

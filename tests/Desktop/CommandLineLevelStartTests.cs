@@ -1,6 +1,7 @@
 using ConvoyDuty.Desktop;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Tests.Desktop;
 

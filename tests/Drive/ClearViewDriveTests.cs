@@ -1,7 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Drive;

@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
 

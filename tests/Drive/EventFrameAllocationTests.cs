@@ -1,9 +1,11 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Scenes;
 using Xunit.Abstractions;
 

@@ -1,7 +1,10 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Tests.Engine.Storage;
 using ConvoyDuty.Tests.Game.Menu;
 using Xunit.Abstractions;

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using ConvoyDuty.Desktop;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Drive;

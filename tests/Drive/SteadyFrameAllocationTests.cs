@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Drive;

@@ -1,5 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Drive;

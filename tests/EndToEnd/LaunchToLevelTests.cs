@@ -1,9 +1,13 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
-using static ConvoyDuty.Game.MenuPanels;
+using ConvoyDuty.Scenes.Levels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.EndToEnd;
 

@@ -1,9 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Boot;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Scenes;
 using Xunit.Abstractions;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.EndToEnd;
 

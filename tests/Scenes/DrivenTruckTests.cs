@@ -1,10 +1,12 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Blocks;
 
 namespace ConvoyDuty.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Panels;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Scenes;

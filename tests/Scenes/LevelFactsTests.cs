@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Scenes;
 

@@ -1,6 +1,9 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Tests.Engine.Storage;
 
 namespace ConvoyDuty.Tests.Scenes;
@@ -41,7 +44,7 @@ public sealed class LevelRequestTests : IDisposable
         ExampleLevel.CopyTo(_folder.Path, "mine.json");
         var own = PlayerLevels.Read(Path.Combine(_folder.Path, "mine.json"));
         PlayerLevels.Play(own);
-        var request = LevelRequest.Now(test.World.Settings);
+        var request = LevelRequest.Now(test.World.Settings, test.World.Log);
         PlayerLevelRun.End();
 
         var roots = BuiltFrom(test, request);

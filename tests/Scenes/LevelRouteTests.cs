@@ -1,5 +1,6 @@
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Tests.Scenes;
 

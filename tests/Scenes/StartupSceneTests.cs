@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes;

@@ -1,9 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Panels;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Scenes;

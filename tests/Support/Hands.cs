@@ -54,6 +54,30 @@ internal sealed class Hands(World world, HeadlessHost host)
         host.RunFrames(1);
     }
 
+    /// <summary>A menu command from the keyboard or the gamepad, as the host notes it, and its frame.</summary>
+    public void Command(UiCommand command, InputDevice device = InputDevice.Keyboard)
+    {
+        world.Input.LastDevice = device;
+        world.Input.NoteUiCommand(command);
+        host.RunFrames(1);
+    }
+
+    /// <summary>The name of the focused control's object, or "" where nothing has the focus.</summary>
+    public string FocusedName => world.Ui.Focused?.GameObject.Name ?? "";
+
+    /// <summary>The controls the focus may take now: focusable, enabled buttons and sliders the pointer could reach.</summary>
+    public IReadOnlyList<Widget> FocusTargets()
+    {
+        world.Ui.Layout();
+        var targets = new List<Widget>();
+        foreach (var element in world.Ui.Elements)
+        {
+            if (element.Widget is not (Button { Interactable: true } or Slider) || !element.Widget.Focusable || element.Rect.IsEmpty) continue;
+            if (ReferenceEquals(world.Ui.ControlAt(element.Rect.Center, out _), element.Widget)) targets.Add(element.Widget);
+        }
+        return targets;
+    }
+
     /// <summary>Where a widget is on screen now, in window pixels.</summary>
     public ScreenRect RectOf(Widget widget)
     {

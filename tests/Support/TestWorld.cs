@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests;

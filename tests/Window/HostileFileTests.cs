@@ -1,5 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Window;

@@ -1,6 +1,7 @@
 using ConvoyDuty.Desktop;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Boot;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Window;
 

@@ -1,4 +1,4 @@
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Window;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Desktop;
 

@@ -12,6 +12,7 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
 
     private readonly PressCollector _presses = new(buttons);
     private readonly BoundKeys _bound = new();
+    private readonly UiCommandInput _menuKeys = new();
 
     private bool _orbitDragging;
     private bool _hadGamepad;
@@ -20,8 +21,11 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
     {
         var input = world.Input;
         _presses.Collect(input, _bound.Keys(world));
+        UiCommandInput.MapKeys(input, _presses.Pressed, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
 
         var pointer = Raylib.GetMousePosition();
+        // A click, not a hover: the window moves the pointer itself at start, and a nudged mouse is no choice.
+        if (input.PointerPressed) input.LastDevice = InputDevice.Pointer;
         input.PointerPosition = pointer;
         input.ScrollWheel = Raylib.GetMouseWheelMove();
 
@@ -52,6 +56,8 @@ internal sealed class InputMapper(ILog log, DesktopDevice device, IButtonSource 
             input.GamepadHandbrake = false;
             return;
         }
+        _menuKeys.MapPad(input, static button => Raylib.IsGamepadButtonPressed(0, button),
+            new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
         input.GamepadSteer = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
         input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
         input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));

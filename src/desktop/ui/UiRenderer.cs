@@ -15,6 +15,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly ViewTextures _views;
     private readonly TextPainter _text;
     private readonly IconPainter _icons;
+    private readonly FocusRing _focusRing;
 
     public UiRenderer(World world, FontCache fonts, ILog log, ViewTextures views)
     {
@@ -22,6 +23,7 @@ internal sealed class UiRenderer : IDisposable
         _views = views;
         _text = new TextPainter(fonts);
         _icons = new IconPainter(log);
+        _focusRing = new FocusRing(_text);
         // The wrapped lines of a released scene's texts would keep that whole scene reachable.
         world.Scenes.SceneReplaced += _text.ForgetDestroyed;
     }
@@ -60,6 +62,9 @@ internal sealed class UiRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>The focus ring and its prompts, over everything else drawn, an advert's card too.</summary>
+    public void DrawFocus() => _focusRing.Draw(_world.Ui, _world.Input.LastDevice);
 
     private static Color Faded(Color color, float alpha) => alpha >= 1f ? color : color.WithAlpha(color.A * alpha);
 

@@ -42,11 +42,12 @@ public sealed class AdvertOverlay
         for (var corner = 0; corner < banners.Length; corner++)
         {
             var banner = Area(root, $"Banner {(BannerCorner)corner}", AdvertLayout.Banner((BannerCorner)corner));
-            banners[corner] = banner.AddComponent(new Button());
+            banners[corner] = banner.AddComponent(new Button { Focusable = false });
             banner.SetActive(false);
         }
         var interstitial = Area(root, "Interstitial", UiRect.Stretched());
-        var backdrop = interstitial.AddComponent(new Button { Shortcut = Key.Escape });
+        // Only the card's own button takes the focus; Esc and Back still close the card by its backdrop.
+        var backdrop = interstitial.AddComponent(new Button { Shortcut = Key.Escape, Focusable = false });
         var card = Area(interstitial, "Card", AdvertLayout.InterstitialCard());
         var close = Area(card, "Close", AdvertLayout.Close()).AddComponent(new Button { Shortcut = Key.Enter });
         interstitial.SetActive(false);

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly bool[] _wasDown = new bool[(int)Key.Count];
     private readonly int[] _notedPresses = new int[(int)Key.Count];
     private readonly bool[] _awaitingPhysics = new bool[(int)Key.Count];
+    private readonly bool[] _uiCommands = new bool[(int)UiCommand.Count];
     private readonly List<Touch> _touches = new();
     private int _notedPointerPresses;
 
@@ -44,6 +45,15 @@ public sealed class InputState
 
     /// <summary>The host's own code of a gamepad button first pressed this frame, or 0.</summary>
     public int PadButtonPressed { get; set; }
+
+    /// <summary>The device the player last pressed or moved; the host keeps it.</summary>
+    public InputDevice LastDevice { get; set; }
+
+    /// <summary>A menu command given since the last frame. Several of one kind in a frame are one, and none is
+    /// kept for a later frame: a key held through the drive must not queue moves for the panel after it.</summary>
+    public void NoteUiCommand(UiCommand command) => _uiCommands[(int)command] = true;
+
+    public bool WasCommanded(UiCommand command) => _uiCommands[(int)command];
 
     public bool IsDown(Key key) => _down[(int)key];
     public bool WasPressed(Key key) => _notedPresses[(int)key] > 0 || (_down[(int)key] && !_wasDown[(int)key]);
@@ -85,6 +95,7 @@ public sealed class InputState
         // Each frame takes one press; further ones noted in the same frame wait for the next.
         for (var i = 0; i < _notedPresses.Length; i++)
             if (_notedPresses[i] > 0) _notedPresses[i]--;
+        Array.Clear(_uiCommands);
         if (_notedPointerPresses > 0) _notedPointerPresses--;
         Array.Copy(_down, _wasDown, _down.Length);
         PointerWasDown = PointerDown;

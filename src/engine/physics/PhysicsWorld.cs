@@ -84,6 +84,9 @@ public sealed class PhysicsWorld
         _slots.Invalidate();
     }
 
+    /// <summary>A new scene starts its physics clock afresh: the old scene's part of a step is nothing to it.</summary>
+    internal void StartAfresh() => _accumulator = 0f;
+
     /// <summary>Frame step 3: as many fixed steps as the scaled frame time holds, capped; how many ran.</summary>
     internal int Advance(float scaledDelta)
     {

@@ -134,6 +134,7 @@ public sealed class SceneManager
     {
         var replacing = ActiveScene is not null;
         _world.UnloadSceneObjects();
+        _world.Physics.StartAfresh();
         ActiveScene = new Scene(definition, roots);
         _world.AttachScene(roots);
         if (replacing) SceneReplaced?.Invoke();

@@ -11,10 +11,8 @@ namespace ConvoyDuty.Engine;
 public sealed class SettingsFile : ISettingsBackend
 {
     public const string FileName = "settings.json";
-    private const string TempSuffix = ".tmp";
     // Far more than the game ever stores; a larger file is not one of ours.
     private const int MaxBytes = 1 << 20;
-    private const int TemporaryNames = 4;
 
     private readonly ILog _log;
     private readonly Func<string, bool> _syncFolder;
@@ -38,7 +36,7 @@ public sealed class SettingsFile : ISettingsBackend
 
     public IReadOnlyDictionary<string, SettingValue> Load()
     {
-        foreach (var stale in TemporaryPaths(TargetPath())) DeleteQuietly(stale);
+        AtomicFile.DeleteLeftovers(TargetPath());
         try
         {
             if (RegularFile.ReadAll(FilePath, MaxBytes) is not { } bytes) return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
@@ -61,51 +59,12 @@ public sealed class SettingsFile : ISettingsBackend
             throw new IOException($"the damaged settings file {FilePath} could not be set aside");
         Directory.CreateDirectory(Folder);
         var target = TargetPath();
-        var (created, temp) = CreateTemporary(target);
-        var targetFolder = System.IO.Path.GetDirectoryName(target)!;
-        try
-        {
-            using (var stream = created)
-            {
-                SettingsJson.Write(stream, values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
-        }
-        catch
-        {
-            DeleteQuietly(temp);
-            throw;
-        }
-        // Without this the rename itself may still be lost in a power cut, and with it the last save.
-        if (!_syncFolder(targetFolder)) _log.Error($"settings: the folder {targetFolder} could not be flushed to disk");
+        if (!AtomicFile.Replace(target, stream => SettingsJson.Write(stream, values), _syncFolder))
+            _log.Error($"settings: the folder {System.IO.Path.GetDirectoryName(target)} could not be flushed to disk");
     }
 
     /// <summary>The names a save may write its new file under, beside <paramref name="target"/>, in the order it tries them.</summary>
-    internal static IEnumerable<string> TemporaryPaths(string target)
-    {
-        yield return target + TempSuffix;
-        for (var n = 1; n < TemporaryNames; n++) yield return $"{target}.{n}{TempSuffix}";
-    }
-
-    // The new file is always made afresh, so a leftover under the first name that cannot be cleared (a folder, say)
-    // moves the save to the next name instead of stopping every save of the run, and no link there is written through.
-    private static (FileStream Stream, string Path) CreateTemporary(string target)
-    {
-        IOException? taken = null;
-        foreach (var path in TemporaryPaths(target))
-        {
-            try
-            {
-                return (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None), path);
-            }
-            catch (IOException e)
-            {
-                taken = e;
-            }
-        }
-        throw taken!;
-    }
+    internal static IEnumerable<string> TemporaryPaths(string target) => AtomicFile.TemporaryPaths(target);
 
     /// <summary>The file a save replaces: the settings file, or the final target when it is a symbolic link.</summary>
     private string TargetPath()
@@ -135,18 +94,6 @@ public sealed class SettingsFile : ISettingsBackend
             _damagedFileInPlace = true;
             _log.Error($"settings: the damaged file {FilePath} could not be set aside: {e.Message}");
             return false;
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next save replaces it.
         }
     }
 }

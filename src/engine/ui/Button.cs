@@ -13,6 +13,10 @@ public sealed class Button : Widget
     /// <summary>A key that presses this button while it is visible.</summary>
     public Key? Shortcut { get; set; }
 
+    /// <summary>The focus starts here when its screen opens: the screen's main action. Without one, the focus
+    /// starts on the button Enter presses.</summary>
+    public bool FirstFocus { get; set; }
+
     public bool IsHeld { get; internal set; }
     public int ClickCount { get; private set; }
 

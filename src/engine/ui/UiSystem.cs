@@ -10,8 +10,10 @@ public sealed class UiSystem
 {
     private readonly World _world;
     private readonly UiLayout _layout = new();
+    private readonly UiFocus _focus = new();
     private readonly bool[] _shortcutTaken = new bool[(int)Key.Count];
-    private readonly List<Button> _shortcutClicks = new();
+    private readonly List<Button> _clicksDue = new();
+    private readonly List<Button> _queuedClicks = new();
     private Button? _pressed;
     private Slider? _dragged;
     private bool _layoutStale = true;
@@ -23,6 +25,16 @@ public sealed class UiSystem
 
     /// <summary>Every visible widget with its pixel rectangle, in drawing order, as of the last <see cref="Layout"/>.</summary>
     public IReadOnlyList<UiElement> Elements => _layout.Elements;
+
+    /// <summary>The button or slider the keys and the gamepad work on, as of the last input pass; null where the
+    /// screen offers none (the play screen while driving).</summary>
+    public Widget? Focused => _focus.Focused;
+
+    /// <summary>The button Esc or the gamepad's Back would press now, if it is one the focus could reach.</summary>
+    public Button? BackButton => _focus.BackButton;
+
+    /// <summary>Keeps the focus still and its keys unclicked, while something else listens to them.</summary>
+    public bool FocusHeld { get => _focus.Held; set => _focus.Held = value; }
 
     /// <summary>True when the pointer was over a control or panel, or held a control, at the last input pass.</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -122,6 +134,9 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>A click for the next input pass, where the player's own clicks run: how a replay presses a button.</summary>
+    public void QueueClick(Button button) => _queuedClicks.Add(button);
+
     internal void ProcessInput()
     {
         Layout();
@@ -131,11 +146,28 @@ public sealed class UiSystem
         if (_pressed is not null) TrackPress(hit, input);
         if (_dragged is not null) Drag(input);
         IsPointerOverUi = overUi || _pressed is not null || _dragged is not null;
-        ClickShortcuts(input);
+        // One key click a frame: a click may open a panel, and the shortcuts would read the layout before it.
+        if (!_focus.Step(this, _layout.Elements, input)) ClickShortcuts(input);
+        ClickQueued();
+    }
+
+    private void ClickQueued()
+    {
+        if (_queuedClicks.Count == 0) return;
+        _clicksDue.AddRange(_queuedClicks);
+        _queuedClicks.Clear();
+        RunClicksDue();
+    }
+
+    private void RunClicksDue()
+    {
+        for (var i = 0; i < _clicksDue.Count; i++) _clicksDue[i].Click();
+        _clicksDue.Clear();
     }
 
     private void Press(Widget? hit)
     {
+        if (hit is not null) _focus.Take(hit);
         if (hit is Button button)
         {
             _pressed = button;
@@ -188,11 +220,10 @@ public sealed class UiSystem
             // A key presses only what the pointer could reach: a button under a panel stays asleep.
             if (!ReferenceEquals(ControlAt(elements[i].Rect.Center, out _), button)) continue;
             _shortcutTaken[(int)key] = true;
-            _shortcutClicks.Add(button);
+            _clicksDue.Add(button);
         }
         // Clicks run after the scan: a click may open or close panels, and the scan must see one layout.
-        for (var i = 0; i < _shortcutClicks.Count; i++) _shortcutClicks[i].Click();
-        _shortcutClicks.Clear();
+        RunClicksDue();
     }
 
     private bool TryGetRect(Widget widget, out ScreenRect rect)

@@ -4,4 +4,8 @@ namespace ConvoyDuty.Engine;
 public abstract class Widget : Behaviour
 {
     public UiRect? Rect => GameObject.GetComponent<UiRect>();
+
+    /// <summary>Whether keys and the gamepad may move the focus here; only buttons and sliders ever take it.
+    /// Controls the play screen drives by its own keys (pedals, the pause icon) stay out of the way.</summary>
+    public bool Focusable { get; set; } = true;
 }

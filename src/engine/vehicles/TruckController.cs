@@ -106,6 +106,9 @@ public sealed class TruckController : Behaviour
 
     public Rigidbody? Body => _body;
 
+    /// <summary>Sees, or in a replay sets, the inputs that each physics step hands the truck.</summary>
+    public IDriveTap? Tap { get; set; }
+
     /// <summary>The steering angle of the front wheels in degrees, positive to the right.</summary>
     public float SteerAngle => _steerAngle;
 
@@ -126,6 +129,7 @@ public sealed class TruckController : Behaviour
 
     protected internal override void FixedUpdate()
     {
+        Tap?.OnStep(this);
         if (_body is null) return;
         if (_body.IsKinematic)
         {

@@ -19,6 +19,8 @@ public sealed class TruckControls : Behaviour
     private bool _awake;
     private bool _fallbackLogged;
     private bool _wheelWasHeld;
+    private bool _handbrakePressed;
+    private bool _handbrakeSet;
     private float _wheelPressX;
     private float _wheelInput;
     private bool _steerFromKeys;
@@ -89,6 +91,17 @@ public sealed class TruckControls : Behaviour
         ApplyStyle();
     }
 
+    /// <summary>Whether a press of the handbrake sets it and the next lets it off, instead of holding it while pressed.</summary>
+    public bool HandbrakeToggles { get; set; }
+
+    /// <summary>The handbrake as it stands: held while pressed, or set and let off by presses.</summary>
+    private bool HandbrakeOn(bool pressed)
+    {
+        if (HandbrakeToggles && pressed && !_handbrakePressed) _handbrakeSet = !_handbrakeSet;
+        _handbrakePressed = pressed;
+        return HandbrakeToggles ? _handbrakeSet : pressed;
+    }
+
     protected internal override void Update()
     {
         var input = World.Input;
@@ -99,7 +112,7 @@ public sealed class TruckControls : Behaviour
 
         var throttle = MathF.Max(Held(Accelerator) || Key2(input, Key.Up, Key.W) ? 1f : 0f, input.GamepadThrottle);
         var brake = MathF.Max(Held(BrakeReverse) || Key2(input, Key.Down, Key.S) ? 1f : 0f, input.GamepadBrake);
-        var handbrake = Held(Handbrake) || input.IsDownForPhysics(Key.Space) || input.GamepadHandbrake ? 1f : 0f;
+        var handbrake = HandbrakeOn(Held(Handbrake) || input.IsDownForPhysics(Key.Space) || input.GamepadHandbrake) ? 1f : 0f;
         var horn = Held(Horn) || input.IsDown(Key.H) ? 1f : 0f;
 
         var onScreenButtons = _controlStyle == TouchButtons;

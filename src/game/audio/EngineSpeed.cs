@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>
 /// The truck's engine speed as the road speed, the throttle and the gear make it: four forward gears over the

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>What the truck's wheels roll on, for the sound of the road.</summary>
 public enum GroundSurface

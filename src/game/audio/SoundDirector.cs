@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>
 /// The game's mix, once a frame after everything has moved: the player's sliders and the "Sound" and "Music"

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>
 /// Something in the world that sounds: once a frame, while active, the sound director hands it the stage and it

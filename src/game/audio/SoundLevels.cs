@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>The four stored volume sliders in percent, each one of the values its slider offers (0 to 100).</summary>
 public static class SoundLevels

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>What every sound of the world is given once a frame: the mixer, where it is heard from, and whether effects may play.</summary>
 public readonly record struct SoundStage(SoundMixer Mixer, SoundListener Listener, bool EffectsOn)

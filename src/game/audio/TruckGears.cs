@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>
 /// The gear the truck's driver would be in, chosen from its speed and throttle: up a gear when the engine runs

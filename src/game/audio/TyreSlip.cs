@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>
 /// How hard the tyres are worked, 0 to 1, from the truck's motion: sideways grip in a turn (speed times turn

@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Audio;
 
 /// <summary>
 /// A figure's spoken line, heard from where the figure stands each time its speech panel opens: the gate guard

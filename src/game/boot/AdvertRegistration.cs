@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>
 /// The build's advert registration: the eight unit identifiers the start-up hands to the advert wrapper, and the

@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>The start-up bar: fills over <see cref="loadingTime"/> seconds of game time, then opens the menu.</summary>
 public sealed class FirstLoading : Behaviour

@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>Configures and starts the advert wrapper when its scene starts, unless adverts are switched off.</summary>
 public sealed class InitializeAdsManager : Behaviour

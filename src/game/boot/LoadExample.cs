@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>A button's way to open a scene by name, at once.</summary>
 public sealed class LoadExample : Behaviour

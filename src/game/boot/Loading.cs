@@ -1,4 +1,6 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
+
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>The menu's loading panel: brings up the level scene in the background.</summary>
 public sealed class Loading : SceneLoaderBase

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>A loading screen for the scene it is given.</summary>
 public sealed class Loadingstart : SceneLoaderBase

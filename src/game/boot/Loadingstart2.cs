@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>A loading screen for the scene it is given, which holds its first three seconds before loading.</summary>
 public sealed class Loadingstart2 : SceneLoaderBase

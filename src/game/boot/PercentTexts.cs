@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>
 /// The loading labels for every whole percentage, made once, so a bar that moves every frame builds no text.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>A bar that stands still at a random 70 to 89 percent.</summary>
 public sealed class RandomLoading : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Boot;
 
 /// <summary>
 /// The background loaders' shared work: 0.2 s after starting, build the scene on the loading thread, show its

@@ -1,12 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Controls;
 
 /// <summary>
-/// The player's options for the driving controls: the stored steering sensitivity, and, when chosen, fading the
-/// on-screen driving buttons while the keyboard or a gamepad drives. The fade is drawing only: the buttons stay
+/// The player's options for the driving controls: the stored steering sensitivity, a handbrake held or set by a
+/// press, and, when chosen, fading the on-screen driving buttons while the keyboard or a gamepad drives. The fade is drawing only: the buttons stay
 /// where they are and take presses as before.
 /// </summary>
 public sealed class TouchControlsOptions : Behaviour
@@ -26,7 +26,11 @@ public sealed class TouchControlsOptions : Behaviour
 
     protected override void Start()
     {
-        if (Controls is not null) Controls.SteeringSensitivity = SteeringSensitivity.Percent(World.Settings, Log) / 100f;
+        if (Controls is not null)
+        {
+            Controls.SteeringSensitivity = SteeringSensitivity.Percent(World.Settings, Log) / 100f;
+            Controls.HandbrakeToggles = StoredOption.Switch(World.Settings, Log, OptionKeys.HandbrakeToggle, fallback: false);
+        }
         _fade = FadeChosen(World.Settings, Log);
     }
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Vehicle;
 
 namespace ConvoyDuty.Game.Guide;
 

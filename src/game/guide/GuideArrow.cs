@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Level;
 
 namespace ConvoyDuty.Game.Guide;
 
@@ -15,6 +16,8 @@ public sealed class GuideArrow : Behaviour
 
     public Guidance? Guidance;
     public TurnCue? Cue;
+
+    private bool _steady;
     public GameObject? Box;
     public Sketch? Pointer;
     public Text? WhatText;
@@ -39,9 +42,12 @@ public sealed class GuideArrow : Behaviour
         Describe(guidance, target);
     }
 
+    protected override void Start() => _steady = ReducedMotion.Chosen(World.Settings, Log);
+
+    // With reduced motion the arrow lights for the cue's length instead of blinking at four a second.
     private Color ArrowColor()
     {
-        var flashing = Cue is not null && Cue.FlashLeft > 0f && (int)(Cue.FlashLeft * FlashRate * 2f) % 2 == 0;
+        var flashing = Cue is not null && Cue.FlashLeft > 0f && (_steady || (int)(Cue.FlashLeft * FlashRate * 2f) % 2 == 0);
         return flashing ? Color.White : Palette.Gold;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
 
 namespace ConvoyDuty.Game.Guide;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Guide;
 

@@ -1,11 +1,11 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Missions;
 
 namespace ConvoyDuty.Game.Hud;
 
 /// <summary>
 /// While the truck stands partly in a bay that waits for all four wheels, shows which wheels are inside: lit
-/// wheels are in, dark ones still out, and the caption counts them.
+/// wheels with a tick on them are in, dark ones still out, and the caption counts them.
 /// </summary>
 public sealed class BayWheelsIcon : Behaviour
 {
@@ -19,6 +19,9 @@ public sealed class BayWheelsIcon : Behaviour
 
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public Image[] WheelImages = [];
+
+    /// <summary>The ticks on the wheels, in the same order.</summary>
+    public GameObject[] InsideTicks = [];
 
     /// <summary>The wheels shown, or null while the icon is hidden.</summary>
     public Wheels? Shown { get; private set; }
@@ -36,6 +39,7 @@ public sealed class BayWheelsIcon : Behaviour
             var lit = (inside & s_order[i]) != 0;
             if (lit) count++;
             WheelImages[i].Color = lit ? Inside : Outside;
+            if (i < InsideTicks.Length) InsideTicks[i].SetActive(lit);
         }
         if (Count is not null) Count.Value = s_counts[count];
     }

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>The one-line mission briefing of each level number, and which truck drives it.</summary>
 public static class Briefing

@@ -2,8 +2,11 @@ using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 public sealed partial class Game_Controller
 {

@@ -1,8 +1,10 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 public sealed partial class Game_Controller
 {

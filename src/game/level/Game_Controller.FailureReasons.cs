@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 public sealed partial class Game_Controller
 {

@@ -2,8 +2,11 @@ using System.Globalization;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>
 /// The level scene's controller: turns the one gameplay scene into the chosen level when it starts.
@@ -74,12 +77,15 @@ public sealed partial class Game_Controller : Behaviour
 
         Level = LevelChoice.Current(World.Settings).Index;
 
+        _difficulty = Difficulties.Chosen(World.Settings, Log);
+        Level_timer[Level] *= _difficulty.TimeLimitFactor();
         _timeLimit = Level_timer[Level];
         Required(TimerText).Value = Level_timer[Level].ToString(CultureInfo.InvariantCulture);
         Required(level_text).Value = level_Description[Level];
         Levels[Level].SetActive(true);
         if (Player is not null) PlaceFirstTruck(StartPosition[Level]);
         if (reloadsLevel && ChosenCameraView is { } view && vehiclecamera is not null) vehiclecamera.View = view;
+        if (vehiclecamera is not null && ReducedMotion.Chosen(World.Settings, Log)) vehiclecamera.HeadingDamping *= ReducedMotion.CameraTurnRate;
         reloadsLevel = false;
 
         var sound = Sound_Player.Instance;

@@ -1,4 +1,6 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
+
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>
 /// What differs from one level number to the next, each set written once. The components test the chosen level

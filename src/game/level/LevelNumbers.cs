@@ -1,4 +1,6 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
+
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>
 /// A fixed set of level numbers that some behaviour goes by. A member's place in the set is its slot, for the

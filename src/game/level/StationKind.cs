@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>What a station of a level's route does with the truck.</summary>
 public enum StationKind

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Level;
 
 /// <summary>
 /// Stages the cameras, the extra vehicles and their buttons for the level before anything else in the gameplay

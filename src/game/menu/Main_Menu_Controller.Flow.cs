@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine.Adverts;
-using static ConvoyDuty.Game.MenuPanels;
+using ConvoyDuty.Game.State;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu;
 
 /// <summary>The path through the panels: mode, mission, level, then the loading panel.</summary>
 public sealed partial class Main_Menu_Controller
@@ -16,6 +17,15 @@ public sealed partial class Main_Menu_Controller
         ResetLevelButtons();
         UnlockLevels();
         HideBanners(BannerCorner.TopLeft, BannerCorner.TopRight);
+    }
+
+    /// <summary>Straight to the next open level of the mission last played, by the steps a player takes by hand.</summary>
+    public void ContinueLevel()
+    {
+        if (ContinuePoint.Of(Settings, Missions.Length, Log) is not { } next) return;
+        MainMenu_Play();
+        MissionSelection_Play(next.Mission);
+        LevelSelection_Play(next.Level);
     }
 
     public void ModeSelection_Play(int P)

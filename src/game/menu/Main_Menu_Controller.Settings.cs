@@ -1,9 +1,11 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using static ConvoyDuty.Game.MenuPanels;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.State;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu;
 
 /// <summary>The settings switches, the outside links, the exit dialogue and the rotating promotion buttons.</summary>
 public sealed partial class Main_Menu_Controller

@@ -1,7 +1,10 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu;
 
 /// <summary>
 /// The main menu's controller: switches its panels, stores the player's choice of mission and level and hands

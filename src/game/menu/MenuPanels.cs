@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu;
 
 /// <summary>
 /// The main menu's panels by their place in the controller's list, as its buttons open them: the back buttons

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu;
 
 /// <summary>
 /// A one-time hint on a rating prompt: the emblem pulses, the hint goes and the row of stars lights up briefly,

@@ -1,8 +1,9 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Level;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// A checkpoint on the route: whatever enters it tells its subscribers. Its scene-bound operations bring the

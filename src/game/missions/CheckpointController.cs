@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>Shows the checkpoints of <see cref="CheckpointsList"/> one at a time, in list order: reaching the
 /// shown one hides it and shows the next.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>A slow zone: a vehicle inside is held to a top speed of 5 and gets 30 back on leaving. Its surface
 /// texture creeps along steadily so the zone reads as moving.</summary>

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// A fuel point: the truck parked on all four wheels is held while the fuel gauge fills, and let go two seconds

@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// How a bay watches the truck's wheels: one flag per tagged wheel collider that follows it in and out of the

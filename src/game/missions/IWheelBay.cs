@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>A bay that waits for all four wheels, as the HUD reads it.</summary>
 public interface IWheelBay

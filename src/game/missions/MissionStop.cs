@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Level;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// What the truck's mission stops share: their fields, the four-wheel latch that holds the truck and schedules

@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>A guarded gate: the arriving truck is held while the guard walks out to it.</summary>
 public sealed class MyCheckPoint : Behaviour

@@ -1,7 +1,10 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// A base-camp bay: once the truck stands in it on all four wheels it is held, the camp's soldiers set off a

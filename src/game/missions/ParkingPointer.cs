@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// A marker volume that reports the wheels standing in it to the truck's own <see cref="Player_controller"/>

@@ -1,8 +1,10 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>The truck's crash handling and health gauge, and the final-destination gauge.</summary>
 public sealed class PlayerScript : Behaviour
@@ -31,6 +33,8 @@ public sealed class PlayerScript : Behaviour
 
     private Rigidbody? _body;
     private FailureReason? _crashReason;
+    // A knock costs half at Relaxed; at Standard the factor is 1, leaving the gauge's rounding as it was.
+    private float _hitCostFactor = 1f;
 
     protected override void Start()
     {
@@ -41,6 +45,7 @@ public sealed class PlayerScript : Behaviour
         f1 = false;
         f2 = false;
         GP = World.FindFirst<Game_Controller>();
+        _hitCostFactor = Difficulties.Chosen(World.Settings, Log).HitCostFactor();
 
         _body = GameObject.GetComponent<Rigidbody>();
         if (_body is null) MissingReference.Report(Log, this, nameof(Rigidbody), "the truck cannot be frozen");
@@ -174,7 +179,7 @@ public sealed class PlayerScript : Behaviour
     private float LoseHealth()
     {
         var gauge = Required(HeathImage);
-        gauge.FillAmount -= HitCost;
+        gauge.FillAmount -= HitCost * _hitCostFactor;
         var health = gauge.FillAmount;
         gauge.Color = health > GreenAbove ? Color.Green : health > YellowAbove ? Yellow : Color.Red;
         return health;

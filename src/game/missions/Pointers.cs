@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>The same stop as <see cref="Player_controller"/>, whose soldiers also set off along their paths.</summary>
 public sealed class Pointers : ReleasingStop

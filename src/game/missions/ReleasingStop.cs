@@ -1,7 +1,8 @@
 using System.Collections;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// An intermediate stop: it shows its soldiers and goNext when <see cref="TART"/> comes, lets the truck go two

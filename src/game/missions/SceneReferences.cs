@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>Reports, once when a stop starts, the references its steps will have to do without.</summary>
 internal static class SceneReferences

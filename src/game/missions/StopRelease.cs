@@ -2,7 +2,7 @@ using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// How every intermediate stop lets the truck go: two seconds with its goNext sign up, then the sign goes, the

@@ -2,7 +2,7 @@ using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>
 /// What the camp bay and the fuel point share: the wheel flags that follow the truck's wheels in and out of the

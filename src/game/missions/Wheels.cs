@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>Which of the truck's four wheels a bay has inside it.</summary>
 [Flags]

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Missions;
 
 /// <summary>Shows <see cref="myobj"/> when the truck drives into this volume.</summary>
 public sealed class plsnetrigger : Behaviour

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Panels;
 
@@ -12,6 +13,7 @@ public sealed class ControlsEditor : Behaviour
 {
     private int _listening = -1;
     private bool _listeningForPad;
+    private long _listeningSince;
 
     public Text[] KeyCaptions = [];
     public Text[] PadCaptions = [];
@@ -64,9 +66,16 @@ public sealed class ControlsEditor : Behaviour
 
     protected override void Awake() => Sensitivity?.OnValueChanged(StoreSensitivity);
 
+    // A page closed while it listens must not leave the menus' keys held.
+    protected override void OnDisable()
+    {
+        if (_listening >= 0) StopListening("");
+    }
+
     protected override void Update()
     {
-        if (_listening < 0) return;
+        // The key or button that chose the slot is not the one it waits for.
+        if (_listening < 0 || World.Time.FrameCount == _listeningSince) return;
         var input = World.Input;
         if (input.WasPressed(Key.Escape))
         {
@@ -93,8 +102,10 @@ public sealed class ControlsEditor : Behaviour
         Click();
         _listening = action;
         _listeningForPad = pad;
-        // While listening, Esc only cancels; the back button itself stays clickable.
+        _listeningSince = World.Time.FrameCount;
+        // While listening, Esc only cancels and the menu keys move nothing; the back button stays clickable.
         if (Back is not null) Back.Shortcut = null;
+        World.Ui.FocusHeld = true;
         var label = ControlBindings.Actions[action].Label;
         Status!.Value = pad ? $"Press a gamepad button for {label} (Esc cancels)" : $"Press a key for {label} (Esc cancels)";
     }
@@ -103,6 +114,7 @@ public sealed class ControlsEditor : Behaviour
     {
         _listening = -1;
         if (Back is not null) Back.Shortcut = Key.Escape;
+        World.Ui.FocusHeld = false;
         if (Status is not null) Status.Value = status;
     }
 

@@ -9,7 +9,7 @@ public sealed record MenuMission(string Name, string Description);
 /// <summary>The three modes and their six missions; mode P offers the missions 2P and 2P + 1.</summary>
 public static class MenuModes
 {
-    public const int LevelCount = ConvoyDuty.Game.LevelFacts.LevelCount;
+    public const int LevelCount = ConvoyDuty.Game.Level.LevelFacts.LevelCount;
 
     public static readonly IReadOnlyList<MenuMode> Modes =
     [

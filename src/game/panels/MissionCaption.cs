@@ -1,6 +1,6 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Panels;
 

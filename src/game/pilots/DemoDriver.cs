@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Game.Pilots;
 
@@ -24,12 +25,9 @@ public sealed class DemoDriver(World world, Func<LevelChoice, IReadOnlyList<Pilo
             _pilot = routeOf(chosen) is { } route ? new Autopilot(world, route) : null;
             if (_pilot is null) world.Log.Error($"no route to drive for {chosen}");
         }
-        if (level.LevelInfopanel is { ActiveSelf: true } && level.Level_timer.Length > 0)
-        {
-            // What the briefing's START button does.
-            level.okbtn();
-            level.Ok();
-        }
+        // The briefing's START button pressed as a player presses it, so that the run's replay presses it too.
+        if (level.LevelInfopanel is { ActiveSelf: true } panel && level.Level_timer.Length > 0 && panel.GetComponentInChildren<Button>() is { } start)
+            world.Ui.QueueClick(start);
         _pilot?.Drive();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Soldiers;
 
 /// <summary>A soldier who walks in a straight line to <see cref="target"/>: first out, later back.</summary>
 public sealed class MoveSoldier : Behaviour

@@ -1,8 +1,11 @@
 using System.Collections;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Soldiers;
 
 /// <summary>A soldier who walks a path when asked and vanishes at the first trigger volume he reaches.</summary>
 public sealed class armymen : Behaviour

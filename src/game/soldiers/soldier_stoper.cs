@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Soldiers;
 
 /// <summary>Halts a path-following soldier where he walks into this volume.</summary>
 public sealed class soldier_stoper : Behaviour

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Missions;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Soldiers;
 
 /// <summary>
 /// The spot in front of the held truck where the gate guard stops and talks with the driver, then walks back

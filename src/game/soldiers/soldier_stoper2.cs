@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Soldiers;
 
 /// <summary>The guard's post: stops him and turns him the way this volume faces.</summary>
 public sealed class soldier_stoper2 : Behaviour

@@ -1,6 +1,11 @@
 using ConvoyDuty.Engine.Adverts;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Game.Replay;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The game's cross-scene static fields, back to the values they hold when the app is launched.</summary>
 public static class AppLaunch
@@ -18,6 +23,7 @@ public static class AppLaunch
         Game_Controller.reloadsLevel = false;
         Lights.forward = false;
         PlayerLevelRun.End();
+        ReplayToPlay.Clear();
         AdvertWrapper.ResetForNewLaunch();
     }
 }

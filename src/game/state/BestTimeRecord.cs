@@ -1,7 +1,7 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>
 /// The stored best time of one (mission, level). A record no run could have set (shorter than any drive, longer

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The player's interface scale in percent, stored under its own key and handed to the UI.</summary>
 public static class InterfaceScale

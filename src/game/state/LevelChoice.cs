@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>A (mission, level number) pair: what the menu chooses and the gameplay scene is turned into.</summary>
 public readonly record struct LevelChoice(int Mission, int Level)

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>
 /// Object names that other code relies on: the soldiers know the truck and the stops by name, and the station

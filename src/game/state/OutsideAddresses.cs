@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>
 /// The build's settings for the outside pages the game opens: the store's base address, the publisher, the

@@ -1,4 +1,6 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
+
+namespace ConvoyDuty.Game.State;
 
 /// <summary>
 /// Whether the level in play is one of the player's own, and the key its best time is kept under. Such a level is

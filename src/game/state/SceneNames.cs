@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The build's scenes by number and name, as the components load them.</summary>
 public static class SceneNames

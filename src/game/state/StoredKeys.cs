@@ -1,4 +1,6 @@
-namespace ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The names under which progress, settings and one-time flags are stored. Players' saved progress
 /// depends on these exact letters.</summary>

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>
 /// Reads a stored option as one of the values its panel offers. A stored value the panel does not offer (edited

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>Stored switches count as on only when they hold exactly 1; "Sound" and "Music" default to on.</summary>
 public static class Switches

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.State;
 
 /// <summary>The tags the game's components test and the scene builders give; every test is exact, letter case included.</summary>
 public static class Tags

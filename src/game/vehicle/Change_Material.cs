@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>
 /// Gives the landscape one of its two looks by the level number: the first texture of each list on even levels,

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>Fills an image from empty to full over <see cref="waitTime"/> seconds while switched on.</summary>
 public sealed class Cooldown : Behaviour

@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>
 /// The truck's two indicator lamps, lit by the on-screen steering wheel, and the run-wide switch that lets the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>Turns its object one degree about its own x axis every frame, so faster at higher frame rates.</summary>
 public sealed class Rotate : Behaviour

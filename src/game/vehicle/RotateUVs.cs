@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>
 /// Works out a texture rotation about <see cref="pivot"/> that turns with game time. Nothing draws with it yet:

@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>The reversing view: its objects are shown exactly while the truck drives backwards.</summary>
 public sealed class SecondCam : Behaviour

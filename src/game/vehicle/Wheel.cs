@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>
 /// Spins a scenery vehicle's wheel while the path follower that carries it has a speed setting, whether or not

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>
 /// Looping tracer fire in the scenery: a volley of shots flies from the launch point towards jittered aim points,

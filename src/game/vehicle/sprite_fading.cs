@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Vehicle;
 
 /// <summary>Fades a sprite out over its life span of game time, then removes its object.</summary>
 public sealed class sprite_fading : Behaviour

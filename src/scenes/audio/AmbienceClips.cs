@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>
 /// The beds of ambience, one per mission setting and look, each a seamless loop: birds and wind by day in the

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>
 /// The synthesised clips kept on disk, so later launches read them instead of making them again. The file names

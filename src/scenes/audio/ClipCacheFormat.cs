@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>
 /// The layout of the clip cache: a marker, the format, the build that made it, the number of clips, each clip's name,

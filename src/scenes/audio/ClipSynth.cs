@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>
 /// A mixing buffer that tones and noise are added to, then turned into a 16-bit mono clip. A looping buffer

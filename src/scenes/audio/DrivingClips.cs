@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>The short sounds of driving and of the world round the truck, each a few tones and bursts of noise.</summary>
 public static class DrivingClips

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>The game's short sounds, each made from a few tones and a little noise.</summary>
 public static class EffectClips

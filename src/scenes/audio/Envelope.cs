@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>
 /// How loud a note is over its life: a linear rise over <see cref="Attack"/> seconds, then an exponential fall

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>The two looping tunes. Their lengths are whole bars, and notes ringing past the end wrap to the start.</summary>
 public static class MusicClips

@@ -1,8 +1,12 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Settings;
+using ConvoyDuty.Scenes.Terrain;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>The sounds the level's builders fit to what they build: the trucks, the other vehicles, the bed, the fire and the guard.</summary>
 public static class SoundFittings

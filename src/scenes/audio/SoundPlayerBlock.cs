@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>The sound player's scene object: the player, its own channel, the music channel on a child, and the director of the game's own mix.</summary>
 public static class SoundPlayerBlock

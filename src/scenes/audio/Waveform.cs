@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Audio;
 
 /// <summary>The tone colours of the synthesiser; each is a few harmonics, so nothing aliases at 22 kHz.</summary>
 public enum Waveform

@@ -1,8 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>The chase camera: the rig that follows the truck, and the camera on its child.</summary>
 public static class CameraRig

@@ -1,9 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>Things that cost the truck health when it hits them: a model with a box tagged "obstacles".
 /// Rocking ones carry a "Rev" animation.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>Roads a level adds to the valley: straight pieces meeting at any angle along a line of points.</summary>
 public static class RoadBlock

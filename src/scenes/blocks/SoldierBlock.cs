@@ -1,10 +1,12 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>
 /// Figures that walk: a soldier on an authored path (armymen), and the body every walking figure needs so

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>A trigger volume standing on the ground at (x, z): the shape of every bay, gate and stopper.</summary>
 public static class StationVolume

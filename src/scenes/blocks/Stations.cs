@@ -1,10 +1,15 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Missions;
 using ConvoyDuty.Game.Riders;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>
 /// The places where a level holds the truck: stops with soldiers, the guarded gate and the final bay, each

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Settings;
+using ConvoyDuty.Scenes.Terrain;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>
 /// The landscape every level shares: sun and air, the level's terrain with its ring of ridges, the valley road

@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Blocks;
 
 /// <summary>
 /// The edge of play: a fence all round the valley floor, just short of where the ridges begin to rise, so the truck

@@ -1,9 +1,11 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Boot;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Audio;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Boot;
 
 /// <summary>
 /// Scene 0: the title card with the start-up bar, the advert start-up, and the run's sound player, which every

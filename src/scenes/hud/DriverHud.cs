@@ -1,31 +1,57 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Game.Replay;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>
 /// The driver's aids on the play screen (clock, speedometer, health number, bay wheels, guidance arrow and map)
-/// and the result panels' lines (why the level failed, the run's time). They only read the level's state; none
+/// and the panels' lines (the medal times, why the level failed, the run's time and medal). They only read the level's state; none
 /// of them changes it.
 /// </summary>
 public static class DriverHud
 {
     private const float MapInset = 5f;
 
-    public static void Build(GameplayHud hud, Game_Controller level, DrivenTruck trucks, GuideRoute? route)
+    public static void Build(GameplayHud hud, Game_Controller level, DrivenTruck trucks, GuideRoute? route, RunTape tape)
     {
         Clock(hud.PlayLayer, level);
         Speed(hud.PlayLayer, trucks);
         HealthNumber(hud.Health);
         WheelsIcon(hud.PlayLayer);
         Guide(hud.PlayLayer, level, trucks, route);
+        Splits(hud, level, route, tape);
         var times = Label(hud.CompletePanel.FindChild("Card")!, "Run time", At(0.5f, 0, 0, 170, 540, 28), "", 22, bold: true);
         times.GameObject.AddComponent(new RunTimeLine { Level = level, Line = times });
+        Medals(hud, level);
         level.FailReasonText = Label(hud.FailedPanel.FindChild("Card")!, "Reason", At(0.5f, 0, 0, 104, 540, 64), "", 30, color: Palette.Sand);
+    }
+
+    private static void Medals(GameplayHud hud, Game_Controller level)
+    {
+        var times = Label(hud.LevelInfoPanel.FindChild("Card")!, "Medal times", At(0.5f, 0, 0, 270, 580, 26), "", 20, color: Palette.Sand);
+        var won = Label(hud.CompletePanel.FindChild("Card")!, "Medal won", At(0.5f, 0, 0, 88, 540, 30), "", 24, bold: true);
+        hud.Root.AddComponent(new MedalLines { Level = level, Times = times, Won = won });
+    }
+
+    /// <summary>The split at a station on the play screen, under the guidance and left of the gate talk; all of them under the completion panel.</summary>
+    private static void Splits(GameplayHud hud, Game_Controller level, GuideRoute? route, RunTape tape)
+    {
+        var box = Panel(hud.PlayLayer, "Split", At(0.5f, 0, -200, 212, 180, 48), Palette.PanelDark).GameObject;
+        var readout = Label(box, "Split time", UiRect.Stretched(4), "", 32, bold: true);
+        box.SetActive(false);
+        var summaryBox = Panel(hud.CompletePanel, "Splits", At(0.5f, 0.5f, 0, 212, 600, 44), Palette.PanelDark).GameObject;
+        var summary = Label(summaryBox, "Split times", UiRect.Stretched(4), "", 22, bold: true, color: Palette.Sand);
+        summaryBox.SetActive(false);
+        hud.PlayLayer.AddComponent(new SplitTimes
+        {
+            Level = level, Route = route, Tape = tape, Box = box, Readout = readout, SummaryBox = summaryBox, Summary = summary,
+        });
     }
 
     private static void Guide(GameObject root, Game_Controller level, DrivenTruck trucks, GuideRoute? route)
@@ -51,7 +77,7 @@ public static class DriverHud
     /// <summary>The way back's button (which its key also presses), the dark curtain over the play screen and the notice.</summary>
     private static void BackOnTheRoadControls(GameObject root, Game_Controller level, DrivenTruck trucks, Guidance guidance)
     {
-        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18);
+        var button = Button(root, "Back on the road", HudLayout.BackOnRoad, "ROAD", Palette.Control, shortcut: Key.Backspace, fontSize: 18, focusable: false);
         var notice = Panel(root, "Back on the road notice", At(0.5f, 0.5f, 0, 70, 460, 44), Palette.PanelDark).GameObject;
         Label(notice, "Text", UiRect.Stretched(6f), BackOnTheRoad.RefusedNotice, 22, bold: true, color: Palette.Gold);
         var curtain = Node(root, "Back on the road curtain", UiRect.Stretched()).AddComponent(new Image { Color = Color.Black, BlocksPointer = false });
@@ -67,7 +93,15 @@ public static class DriverHud
         Panel(icon, "Body", At(0.5f, 0, 0, 36, 40, 90), Palette.Sand.WithAlpha(0.85f), 8);
         Image Wheel(string name, float x, float y) => Panel(icon, name, At(0.5f, 0, x, y, 16, 26), BayWheelsIcon.Outside, 4);
         var wheels = new[] { Wheel("WFL", -30, 44), Wheel("WFR", 30, 44), Wheel("WRL", -30, 92), Wheel("WRR", 30, 92) };
-        holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels });
+        // A dark tick on each lit wheel, so the icon reads without telling its colours apart.
+        GameObject Tick(string name, float x, float y)
+        {
+            var tick = Icon(icon, name, At(0.5f, 0, x, y + 6, 14, 14), "check", BayWheelsIcon.Outside).GameObject;
+            tick.SetActive(false);
+            return tick;
+        }
+        var ticks = new[] { Tick("TFL", -30, 44), Tick("TFR", 30, 44), Tick("TRL", -30, 92), Tick("TRR", 30, 92) };
+        holder.AddComponent(new BayWheelsIcon { Icon = icon, Count = count, WheelImages = wheels, InsideTicks = ticks });
         icon.SetActive(false);
     }
 

@@ -1,8 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.Level;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>The gameplay screen's widgets: play HUD, briefing panels, overlays and result panels.</summary>
 public sealed class GameplayHud
@@ -97,10 +98,10 @@ public sealed class GameplayHud
         Fuel.FillAmount = 0f;
         fuel.GameObject.AddComponent(new ShownWhileFilling { Box = fuel, Gauge = Fuel });
 
-        Pause = Button(Root, "Pause", HudLayout.Button(0), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape);
-        CameraReset = Button(Root, "ResetCamera", HudLayout.Button(1), "", Palette.PanelDark, icon: "camera");
-        ControlStyle = Button(Root, "ControlChange", HudLayout.Button(2), "", Palette.PanelDark, icon: "wheel");
-        FourByFour = Button(Root, "FourByFour", HudLayout.Button(3), "4x4", Palette.PanelDark, fontSize: 20);
+        Pause = Button(Root, "Pause", HudLayout.Button(0), "", Palette.PanelDark, icon: "pause", shortcut: Key.Escape, focusable: false);
+        CameraReset = Button(Root, "ResetCamera", HudLayout.Button(1), "", Palette.PanelDark, icon: "camera", focusable: false);
+        ControlStyle = Button(Root, "ControlChange", HudLayout.Button(2), "", Palette.PanelDark, icon: "wheel", focusable: false);
+        FourByFour = Button(Root, "FourByFour", HudLayout.Button(3), "4x4", Palette.PanelDark, fontSize: 20, focusable: false);
     }
 
     private void BuildInstructionPanel()
@@ -121,6 +122,8 @@ public sealed class GameplayHud
         Label(card, "TimeCaption", At(1, 0, -40, 76, 220, 30), "TIME LIMIT (s)", 20, TextAlignment.Right, color: Palette.Sand);
         TimeLimit = Label(card, "TimerText", At(1, 0, -40, 108, 220, 56), "0", 48, TextAlignment.Right, bold: true);
         Briefing = Label(card, "info", At(0.5f, 0, 0, 180, 540, 90), "", 24);
+        var difficulty = Label(card, "Difficulty", At(0.5f, 0, 0, 122, 96, 30), "", 18, bold: true, color: Palette.Sand);
+        difficulty.GameObject.AddComponent(new DifficultyCaption { Caption = difficulty });
         InfoOk = Button(card, "OkButton", At(0.5f, 1, 0, -24, 220, 64), "START", Palette.GoDeep, shortcut: Key.Enter, fontSize: 30);
     }
 
@@ -172,6 +175,7 @@ public sealed class GameplayHud
 
         var pauseCard = PausePanel.FindChild("Card")!;
         Resume = Button(pauseCard, "Resume", At(0.5f, 0, 0, 120, 260, 64), "RESUME", Palette.GoDeep, shortcut: Key.Escape);
+        Resume.FirstFocus = true;
         RateUs = Button(pauseCard, "RateUs", At(0, 1, 30, -30, 160, 50), "RATE US", Palette.Olive, fontSize: 20);
         OtherGames =
         [
@@ -181,6 +185,8 @@ public sealed class GameplayHud
         ];
         RestartButtons = [ResultButton(pauseCard, "Restart", 0), ResultButton(FailedPanel.FindChild("Card")!, "Restart", 0), ResultButton(card, "Restart", 0)];
         HomeButtons = [ResultButton(pauseCard, "Home", 1), ResultButton(FailedPanel.FindChild("Card")!, "Home", 1), ResultButton(card, "Home", 1)];
+        // After a failure the focus starts on trying again.
+        RestartButtons[1].FirstFocus = true;
     }
 
     // Restart and Home sit side by side in the middle row of every result card.
@@ -228,7 +234,7 @@ public sealed class GameplayHud
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
         var text = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(76, 5), OffsetMax = new(-124, -5) };
         Label(page, "Caption", text, caption, 22, TextAlignment.Left);
-        TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, fontSize: 20)];
+        TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, fontSize: 20, focusable: false)];
         return page;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Levels;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>
 /// The route the guidance follows on the chosen level: the route's path from the group's start, and each stop's

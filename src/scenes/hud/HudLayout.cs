@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
-using static ConvoyDuty.Scenes.UiFactory;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>
 /// Where every item of the play screen sits, all in one place so that they can be seen not to overlap. Each is

@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Hud;
 
 /// <summary>Small builders for HUD objects, so a screen reads as a list of widgets and where they sit.</summary>
 public static class UiFactory
@@ -52,13 +52,15 @@ public static class UiFactory
         });
     }
 
-    /// <summary>A rounded button with a caption (and optionally an icon above or instead of it).</summary>
+    /// <summary>A rounded button with a caption (and optionally an icon above or instead of it). A control of the
+    /// play screen that the keys and the gamepad drive by their own bindings is not focusable, so the focus never
+    /// takes their presses.</summary>
     public static Button Button(GameObject parent, string name, UiRect rect, string caption, Color color,
-        string? icon = null, Key? shortcut = null, float fontSize = 26f)
+        string? icon = null, Key? shortcut = null, float fontSize = 26f, bool focusable = true)
     {
         var node = Node(parent, name, rect);
         node.AddComponent(new Image { Color = color, CornerRadius = 14f });
-        var button = node.AddComponent(new Button { Shortcut = shortcut });
+        var button = node.AddComponent(new Button { Shortcut = shortcut, Focusable = focusable });
         if (icon is not null) Icon(node, "Icon", UiRect.Stretched(caption.Length == 0 ? 14f : 18f), icon, Palette.TextLight);
         if (caption.Length > 0) Label(node, "Caption", UiRect.Stretched(4f), caption, fontSize, bold: true);
         return button;

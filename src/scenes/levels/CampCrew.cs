@@ -1,10 +1,13 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// The soldiers of a base camp: those who come to the truck to board, and those who get off at a stop. On the

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// The soldiers of a station, on the side of the road where its stop's camp stands. Boarding soldiers stand in a

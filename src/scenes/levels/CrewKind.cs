@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>What the soldiers at a station do.</summary>
 public enum CrewKind

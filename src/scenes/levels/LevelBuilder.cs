@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// Turns a level group's value into its objects: from each route's legs its side roads, its arches and its

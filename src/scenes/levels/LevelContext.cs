@@ -1,8 +1,11 @@
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Hud;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>What a level's builder may wire its stations to: the shared looks, the HUD, the trucks, the controller,
 /// and the level the scene is built for.</summary>

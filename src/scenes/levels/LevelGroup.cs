@@ -1,6 +1,7 @@
 using System.Numerics;
+using ConvoyDuty.Scenes.Levels.Placements;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// One level group of the gameplay scene as a value: where the truck starts, its time limit and description, the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// The 25 level groups (inactive until the level set-up picks one) and their start markers. Only the group of the

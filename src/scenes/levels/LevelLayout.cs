@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>Where the truck starts: on the valley road's south end.</summary>
 public static class LevelLayout

@@ -1,9 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels.Files;
+using ConvoyDuty.Game.Replay;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// The 25 level groups by level index (0-14 the first mission's levels, 10-14 also the second's 0-4, 15-24 the
@@ -29,6 +32,24 @@ public static class LevelPlans
     public static IReadOnlyList<string> Problems => s_loaded.Value.Problems;
 
     public static string FileName(int levelIndex) => $"group{levelIndex:00}.json";
+
+    private static readonly Lazy<ulong[]> s_fingerprints = new(() => [.. Enumerable.Range(0, Count).Select(FileFingerprint)]);
+
+    /// <summary>What a replay of a level carries to know the level's content it was driven on; 0 for an index without a group.</summary>
+    public static ulong Fingerprint(int levelIndex) => levelIndex >= 0 && levelIndex < Count ? s_fingerprints.Value[levelIndex] : 0;
+
+    private static ulong FileFingerprint(int levelIndex)
+    {
+        try
+        {
+            return ContentFingerprint.Of(File.ReadAllBytes(Path.Combine(Folder, FileName(levelIndex))));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The group could not be read either: it has no route, and nothing to replay.
+            return 0;
+        }
+    }
 
     /// <summary>Every (mission, level number) that has a route, in level index order.</summary>
     public static IEnumerable<LevelChoice> Routed() =>

@@ -1,8 +1,10 @@
 using System.Numerics;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels.Placements;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// The errand of the levels that play it: the path of the route, written once as its legs from the group's start,

@@ -1,7 +1,8 @@
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>Props shared by the levels' places.</summary>
 public static class LevelScenery

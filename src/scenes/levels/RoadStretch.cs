@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>A stretch of the valley road, from one z to another.</summary>
 public readonly record struct RoadStretch(float FromZ, float ToZ)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// Where a route's glowing arches stand: one on each side of every turn, and one just past each place where

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// A point of a level's route on the ground (x, z), where one leg ends and the next begins. A stop is where the

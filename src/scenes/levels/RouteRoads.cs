@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>The side roads of a route: every run of its path off the valley road is paved.</summary>
 public static class RouteRoads

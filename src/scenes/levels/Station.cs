@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Scenes.Blocks;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// A station of a route, placed at its stop: what kind it is and, where it has one, its crew. Building returns the

@@ -3,13 +3,13 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// Where a station is being built: its group, the level's wiring, its place, its stop's camp, and the levels whose
 /// route it is on.
 /// </summary>
-public sealed record StationSite(GameObject Group, LevelContext Level, Vector2 At, StopCamp? Camp, IReadOnlyList<Game.LevelChoice> Plays)
+public sealed record StationSite(GameObject Group, LevelContext Level, Vector2 At, StopCamp? Camp, IReadOnlyList<Game.State.LevelChoice> Plays)
 {
     public SceneMaterials Materials => Level.Materials;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// The base camp beside a stop: on which side of the road (+1 east, -1 west) and how far out its middle stands.

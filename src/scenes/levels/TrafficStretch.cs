@@ -1,6 +1,7 @@
 using System.Numerics;
+using ConvoyDuty.Scenes.Blocks;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels;
 
 /// <summary>
 /// Where the road traffic may run: the first stretch of the valley road, north of where the routes first come

@@ -2,7 +2,7 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Panels;
-using static ConvoyDuty.Scenes.UiFactory;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 

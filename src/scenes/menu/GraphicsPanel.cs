@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Panels;
-using static ConvoyDuty.Scenes.UiFactory;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 

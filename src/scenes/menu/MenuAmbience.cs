@@ -1,4 +1,5 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,5 +1,9 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Hud;
+using ConvoyDuty.Scenes.Menu.Live;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Scenes.Hud;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,8 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Panels;
-using static ConvoyDuty.Scenes.UiFactory;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Panels;
+using ConvoyDuty.Scenes.Levels.Files;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.Menu;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Settings;
 
 /// <summary>
 /// Lays a mission's setting over the built level scene: the cover on the materials, headlights on the trucks,

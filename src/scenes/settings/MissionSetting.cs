@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Settings;
 
 /// <summary>
 /// The hour, season and weather a mission is played in, laid over the landscape look of the level. The

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Settings;
 
 /// <summary>The setting of each mission: the first two by day, the other four each in their own.</summary>
 public static class MissionSettings

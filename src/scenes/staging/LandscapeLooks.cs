@@ -1,8 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Vehicle;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>The look switcher: the nine shared landscape materials and their two textures each.</summary>
 public static class LandscapeLooks

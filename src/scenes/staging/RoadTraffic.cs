@@ -1,10 +1,12 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Levels;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>
 /// A car and a van that drive round a loop on the stretch of the valley road that the level's routes leave

@@ -3,7 +3,7 @@ using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Models;
 using ModelPalette = ConvoyDuty.Scenes.Models.Palette;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>
 /// The vehicles that share the valley with the truck: escort jeep, fuel bowser, forklift, helicopter and the

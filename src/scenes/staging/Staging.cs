@@ -2,11 +2,16 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game.Terrain;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Hud;
+using ConvoyDuty.Scenes.Levels;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>
 /// The gameplay scene's staged extras and the staging that switches them on by the stored level: escort and

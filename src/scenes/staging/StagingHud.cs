@@ -1,11 +1,12 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Game.Staging;
-using static ConvoyDuty.Scenes.UiFactory;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Hud;
+using static ConvoyDuty.Scenes.Hud.UiFactory;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>
 /// The staging's buttons: the help button that opens the control-change overlay (what every control does), the
@@ -21,7 +22,7 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
     public static StagingHud Build(WaypointFollower forklift, float secondsPerRun)
     {
         var root = Canvas("Staging buttons", 11);
-        var help = Button(root, "Help", HudLayout.Help, "?", Palette.PanelDark, fontSize: 34);
+        var help = Button(root, "Help", HudLayout.Help, "?", Palette.PanelDark, fontSize: 34, focusable: false);
 
         var overlay = Canvas("controlchange", 40);
         Panel(overlay, "Dim", UiRect.Stretched(0f), Palette.Dim, 0f);
@@ -40,7 +41,7 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
         ring.FillAmount = 0f;
         forkliftButtons.AddComponent(new Cooldown { cooldown = ring, coolingDown = true, waitTime = secondsPerRun });
         forklift.GameObject.AddComponent(new ForkliftRound { Gauge = ring });
-        var work = Button(place, "Forklift", UiRect.Stretched(4f), "", Palette.PanelDark, icon: "truck");
+        var work = Button(place, "Forklift", UiRect.Stretched(4f), "", Palette.PanelDark, icon: "truck", focusable: false);
         work.OnClick(() => forklift.Enabled = !forklift.Enabled);
         return new StagingHud(root, help, overlay, forkliftButtons);
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game.Terrain;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Audio;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>
 /// A firing position on the hills away from the road: sandbags, a launch point and five aim points high in the
@@ -31,7 +32,7 @@ public static class TracerFire
     {
         var root = new GameObject("Tracer fire", group);
         root.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
-        ConvoyDuty.Scenes.Place.At(root, CampProps.Sandbags(m), 0f, 0f, 90f);
+        ConvoyDuty.Scenes.Blocks.Place.At(root, CampProps.Sandbags(m), 0f, 0f, 90f);
         var launch = new GameObject("startpos", root);
         launch.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         var targets = new List<Transform>();

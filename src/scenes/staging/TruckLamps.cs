@@ -1,9 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Staging;
+using ConvoyDuty.Game.Vehicle;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>The truck's indicator lamps for the steering wheel, the accelerator working the brake-lamp switch, and
 /// lamps that light the road only while they glow.</summary>

@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>
 /// Trees on the lower flanks of the ridges, beyond where the truck can drive: drawn only, with no box to stop

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>
 /// The grassy cells of the terrain grid with normals taken from the grid's slope at each corner, so rolling

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Terrain;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Levels;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>
 /// The drawn ground of a level group, derived from its routes: the roads and level pads at a gently rolling road

@@ -2,7 +2,7 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>
 /// The field as a grid of faceted cells: fine where the roads run, coarser towards the rim. Cells on the ridges

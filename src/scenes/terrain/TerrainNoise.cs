@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>Smooth value noise from the shared hash: the same hills every run, no random source.</summary>
 public static class TerrainNoise

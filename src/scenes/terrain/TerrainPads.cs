@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>
 /// The level pads where the truck stops (bays, camps, the fuel point, gates, the start): flat discs, each at

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Terrain;
 
 /// <summary>The ring of ridges that closes the valley: peaks and saddles round its rim, rising out of the hills.</summary>
 public static class TerrainRidges

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Hud;
 
 namespace ConvoyDuty.Tests.Engine.Adverts;
 

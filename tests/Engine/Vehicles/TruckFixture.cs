@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Engine.Vehicles;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

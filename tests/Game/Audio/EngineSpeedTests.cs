@@ -1,4 +1,4 @@
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

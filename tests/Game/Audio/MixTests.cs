@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

@@ -1,6 +1,10 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Settings;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

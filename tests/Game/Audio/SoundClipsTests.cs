@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

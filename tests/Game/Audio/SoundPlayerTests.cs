@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Game.Controls;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Hud;
 using static ConvoyDuty.Engine.StreamMeasures;
 
 namespace ConvoyDuty.Tests.Game.Audio;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Audio;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Terrain;
 
 namespace ConvoyDuty.Tests.Game.Audio;
 

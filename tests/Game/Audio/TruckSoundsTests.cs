@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.State;
 using static ConvoyDuty.Engine.StreamMeasures;
 
 namespace ConvoyDuty.Tests.Game.Audio;

@@ -1,5 +1,6 @@
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Boot;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 

@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Boot;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 

@@ -1,4 +1,4 @@
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Boot;
 
 namespace ConvoyDuty.Tests.Game.Boot;
 

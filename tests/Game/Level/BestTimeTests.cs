@@ -1,6 +1,6 @@
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Game.Menu;
 
 namespace ConvoyDuty.Tests.Game.Level;

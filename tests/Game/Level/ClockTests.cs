@@ -1,5 +1,3 @@
-using ConvoyDuty.Game;
-
 namespace ConvoyDuty.Tests.Game.Level;
 
 [Collection(GameStatics.Name)]

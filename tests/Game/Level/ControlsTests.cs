@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Level;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Tests.Game.Missions;
 
 namespace ConvoyDuty.Tests.Game.Level;

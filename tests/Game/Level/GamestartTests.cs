@@ -1,5 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Level;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Scenes.Audio;
 
 namespace ConvoyDuty.Tests.Game.Level;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
 
 namespace ConvoyDuty.Tests.Game.Level;
 

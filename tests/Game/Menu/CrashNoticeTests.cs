@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Scenes.Menu;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

@@ -1,9 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Panels;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Tests.Engine.Storage;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

@@ -1,5 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Scenes.Menu;
 

@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Tests.Scenes.Hud;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

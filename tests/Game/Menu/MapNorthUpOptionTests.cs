@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Tests.Scenes.Hud;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 
@@ -28,6 +28,28 @@ public sealed class MapNorthUpOptionTests
         menu.Click(button);
         Assert.Equal("TURNS WITH VIEW", Caption(button));
         Assert.Equal(0, menu.Settings.GetInt(OptionKeys.MapNorthUp));
+        UiScaleLayoutTests.AssertApart(menu.World, "interface page");
+    }
+
+    [Fact]
+    public void The_interface_page_hides_the_best_run_s_ghost_and_shows_it_again_and_stores_it()
+    {
+        var menu = new MenuFixture();
+        var settings = menu.Menu.Panels[SettingsPanel];
+        menu.Menu.Panels[MainPanel].SetActive(false);
+        settings.SetActive(true);
+        menu.Host.RunFrames(1);
+        menu.Click(Find<Button>(settings, "Interface"));
+        var button = Find<Button>(settings.FindChild("Interface Panel")!, "Ghosts");
+        Assert.Equal("SHOWN", Caption(button));
+
+        menu.Click(button);
+        Assert.Equal("HIDDEN", Caption(button));
+        Assert.Equal(0, menu.Settings.GetInt(OptionKeys.Ghosts, 1));
+
+        menu.Click(button);
+        Assert.Equal("SHOWN", Caption(button));
+        Assert.Equal(1, menu.Settings.GetInt(OptionKeys.Ghosts));
         UiScaleLayoutTests.AssertApart(menu.World, "interface page");
     }
 

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

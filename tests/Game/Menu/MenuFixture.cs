@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Boot;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Scenes.Menu;
 
 namespace ConvoyDuty.Tests.Game.Menu;

@@ -1,7 +1,9 @@
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

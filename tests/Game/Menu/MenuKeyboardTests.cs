@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using static ConvoyDuty.Game.MenuPanels;
+using ConvoyDuty.Game.State;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

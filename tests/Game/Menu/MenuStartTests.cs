@@ -1,8 +1,11 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Menu;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using static ConvoyDuty.Game.MenuPanels;
+using ConvoyDuty.Game.Menu;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

@@ -1,4 +1,4 @@
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 
 namespace ConvoyDuty.Tests.Game.Menu;
 

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Audio;
 using ConvoyDuty.Game.Panels;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Menu;
 using ConvoyDuty.Tests.Scenes.Hud;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 

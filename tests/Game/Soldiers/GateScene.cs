@@ -1,7 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;

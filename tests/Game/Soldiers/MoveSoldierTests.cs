@@ -1,5 +1,5 @@
 using System.Numerics;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Soldiers;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Soldiers;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 

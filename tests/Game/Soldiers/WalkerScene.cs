@@ -1,8 +1,11 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 
 namespace ConvoyDuty.Tests.Game.Soldiers;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Vehicle;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;
 

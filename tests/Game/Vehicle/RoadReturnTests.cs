@@ -1,5 +1,4 @@
 using System.Numerics;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;

@@ -1,5 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Vehicle;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Vehicle;
 
 namespace ConvoyDuty.Tests.Game.Vehicle;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
 using ConvoyDuty.Game.Guide;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Tests.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;

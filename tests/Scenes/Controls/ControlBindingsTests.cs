@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Controls;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;
 

@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Tests.Scenes.Edges;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Settings;
+using ConvoyDuty.Scenes.Terrain;
 
 namespace ConvoyDuty.Tests.Scenes.Edges;
 

@@ -1,6 +1,5 @@
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Missions;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

@@ -1,10 +1,13 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Game.Level;
 using Xunit.Abstractions;
 

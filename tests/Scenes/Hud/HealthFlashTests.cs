@@ -1,5 +1,4 @@
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

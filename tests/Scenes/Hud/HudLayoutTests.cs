@@ -1,5 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

@@ -1,6 +1,5 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

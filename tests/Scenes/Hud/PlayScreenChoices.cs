@@ -1,9 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
 using ConvoyDuty.Game.Hud;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 

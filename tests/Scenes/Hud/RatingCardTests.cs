@@ -1,8 +1,9 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Tests.Game.Level;
 using ConvoyDuty.Tests.Game.Menu;
-using static ConvoyDuty.Game.MenuPanels;
+using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 

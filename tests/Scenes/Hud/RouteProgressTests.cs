@@ -1,7 +1,7 @@
 using System.Numerics;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Tests.Game.Level;
 using ConvoyDuty.Tests.Game.Menu;
 

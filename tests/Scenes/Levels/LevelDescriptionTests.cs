@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using ConvoyDuty.Game.Guide;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
+using ConvoyDuty.Scenes.Levels.Placements;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;
 
@@ -45,6 +48,26 @@ public sealed class LevelFileTests
 
         Assert.Empty(read.Errors);
         Assert.NotNull(read.Group);
+    }
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Every_shipped_group_has_medal_times_inside_its_limit_each_slower_medal_slower(int index)
+    {
+        var entry = LevelPlans.For(index).Entry;
+
+        Assert.NotNull(entry.Medals);
+        Assert.True(entry.Medals.Gold < entry.Medals.Silver && entry.Medals.Silver < entry.Medals.Bronze && entry.Medals.Bronze <= entry.TimeLimit,
+            $"{entry.Medals} within {entry.TimeLimit} s");
+    }
+
+    [Fact]
+    public void A_file_s_medal_times_are_read_and_a_file_may_go_without()
+    {
+        var medalled = Read(Sound.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"medals\": { \"gold\": 30, \"silver\": 40, \"bronze\": 54 }", StringComparison.Ordinal));
+
+        Assert.Equal(new MedalTimes(30f, 40f, 54f), medalled.Group!.Entry.Medals);
+        Assert.Null(Read(Sound).Group!.Entry.Medals);
     }
 
     [Fact]
@@ -111,6 +134,10 @@ public sealed class LevelFileTests
     [InlineData("\"trees\": [[8, -62], [12.5, -65]]", "\"trees\": @many", "props[2].trees: 1000 entries, more than 80")]
     [InlineData("\"trees\": [[8, -62], [12.5, -65]]", "\"trees\": @deep", "test.json: not readable as JSON")]
     [InlineData("\"timeLimit\": 60", "\"timeLimit\": 60,", "test.json: not readable as JSON")]
+    [InlineData("\"timeLimit\": 60", "\"timeLimit\": 60, \"medals\": { \"gold\": 30, \"silver\": 25, \"bronze\": 50 }", "medals: expected gold < silver < bronze <= the time limit of 60 s")]
+    [InlineData("\"timeLimit\": 60", "\"timeLimit\": 60, \"medals\": { \"gold\": 30, \"silver\": 40, \"bronze\": 61 }", "medals: expected gold < silver < bronze <= the time limit of 60 s")]
+    [InlineData("\"timeLimit\": 60", "\"timeLimit\": 60, \"medals\": { \"gold\": 30, \"silver\": 40 }", "medals.bronze: is missing")]
+    [InlineData("\"timeLimit\": 60", "\"timeLimit\": 60, \"medals\": [30, 40, 50]", "medals: expected an object")]
     public void A_broken_file_is_refused_with_the_file_the_field_and_the_problem(string sound, string broken, string problem)
     {
         Assert.Contains(sound, Sound, StringComparison.Ordinal);

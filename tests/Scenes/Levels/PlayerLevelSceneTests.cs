@@ -1,6 +1,8 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Tests.Engine.Storage;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;

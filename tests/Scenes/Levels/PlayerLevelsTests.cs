@@ -1,5 +1,5 @@
 using ConvoyDuty.Engine;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Tests.Engine.Storage;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Game.Guide;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Levels.Files;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Tests.Scenes.Levels;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Scenery;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Tests.Scenes.Models;

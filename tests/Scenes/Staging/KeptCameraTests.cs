@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Game.Level;
 

@@ -2,9 +2,13 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
 using ConvoyDuty.Game.Guide;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Vehicle;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
 using ConvoyDuty.Tests.Game.Level;
 

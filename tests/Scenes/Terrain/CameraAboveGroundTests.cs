@@ -1,10 +1,12 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Terrain;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Terrain;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;
 

@@ -1,5 +1,4 @@
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Scenes;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
+using ConvoyDuty.Scenes.Terrain;
 using Xunit.Abstractions;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;

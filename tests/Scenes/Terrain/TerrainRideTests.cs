@@ -1,7 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Terrain;
-using ConvoyDuty.Scenes;
 using ConvoyDuty.Tests.Engine.Vehicles;
 
 namespace ConvoyDuty.Tests.Scenes.Terrain;

@@ -10,6 +10,9 @@ internal sealed class PressCollector(IButtonSource source)
 {
     private readonly List<int> _pressed = new();
 
+    /// <summary>The window's codes of the keys pressed since the last frame, as of the last <see cref="Collect"/>.</summary>
+    public IReadOnlyList<int> Pressed => _pressed;
+
     public void Collect(InputState input, ReadOnlySpan<(Key Key, int Code)> bindings)
     {
         foreach (var (key, code) in bindings) input.SetKey(key, false);

@@ -1,6 +1,7 @@
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu.Live;
 
 /// <summary>A trigger cube on the live scene's route: hands the view from one camera to the next as the truck passes.</summary>
 public sealed class MenuCam : Behaviour

@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu.Live;
 
 /// <summary>Makes a copy of the live scene's environment and truck when the scene asks for one.</summary>
 public sealed class MenuLiveScene : Behaviour

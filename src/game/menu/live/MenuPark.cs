@@ -1,7 +1,8 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu.Live;
 
 /// <summary>
 /// The live scene's parking spot: it sends the truck copy round the route, stops it here, walks the soldiers

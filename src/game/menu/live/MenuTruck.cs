@@ -1,6 +1,6 @@
 using ConvoyDuty.Engine;
 
-namespace ConvoyDuty.Game;
+namespace ConvoyDuty.Game.Menu.Live;
 
 /// <summary>Marks the live scene's truck; it has no behaviour of its own.</summary>
 public sealed class MenuTruck : Behaviour

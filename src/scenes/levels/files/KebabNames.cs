@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>How a level file names the members of an enum: BlueBarrel is written "blue-barrel".</summary>
 public static class KebabNames<T> where T : struct, Enum

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>
 /// A level group written as a data file: its time limit and description, where the truck starts, its routes

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>A level file read: its group when the file is sound, otherwise what is wrong with it.</summary>
 public sealed record LevelFileResult(LevelGroup? Group, IReadOnlyList<LevelFileError> Errors)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>
 /// Reads a level file's group, field by field: the bounds on its sizes and counts, the rules its routes keep, and
@@ -25,8 +26,9 @@ internal sealed class LevelGroupReader(LevelJson json, IReadOnlyList<LevelChoice
 
     public LevelGroup Group(JsonElement root)
     {
-        if (!json.IsObject(root, "", "name", "timeLimit", "description", "start", "routes", "tracerFire", "props")) return s_empty;
+        if (!json.IsObject(root, "", "name", "timeLimit", "medals", "description", "start", "routes", "tracerFire", "props")) return s_empty;
         var entry = new LevelEntry(json.Number(root, "", "timeLimit", 10f, 600f), json.Text(root, "", "description", DescriptionLength));
+        if (LevelJson.Has(root, "medals")) entry = entry with { Medals = Medals(root.GetProperty("medals"), entry.TimeLimit) };
         if (LevelJson.Has(root, "name")) entry = entry with { Name = json.Text(root, "", "name", LevelJson.NameLength, isName: true) };
         if (LevelJson.Has(root, "start") && json.IsObject(root.GetProperty("start"), "start", "at", "heading"))
         {
@@ -39,6 +41,20 @@ internal sealed class LevelGroupReader(LevelJson json, IReadOnlyList<LevelChoice
         {
             TracerFire = json.Points(root, "", "tracerFire", 0, MostFirePoints, required: false),
         };
+    }
+
+    /// <summary>Three times, each within the limit and each slower medal's time longer than the one before it.</summary>
+    private MedalTimes? Medals(JsonElement value, float limit)
+    {
+        if (!json.IsObject(value, "medals", "gold", "silver", "bronze")) return null;
+        var medals = new MedalTimes(json.Number(value, "medals", "gold", 1f, 600f), json.Number(value, "medals", "silver", 1f, 600f),
+            json.Number(value, "medals", "bronze", 1f, 600f));
+        if (!(medals.Gold < medals.Silver && medals.Silver < medals.Bronze && medals.Bronze <= limit))
+        {
+            json.Problem("medals", $"expected gold < silver < bronze <= the time limit of {limit} s");
+            return null;
+        }
+        return medals;
     }
 
     private LevelRoute Route(JsonElement value, string field, Vector2 start)
@@ -120,8 +136,8 @@ internal sealed class LevelGroupReader(LevelJson json, IReadOnlyList<LevelChoice
         if (!json.IsObject(value, field, "kind", "count", "from", "to")) return new Crew(CrewKind.Boarding);
         var kind = json.Choice<CrewKind>(value, field, "kind");
         if (kind == CrewKind.Boarding)
-            return new Crew(kind, json.Whole(value, field, "count", 1, 6, Scenes.Crew.Squad),
-                json.Number(value, field, "from", 2f, 30f, Scenes.Crew.BoardingFrom), json.Number(value, field, "to", 0f, 30f, Scenes.Crew.BoardingTo));
+            return new Crew(kind, json.Whole(value, field, "count", 1, 6, Scenes.Levels.Crew.Squad),
+                json.Number(value, field, "from", 2f, 30f, Scenes.Levels.Crew.BoardingFrom), json.Number(value, field, "to", 0f, 30f, Scenes.Levels.Crew.BoardingTo));
         foreach (var only in (ReadOnlySpan<string>)["count", "from", "to"])
             if (LevelJson.Has(value, only)) json.Problem(LevelJson.Field(field, only), "only a boarding crew has this");
         return new Crew(kind);

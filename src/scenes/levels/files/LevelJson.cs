@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>
 /// Reads the values of one level file, each with the field it is in ("routes[0].legs[2].at"), keeping every problem

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using ConvoyDuty.Scenes.Levels.Placements;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>
 /// Reads a level file's props: each entry is told by the field that names what it places (a prop, a row, trees,

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>A level file of the player's own: its file name and what reading it gave.</summary>
 public sealed record PlayerLevel(string FileName, LevelFileResult Read)

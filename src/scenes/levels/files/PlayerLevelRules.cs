@@ -1,5 +1,5 @@
-using ConvoyDuty.Game;
-namespace ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+namespace ConvoyDuty.Scenes.Levels.Files;
 
 /// <summary>
 /// What a player's level may hold beyond the rules of every level file: only the stations and crews that its

@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Placements;
 
 /// <summary>A prop of a kind at a point, turned to a heading.</summary>
 public sealed record PropAt(PropKind Kind, Vector2 At, float Heading = 0f, float Scale = 1f, int Variant = 0, bool Wobbles = false) : Placement

@@ -1,4 +1,4 @@
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Placements;
 
 /// <summary>The props a level may place by name: obstacles that cost the truck health, camp and depot props, trees,
 /// rocks and mountains.</summary>

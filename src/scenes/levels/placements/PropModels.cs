@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Placements;
 
 /// <summary>The model of each prop kind, sized; only obstacles wobble, only rocks and mountains come in variants.</summary>
 public static class PropModels

@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Placements;
 
 /// <summary>Props of a kind evenly spaced from one point to another, each turned across the row.</summary>
 public sealed record PropRow(PropKind Kind, Vector2 From, Vector2 To, int Count, bool Wobbles = false) : Placement

@@ -1,8 +1,9 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Levels.Placements;
 
 /// <summary>Trees of every kind in turn at the given points, sized and turned a little differently each.</summary>
 public sealed record TreeLine(IReadOnlyList<Vector2> At) : Placement

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Menu.Live;
 
 /// <summary>
 /// The live scene's numbers: a rectangular road loop driven anticlockwise seen from above, the parking spot on

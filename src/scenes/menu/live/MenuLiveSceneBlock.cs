@@ -1,11 +1,13 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Menu.Live;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
-using static ConvoyDuty.Scenes.MenuLiveRoute;
+using static ConvoyDuty.Scenes.Menu.Live.MenuLiveRoute;
 
-namespace ConvoyDuty.Scenes;
+namespace ConvoyDuty.Scenes.Menu.Live;
 
 /// <summary>
 /// The little world behind the menu panels: a road loop through a base camp, a truck copy that parks, soldiers

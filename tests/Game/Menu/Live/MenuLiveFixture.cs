@@ -1,7 +1,7 @@
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Menu.Live;
+using ConvoyDuty.Scenes.Menu.Live;
 
 namespace ConvoyDuty.Tests.Game.Menu.Live;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Menu.Live;
 
 namespace ConvoyDuty.Tests.Game.Menu.Live;
 

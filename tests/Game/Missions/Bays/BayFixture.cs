@@ -2,8 +2,12 @@ using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Missions;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Paths;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Missions.Bays;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Soldiers;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Scenes.Blocks;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 

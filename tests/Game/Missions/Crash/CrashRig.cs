@@ -1,8 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Scenes.Blocks;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
@@ -14,9 +16,10 @@ internal sealed class CrashRig
 {
     public const float FlashStep = 0.1f;
 
-    public CrashRig(int levelNo = 0, float health = 1f, float finalGauge = 0f)
+    public CrashRig(int levelNo = 0, float health = 1f, float finalGauge = 0f, Difficulty difficulty = Difficulty.Standard)
     {
         Stage = new MissionStage(levelNo);
+        Stage.Settings.SetInt(OptionKeys.Difficulty, (int)difficulty);
         Truck = MissionStage.Truck(Vector3.Zero);
         var truck = Truck.GameObject;
         HitSound = truck.AddComponent(new AudioSource { Clip = new AudioClip("crash", new short[8], 8000) });

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Vehicles;
-using ConvoyDuty.Game;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Menu;
+using ConvoyDuty.Game.State;
+using ConvoyDuty.Scenes.Blocks;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
-using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Blocks;
 
 namespace ConvoyDuty.Tests.Game.Missions;
 
