@@ -20,11 +20,16 @@ internal sealed class BareFrame : IDisposable
     /// <summary>Time spent copying frames, to be taken off the game's own time.</summary>
     public TimeSpan CopyingTime => _copying.Elapsed;
 
+    /// <summary>The main thread's processor time spent copying frames.</summary>
+    public double CopyingCpuSeconds { get; private set; }
+
     public void Record(HostFrame frame)
     {
+        var cpu = ThreadCpuClock.Seconds();
         _copying.Start();
         _captures.Add(frame.Scene.Capture());
         _copying.Stop();
+        CopyingCpuSeconds += ThreadCpuClock.Seconds() - cpu;
     }
 
     /// <summary>Frames per second drawing the recorded frames in order, each as often as the game drew it, for <paramref name="seconds"/>.</summary>

@@ -22,7 +22,7 @@ internal sealed class GameHost : IDisposable
     private GraphicsOptions? _applied;
 
     /// <summary>A level built at start-up to warm up on: drawn once when ready, so its shaders are compiled before a level is chosen.</summary>
-    public Task<IReadOnlyList<GameObject>?>? Rehearsal { get; set; }
+    public StartupRehearsal? Rehearsal { get; set; }
 
     public GameHost(HostOptions options, ILog log, DesktopDevice device, SettingsStore settings)
     {
@@ -109,10 +109,15 @@ internal sealed class GameHost : IDisposable
             views.Render(scene);
             Raylib.BeginDrawing();
             // Not in the first frame, which the launch waits for.
-            if (frames > 0 && Rehearsal is { IsCompleted: true } rehearsal)
+            if (frames > 0 && Rehearsal is { } rehearsal)
             {
                 // Drawn under this frame: the software renderer compiles a level's shaders on first use.
-                if (rehearsal.Result is not { } roots || !scene.WarmUp(roots, width, height)) Rehearsal = null;
+                rehearsal.Step(roots => scene.WarmUp(roots, width, height), () =>
+                {
+                    scene.ForgetWarmUp();
+                    StartupMemory.GiveBack(_log);
+                });
+                if (rehearsal.IsOver) Rehearsal = null;
             }
             world.Ui.Layout();
             // Behind a loading screen the world would be drawn for nobody, beside a level being built.

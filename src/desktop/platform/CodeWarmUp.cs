@@ -27,18 +27,20 @@ internal static class CodeWarmUp
     /// compiled and optimised before the player asks for it; a fault there is only logged, the game itself never saw it.
     /// </summary>
     /// <param name="after">Started only once this thread is done: beside the compiling, it slowed the launch.</param>
-    /// <returns>What the last run of <paramref name="build"/> made, or null when it failed; ready before <paramref name="more"/> runs.</returns>
-    public static Task<IReadOnlyList<GameObject>?> Rehearse(Func<IReadOnlyList<GameObject>> build, Action more, ILog log, Thread after)
+    /// <returns>What the last run of <paramref name="build"/> made (null when it failed), ready before <paramref name="more"/> runs.</returns>
+    public static StartupRehearsal Rehearse(Func<IReadOnlyList<GameObject>> build, Action more, ILog log, Thread after)
     {
         var built = new TaskCompletionSource<IReadOnlyList<GameObject>?>();
+        var finished = new TaskCompletionSource();
         var thread = new Thread(() =>
         {
             after.Join();
             built.SetResult(RunRehearsal(build, log));
             Guarded(more, log);
+            finished.SetResult();
         }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "build rehearsal" };
         thread.Start();
-        return built.Task;
+        return new StartupRehearsal(built.Task, finished.Task);
     }
 
     internal static IReadOnlyList<GameObject>? RunRehearsal(Func<IReadOnlyList<GameObject>> build, ILog log)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RMaterial = Raylib_cs.Material;
 
 namespace ConvoyDuty.Desktop;
 
@@ -16,51 +15,28 @@ internal sealed unsafe class InstanceBuffer : IDisposable
     private int _capacity;
 
     /// <summary>
-    /// Draws every part of the mesh once per model matrix. The matrices are world transforms as System.Numerics
-    /// holds them, whose memory is already the column order the shader's instance attribute reads.
+    /// Draws every part of the mesh once per model matrix, with the program, texture and uniforms already set. The
+    /// matrices are world transforms as System.Numerics holds them, whose memory is already the column order the
+    /// shader's instance attribute reads.
     /// </summary>
-    public void Draw(ReadOnlySpan<Raylib_cs.Mesh> parts, RMaterial material, ReadOnlySpan<Matrix4x4> models)
+    public void Draw(ReadOnlySpan<Raylib_cs.Mesh> parts, DrawState state, int modelAttribute, ReadOnlySpan<Matrix4x4> models)
     {
         var count = models.Length;
         if (count == 0) return;
-        var shader = material.Shader;
-        var map = material.Maps[(int)MaterialMapIndex.Albedo];
-        Rlgl.EnableShader(shader.Id);
-        var diffuse = new Vector4(map.Color.R, map.Color.G, map.Color.B, map.Color.A) / 255f;
-        SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, ShaderUniformDataType.Vec4);
-        var view = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        SetMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixView], view);
-        SetMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixProjection], projection);
-        // The model matrix comes per copy; the shared one is only the batch's own transform.
-        SetMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
-            Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view), projection));
-        var slot = 0;
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(map.Texture.Id);
-        SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, ShaderUniformDataType.Int);
-
         Fill(models);
-        var attribute = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         foreach (var part in parts)
         {
             if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
             Rlgl.EnableVertexBuffer(_buffer);
             for (var column = 0; column < 4; column++)
             {
-                var location = (uint)(attribute + column);
+                var location = (uint)(modelAttribute + column);
                 Rlgl.EnableVertexAttribute(location);
                 Rlgl.SetVertexAttribute(location, 4, GlFloat, false, MatrixBytes, column * 4 * sizeof(float));
                 Rlgl.SetVertexAttributeDivisor(location, 1);
             }
-            Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, count);
-            Rlgl.DisableVertexArray();
+            state.DrawElementsInstanced(part, count);
         }
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.DisableTexture();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexBufferElement();
-        Rlgl.DisableShader();
     }
 
     public void Dispose()
@@ -85,15 +61,5 @@ internal sealed unsafe class InstanceBuffer : IDisposable
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity * MatrixBytes, true);
             Rlgl.UpdateVertexBuffer(_buffer, data, models.Length * MatrixBytes, 0);
         }
-    }
-
-    private static void SetUniform(int location, void* value, ShaderUniformDataType type)
-    {
-        if (location >= 0) Rlgl.SetUniform(location, value, (int)type, 1);
-    }
-
-    private static void SetMatrix(int location, Matrix4x4 matrix)
-    {
-        if (location >= 0) Rlgl.SetUniformMatrix(location, matrix);
     }
 }

@@ -120,6 +120,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly DrawState _state;
+    private readonly int _mvp;
+    private readonly int _model;
+    private readonly int _normal;
+    private readonly int _tint;
     private readonly int _uvTransform;
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -140,9 +145,11 @@ internal sealed unsafe class LitShader : IDisposable
     private int _lastTextured = -1;
     private int _lastLamps = -1;
     private Vector4 _lastUv = new(float.NaN);
+    private Vector4 _lastTint = new(float.NaN);
 
-    public LitShader(ILog log, bool instanced, bool pixelLamps)
+    public LitShader(ILog log, DrawState state, bool instanced, bool pixelLamps)
     {
+        _state = state;
         Instanced = instanced;
         PixelLamps = pixelLamps;
         var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (pixelLamps ? "#define PIXEL_LAMPS\n" : "") + LampLight + "\n";
@@ -155,6 +162,10 @@ internal sealed unsafe class LitShader : IDisposable
         }
         // The renderer feeds per-copy matrices through the model-matrix slot when drawing instances.
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        _model = Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        _normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+        _tint = Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -177,23 +188,52 @@ internal sealed unsafe class LitShader : IDisposable
     public bool Instanced { get; }
     public bool PixelLamps { get; }
 
-    public void SetFrame(Vector3 sunDirection, Vector3 sunColor, SceneLighting air, Vector3 viewPosition)
+    /// <summary>
+    /// Binds the program and sets what holds for the whole view: the light, the air and, for instances, whose model
+    /// matrices come per copy, the view and projection (matrices as the window library lays them out).
+    /// </summary>
+    public void SetFrame(Vector3 sunDirection, Vector3 sunColor, SceneLighting air, Vector3 viewPosition, Matrix4x4 viewProjection)
     {
         if (!IsLit) return;
+        Use();
         SetVec3(_sunDirection, sunDirection);
         SetVec3(_sunColor, sunColor);
         SetVec3(_ambientColor, new Vector3(air.AmbientColor.R, air.AmbientColor.G, air.AmbientColor.B));
         SetVec3(_fogColor, new Vector3(air.FogColor.R, air.FogColor.G, air.FogColor.B));
         var density = MathF.Max(0f, air.FogDensity);
-        Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
+        _state.Uniform(_fogDensity, &density, ShaderUniformDataType.Float);
         SetVec3(_viewPosition, viewPosition);
         SetVec3(_grade, new Vector3(air.Grade.R, air.Grade.G, air.Grade.B));
         SetVec3(_coverColor, new Vector3(air.CoverColor.R, air.CoverColor.G, air.CoverColor.B));
+        if (Instanced) _state.Uniform(_mvp, viewProjection);
         _lastCover = float.NaN;
         _lastUnlit = -1;
         _lastTextured = -1;
         _lastLamps = -1;
         _lastUv = new Vector4(float.NaN);
+        _lastTint = new Vector4(float.NaN);
+    }
+
+    /// <summary>Makes this the program the setters below and the next draws use.</summary>
+    public void Use()
+    {
+        if (IsLit) _state.Use(Shader.Id);
+    }
+
+    /// <summary>One copy's model matrix, laid out as the window library lays it out, with the view it is seen in.</summary>
+    public void SetModel(Matrix4x4 model, Matrix4x4 view, Matrix4x4 projection)
+    {
+        _state.Uniform(_model, model);
+        _state.Uniform(_normal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        _state.Uniform(_mvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, view), projection));
+    }
+
+    public void SetTint(Raylib_cs.Color color)
+    {
+        var tint = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        if (!IsLit || tint == _lastTint) return;
+        _lastTint = tint;
+        _state.Uniform(_tint, &tint, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>The lamps that reach what is drawn next: position and range, colour times intensity.</summary>
@@ -203,10 +243,10 @@ internal sealed unsafe class LitShader : IDisposable
         var count = lamps.Count;
         if (count == 0 && _lastLamps == 0) return;
         _lastLamps = count;
-        Raylib.SetShaderValue(Shader, _lampCount, &count, ShaderUniformDataType.Int);
+        _state.Uniform(_lampCount, &count, ShaderUniformDataType.Int);
         if (count == 0) return;
-        fixed (Vector4* points = lamps.PositionRange) Raylib.SetShaderValueV(Shader, _pointPositionRange, points, ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* colors = lamps.Colors) Raylib.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* points = lamps.PositionRange) _state.Uniform(_pointPositionRange, points, ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* colors = lamps.Colors) _state.Uniform(_pointColor, colors, ShaderUniformDataType.Vec3, count);
     }
 
     public void SetSurface(bool unlit, bool textured, float cover, Vector2 scale, Vector2 offset)
@@ -215,24 +255,24 @@ internal sealed unsafe class LitShader : IDisposable
         if (cover != _lastCover)
         {
             _lastCover = cover;
-            Raylib.SetShaderValue(Shader, _cover, &cover, ShaderUniformDataType.Float);
+            _state.Uniform(_cover, &cover, ShaderUniformDataType.Float);
         }
         var sample = textured ? 1 : 0;
         if (sample != _lastTextured)
         {
             _lastTextured = sample;
-            Raylib.SetShaderValue(Shader, _textured, &sample, ShaderUniformDataType.Int);
+            _state.Uniform(_textured, &sample, ShaderUniformDataType.Int);
         }
         var flag = unlit ? 1 : 0;
         if (flag != _lastUnlit)
         {
             _lastUnlit = flag;
-            Raylib.SetShaderValue(Shader, _unlit, &flag, ShaderUniformDataType.Int);
+            _state.Uniform(_unlit, &flag, ShaderUniformDataType.Int);
         }
         var uv = new Vector4(scale, offset.X, offset.Y);
         if (uv == _lastUv) return;
         _lastUv = uv;
-        Raylib.SetShaderValue(Shader, _uvTransform, &uv, ShaderUniformDataType.Vec4);
+        _state.Uniform(_uvTransform, &uv, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
@@ -240,5 +280,5 @@ internal sealed unsafe class LitShader : IDisposable
         if (IsLit) Raylib.UnloadShader(Shader);
     }
 
-    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+    private void SetVec3(int location, Vector3 value) => _state.Uniform(location, &value, ShaderUniformDataType.Vec3);
 }

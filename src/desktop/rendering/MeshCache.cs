@@ -134,7 +134,22 @@ internal sealed unsafe class MeshCache(ILog log) : IDisposable
         }
         packed.Indices.CopyTo(new Span<ushort>(part.Indices, packed.Indices.Length));
         Raylib.UploadMesh(ref part, false);
+        DropVertexCopy(ref part);
         return part;
+    }
+
+    // Drawing reads the uploaded buffers only; the library would keep a second copy of every vertex in main memory.
+    // The indices stay: the library's own draw, used when the lighting shader is missing, looks at them.
+    private static void DropVertexCopy(ref Raylib_cs.Mesh part)
+    {
+        Raylib.MemFree(part.Vertices);
+        Raylib.MemFree(part.Normals);
+        Raylib.MemFree(part.TexCoords);
+        Raylib.MemFree(part.Colors);
+        part.Vertices = null;
+        part.Normals = null;
+        part.TexCoords = null;
+        part.Colors = null;
     }
 
     private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(GpuMesh, Material?), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _filled = new();
     private readonly EffectsRenderer _effects = new();
+    private readonly DrawState _state = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<MeshRenderer> _incoming = new();
     private readonly HashSet<Material> _drawnMaterials = new(ReferenceEqualityComparer.Instance);
@@ -38,6 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _warmUpPasses;
     private FrameView _view;
     private Frustum _frustum;
+    private Matrix4x4 _viewMatrix;
+    private Matrix4x4 _projection;
 
     public SceneRenderer(World world, ILog log, bool softwareRenderer = false)
     {
@@ -48,10 +51,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Ordered by cost per pixel; the draw order follows this order first.
         _shaders =
         [
-            new LitShader(log, instanced: false, pixelLamps: false),
-            new LitShader(log, instanced: true, pixelLamps: false),
-            new LitShader(log, instanced: false, pixelLamps: true),
-            new LitShader(log, instanced: true, pixelLamps: true),
+            new LitShader(log, _state, instanced: false, pixelLamps: false),
+            new LitShader(log, _state, instanced: true, pixelLamps: false),
+            new LitShader(log, _state, instanced: false, pixelLamps: true),
+            new LitShader(log, _state, instanced: true, pixelLamps: true),
         ];
         _materials = new RMaterial[_shaders.Length];
         for (var i = 0; i < _shaders.Length; i++)
@@ -65,6 +68,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int DrawnRenderers { get; private set; }
+
+    /// <summary>What the world's draws have sent the driver since the renderer was made.</summary>
+    public DrawCounts Sent => _state.Counts;
 
     /// <summary>What this renderer keeps, with the pictures and texts that the window's other painters keep.</summary>
     public RendererHoldings Holdings(int pictures, int texts)
@@ -110,6 +116,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lampEverywhere = _warmUpPasses++ == 1;
         DrawSeen(FrameView.Looking(s_defaultAir, width, height), renderers, everything: true, lampEverywhere);
         return !lampEverywhere;
+    }
+
+    /// <summary>Frees the meshes only the warm-up drew: the rehearsed level is never played.</summary>
+    public void ForgetWarmUp()
+    {
+        var renderers = new List<MeshRenderer>(_world.All<MeshRenderer>());
+        renderers.AddRange(_incoming);
+        Release(renderers, keepShared: true);
     }
 
     /// <summary>This frame's draws and view, kept for drawing again without the world (the bare benchmark).</summary>
@@ -165,9 +179,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCollected(in FrameView view, List<InstanceBatch> batches, List<MeshRenderer> seeThrough)
     {
         Raylib.ClearBackground(SkyPainter.Horizon(view.Air).ToRaylib());
-        foreach (var shader in _shaders) shader.SetFrame(view.SunDirection, view.SunColor, view.Air, view.Position);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(new RCamera(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective));
+        _viewMatrix = Rlgl.GetMatrixModelview();
+        _projection = Rlgl.GetMatrixProjection();
+        var viewProjection = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), _viewMatrix), _projection);
+        _state.Forget();
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var shader in _shaders) shader.SetFrame(view.SunDirection, view.SunColor, view.Air, view.Position, viewProjection);
         // Blending an opaque pixel changes nothing but costs a read of the target per pixel.
         var blending = true;
         foreach (var batch in batches)
@@ -178,6 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batch.Count == 1 || !batch.Shader!.Instanced || !batch.Shader.IsLit) DrawEach(batch, slot);
             else DrawInstanced(batch, slot);
         }
+        _state.Release();
         // A software renderer starts shading the solids while the sky, the see-through and the HUD are sent.
         if (_frontToBack) GraphicsDevice.ShadeSoFar();
         // After the solids, so only the pixels none of them covered are shaded.
@@ -185,6 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SkyPainter.DrawBehind(view);
         SetBlending(ref blending, true);
         DrawSeeThrough(seeThrough);
+        _state.Release();
         DrawEffects(view);
         Raylib.EndMode3D();
     }
@@ -314,8 +335,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _noLamps.Clear();
             if (!(renderer.Material?.Unlit ?? false)) FillLamps(_noLamps, LampsReaching(center, radius));
             PrepareSurface(0, renderer.Material, _textures.Get(renderer.Material?.MainTexture), _noLamps);
-            var transposed = Matrix4x4.Transpose(model);
-            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _materials[0], transposed);
+            DrawCopy(gpu, 0, Matrix4x4.Transpose(model));
             DrawnRenderers++;
         }
     }
@@ -341,18 +361,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawEach(InstanceBatch batch, int slot)
     {
         PrepareSurface(slot & ~1, batch.Material, TextureOf(batch), batch.Lamps);
-        var material = _materials[slot & ~1];
-        for (var i = 0; i < batch.Count; i++)
+        for (var i = 0; i < batch.Count; i++) DrawCopy(batch.Mesh, slot & ~1, Matrix4x4.Transpose(batch.Transforms[i]));
+    }
+
+    /// <param name="model">As the window library lays matrices out.</param>
+    private void DrawCopy(GpuMesh mesh, int slot, Matrix4x4 model)
+    {
+        var shader = _shaders[slot];
+        if (!shader.IsLit)
         {
-            var transposed = Matrix4x4.Transpose(batch.Transforms[i]);
-            foreach (var part in batch.Mesh.Parts) Raylib.DrawMesh(part, material, transposed);
+            // The library's default shader, with uniforms of its own that it sets itself.
+            foreach (var part in mesh.Parts) Raylib.DrawMesh(part, _materials[slot], model);
+            _state.Forget();
+            return;
         }
+        shader.SetModel(model, _viewMatrix, _projection);
+        foreach (var part in mesh.Parts) _state.DrawElements(part);
     }
 
     private void DrawInstanced(InstanceBatch batch, int slot)
     {
         PrepareSurface(slot, batch.Material, TextureOf(batch), batch.Lamps);
-        batch.Buffer.Draw(batch.Mesh.Parts, _materials[slot], batch.Transforms.AsSpan(0, batch.Count));
+        batch.Buffer.Draw(batch.Mesh.Parts, _state, batch.Shader!.Shader.Locs[(int)ShaderLocationIndex.MatrixModel], batch.Transforms.AsSpan(0, batch.Count));
     }
 
     private Texture2D TextureOf(InstanceBatch batch) => _textures.Get(batch.Material?.MainTexture);
@@ -363,6 +393,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = (material?.Color ?? Engine.Color.White).ToRaylib();
         map->Texture = texture;
         var shader = _shaders[slot];
+        if (!shader.IsLit) return;
+        shader.Use();
+        _state.Bind(texture.Id);
+        shader.SetTint(map->Color);
         shader.SetSurface(material?.Unlit ?? false, material?.MainTexture is not null, material?.Cover ?? 0f,
             material?.TextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
         shader.SetLamps(material?.Unlit ?? false ? _noLamps : lamps);
