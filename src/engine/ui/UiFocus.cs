@@ -18,6 +18,8 @@ internal sealed class UiFocus
 
     private readonly List<(Widget Control, ScreenRect Rect)> _candidates = new();
     private readonly List<Widget> _covered = new();
+    // Nobody has moved the focus since it was chosen for the screen: a main action shown later may take it.
+    private bool _unmoved;
 
     public Widget? Focused { get; private set; }
 
@@ -32,7 +34,8 @@ internal sealed class UiFocus
     {
         Collect(ui, elements);
         if (Focused is not null && IndexOf(Focused) < 0) Lose();
-        Focused ??= Default();
+        if (Focused is null) Focused = Default();
+        else if (_unmoved && MainAction() is { } main) Focused = main;
         if (Held) return false;
         if (input.WasCommanded(UiCommand.Back) && BackButton is not null && !input.WasPressed(Key.Escape))
             return Click(BackButton);
@@ -50,7 +53,9 @@ internal sealed class UiFocus
     /// <summary>The pointer pressed a control: the keys carry on from there.</summary>
     public void Take(Widget control)
     {
-        if (control.Focusable) Focused = control;
+        if (!control.Focusable) return;
+        Focused = control;
+        _unmoved = false;
     }
 
     private static bool Click(Button button)
@@ -95,19 +100,29 @@ internal sealed class UiFocus
             if (IndexOf(_covered[i]) < 0) continue;
             var control = _covered[i];
             _covered.RemoveRange(i, _covered.Count - i);
+            _unmoved = false;
             return control;
         }
+        _unmoved = true;
+        if (MainAction() is { } main) return main;
         // Later controls are on top, as for Enter's own shortcut.
-        for (var i = _candidates.Count - 1; i >= 0; i--)
-            if (_candidates[i].Control is Button { FirstFocus: true }) return _candidates[i].Control;
         for (var i = _candidates.Count - 1; i >= 0; i--)
             if (_candidates[i].Control is Button { Shortcut: Key.Enter }) return _candidates[i].Control;
         return _candidates.Count > 0 ? _candidates[0].Control : null;
     }
 
+    private Widget? MainAction()
+    {
+        // Later controls are on top, as for Enter's own shortcut.
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+            if (_candidates[i].Control is Button { FirstFocus: true }) return _candidates[i].Control;
+        return null;
+    }
+
     private void Steer(InputState input, UiCommand command, Vector2 direction)
     {
         if (!input.WasCommanded(command)) return;
+        _unmoved = false;
         if (Focused is Slider slider && direction.Y == 0f)
         {
             slider.Value += direction.X * SliderStep * (slider.MaxValue - slider.MinValue);
@@ -137,6 +152,7 @@ internal sealed class UiFocus
 
     private void Cycle(int step)
     {
+        _unmoved = false;
         var count = _candidates.Count;
         Focused = _candidates[((IndexOf(Focused!) + step) % count + count) % count].Control;
     }

@@ -185,8 +185,10 @@ public sealed class GameplayHud
         ];
         RestartButtons = [ResultButton(pauseCard, "Restart", 0), ResultButton(FailedPanel.FindChild("Card")!, "Restart", 0), ResultButton(card, "Restart", 0)];
         HomeButtons = [ResultButton(pauseCard, "Home", 1), ResultButton(FailedPanel.FindChild("Card")!, "Home", 1), ResultButton(card, "Home", 1)];
-        // After a failure the focus starts on trying again.
+        // After a failure the focus starts on trying again, after a completion on going on.
         RestartButtons[1].FirstFocus = true;
+        Next.FirstFocus = true;
+        LevelList.FirstFocus = true;
     }
 
     // Restart and Home sit side by side in the middle row of every result card.

@@ -30,10 +30,10 @@ public class UiFocusTests
         withShortcut[2, 1].Shortcut = Key.Enter;
         withShortcut[1, 2].FirstFocus = true;
         enter.Frame();
-        Assert.Equal("00", enter.Hands.FocusedName);
-        withShortcut[0, 0].GameObject.SetActive(false);
-        enter.Frame();
         Assert.Equal("12", enter.Hands.FocusedName);
+        withShortcut[1, 2].GameObject.SetActive(false);
+        enter.Frame();
+        Assert.Equal("21", enter.Hands.FocusedName);
 
         var shortcutOnly = new UiFixture();
         var buttons = Grid(shortcutOnly, shortcutOnly.Canvas());
@@ -41,6 +41,27 @@ public class UiFocusTests
         buttons[0, 0].Interactable = false;
         shortcutOnly.Frame();
         Assert.Equal("21", shortcutOnly.Hands.FocusedName);
+    }
+
+    [Fact]
+    public void A_main_action_shown_after_the_screen_opened_takes_the_focus_until_the_player_moves_it()
+    {
+        var ui = new UiFixture();
+        var grid = Grid(ui, ui.Canvas());
+        grid[2, 2].GameObject.SetActive(false);
+        ui.Frame();
+        Assert.Equal("00", ui.Hands.FocusedName);
+
+        // A result panel's NEXT that appears once its count has run.
+        grid[2, 2].FirstFocus = true;
+        grid[2, 2].GameObject.SetActive(true);
+        ui.Frame();
+        Assert.Equal("22", ui.Hands.FocusedName);
+
+        ui.Hands.Command(UiCommand.Left);
+        grid[0, 1].FirstFocus = true;
+        ui.Frame();
+        Assert.Equal("21", ui.Hands.FocusedName);
     }
 
     [Theory]
