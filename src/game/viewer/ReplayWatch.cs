@@ -8,7 +8,7 @@ namespace ConvoyDuty.Game.Viewer;
 /// The host's side of watching a replay. A WATCH REPLAY button asks for a run; from the next frame on the host hands
 /// its frames here instead of stepping the world, and the viewer's keys are read before any world step, so they
 /// work while the replay is paused. The world hears none of the live input, since it may only do what was recorded.
-/// Escape leaves for the main menu.
+/// Escape, or the gamepad's back, leaves for the main menu.
 /// </summary>
 public sealed class ReplayWatch(World world)
 {
@@ -38,7 +38,7 @@ public sealed class ReplayWatch(World world)
             _viewer = new ReplayViewer(world, run);
         }
         if (_viewer is null) return false;
-        if (world.Input.WasPressed(Key.Escape))
+        if (world.Input.WasPressed(Key.Escape) || world.Input.WasCommanded(UiCommand.Back))
         {
             _viewer = null;
             world.Scenes.LoadScene(SceneNames.MainMenu);
