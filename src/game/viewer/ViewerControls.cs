@@ -5,7 +5,8 @@ namespace ConvoyDuty.Game.Viewer;
 /// <summary>
 /// The viewer's keys and gamepad, read from the menus' commands the host fills from both: activate pauses and
 /// plays, left and right step one frame, up and down change the speed, previous and next scrub a second, and R
-/// rewinds. They are read from the host's input before the viewer steps the world, so they also work paused.
+/// rewinds. With the mouse, a click pauses and plays and the wheel steps a frame. They are read from the host's
+/// input before the viewer steps the world, so they also work paused.
 /// </summary>
 public static class ViewerControls
 {
@@ -21,5 +22,8 @@ public static class ViewerControls
         if (input.WasCommanded(UiCommand.Next)) viewer.SeekTo(viewer.Moment + FramesPerScrub);
         if (input.WasCommanded(UiCommand.Previous)) viewer.SeekTo(viewer.Moment - FramesPerScrub);
         if (input.WasPressed(Key.R)) viewer.Rewind();
+        if (input.PointerPressed) viewer.TogglePause();
+        if (input.ScrollWheel > 0f) viewer.StepForward();
+        if (input.ScrollWheel < 0f) viewer.StepBack();
     }
 }

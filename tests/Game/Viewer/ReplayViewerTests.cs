@@ -86,6 +86,27 @@ public sealed class ReplayViewerTests
         Assert.Equal(straight[2], StateOf(level.World));
     }
 
+    [Fact]
+    public void A_click_pauses_and_plays_and_the_mouse_wheel_steps_a_frame()
+    {
+        var run = RecordedRuns.Record(Choice).Record!;
+        using var level = RecordedRuns.Open(Choice, run);
+        var viewer = new ReplayViewer(level.World, run);
+        viewer.SeekTo(300);
+
+        var click = new InputState();
+        click.NotePointerPress();
+        ViewerControls.Apply(click, viewer);
+        Assert.True(viewer.Paused);
+        ViewerControls.Apply(new InputState { ScrollWheel = -1f }, viewer);
+        Assert.Equal(299, viewer.Moment);
+        ViewerControls.Apply(new InputState { ScrollWheel = 1f }, viewer);
+        ViewerControls.Apply(new InputState { ScrollWheel = 1f }, viewer);
+        Assert.Equal(301, viewer.Moment);
+        ViewerControls.Apply(click, viewer);
+        Assert.False(viewer.Paused);
+    }
+
     private static void Press(ReplayViewer viewer, UiCommand command)
     {
         var input = new InputState();
