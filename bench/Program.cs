@@ -37,7 +37,7 @@ static int Usage()
     Console.Error.WriteLine("       ConvoyDuty.Bench --audio [--frames N] [--repeats N]      main-thread cost and bytes of the audio update at the busiest level");
     Console.Error.WriteLine("       ConvoyDuty.Bench --record-drive [FILE.wav] [--seconds S] a scripted drive of level 1, its sound recorded and described");
     Console.Error.WriteLine("       ConvoyDuty.Bench --restarts [--count N | --minutes M] [--frames-each F]  the heap and the renderers' holdings over restarts of the busiest level");
-    Console.Error.WriteLine("       ConvoyDuty.Bench --replays [--repeats N]                 replay file bytes per minute of run, and the time to reach a moment of it");
+    Console.Error.WriteLine("       ConvoyDuty.Bench --replays [--repeats N]                 replay file bytes per minute of run, the time to reach a moment of it, and the viewer's to go back");
     Console.Error.WriteLine("--headless, --fps and --load print min / median / max over the repeats (at least 3)");
     return 2;
 }

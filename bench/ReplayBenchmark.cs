@@ -5,14 +5,15 @@ using ConvoyDuty.Scenes;
 using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Replay;
 using ConvoyDuty.Game.Level;
+using ConvoyDuty.Game.Viewer;
 using ConvoyDuty.Scenes.Levels;
 
 namespace ConvoyDuty.Bench;
 
 /// <summary>
 /// Each (mission, level) driven to its end by the autopilot through the demonstrations' driver, its run written as a
-/// replay file: the file's bytes per minute of run, and the time a replay takes to reach a moment of the run by playing
-/// from the level's start (the midpoint and the end, the farthest any moment can be).
+/// replay file: the file's bytes per minute of run, the time a replay takes to reach a moment of the run by playing
+/// from the level's start (the midpoint and the end, the farthest any moment can be), and the viewer's time to go back.
 /// </summary>
 internal static class ReplayBenchmark
 {
@@ -24,6 +25,8 @@ internal static class ReplayBenchmark
         var perMinute = new Figures();
         var toMiddle = new Figures();
         var toEnd = new Figures();
+        var scrubBack = new Figures();
+        var stepBack = new Figures();
         var failures = 0;
         for (var repeat = 0; repeat < repeats; repeat++)
         {
@@ -42,6 +45,9 @@ internal static class ReplayBenchmark
                 perMinute.Add(name, bytes / minutes);
                 toMiddle.Add(name, MillisecondsToReach(run, choice, run.FrameSeconds.Length / 2));
                 toEnd.Add(name, MillisecondsToReach(run, choice, run.FrameSeconds.Length));
+                var (scrub, step) = MillisecondsToGoBack(run, choice);
+                scrubBack.Add(name, scrub);
+                stepBack.Add(name, step);
             }
         }
         Console.WriteLine($"replay files of the autopilot's runs, {repeats} repeats");
@@ -53,6 +59,10 @@ internal static class ReplayBenchmark
         toMiddle.Print();
         Console.WriteLine("ms to reach the run's end, played from the level's start:");
         toEnd.Print();
+        Console.WriteLine("ms for the viewer to scrub back from the run's end to its midpoint:");
+        scrubBack.Print();
+        Console.WriteLine("ms for the viewer to step back one frame from the run's end, the farthest a moment lies:");
+        stepBack.Print();
         return failures == 0 ? 0 : 1;
     }
 
@@ -90,5 +100,21 @@ internal static class ReplayBenchmark
         var milliseconds = clock.Elapsed.TotalMilliseconds;
         if (playback.Stopped is { } stopped) Console.Error.WriteLine($"{run.Key}: {stopped}");
         return milliseconds;
+    }
+
+    /// <summary>The viewer at the run's end going back: to the midpoint, and then to the frame before the end.</summary>
+    private static (double Scrub, double Step) MillisecondsToGoBack(RunRecord run, LevelChoice choice)
+    {
+        var viewer = new ReplayViewer(Level(choice, replay: null), run);
+        viewer.SeekTo(viewer.Length);
+        var clock = Stopwatch.StartNew();
+        viewer.SeekTo(viewer.Length / 2);
+        var scrub = clock.Elapsed.TotalMilliseconds;
+        viewer.SeekTo(viewer.Length);
+        clock.Restart();
+        viewer.StepBack();
+        var step = clock.Elapsed.TotalMilliseconds;
+        if (viewer.Stopped is { } stopped) Console.Error.WriteLine($"{run.Key}: {stopped}");
+        return (scrub, step);
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game.Pilots;
+using ConvoyDuty.Game.Viewer;
 using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Menu;
 using Raylib_cs;
@@ -75,6 +76,7 @@ internal sealed class GameHost : IDisposable
         var demo = _options.Drive ? new DemoDriver(world, LevelPlans.DrivePathOf) : null;
         var showcase = _options.Pose is { } pose ? new ShowcaseDriver(world, pose) : null;
         var freeze = new FocusFreeze(_log);
+        var watch = new ReplayWatch(world);
         var paused = new PausedWindow(fonts, buttons);
         var window = new WindowMemory(_log);
         if (!_options.SizeChosen) window.Restore(world.Settings, HostOptions.MinWidth, HostOptions.MinHeight);
@@ -101,7 +103,7 @@ internal sealed class GameHost : IDisposable
                 if (world.Input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
                 demo?.Drive();
                 showcase?.Drive();
-                world.Step(frameSeconds);
+                if (!watch.Frame(frameSeconds)) world.Step(frameSeconds);
             }
             (world.Audio as RaylibAudioOutput)?.Update();
             ApplyGraphics(world.Settings);

@@ -14,6 +14,7 @@ using ConvoyDuty.Scenes.Settings;
 using ConvoyDuty.Scenes.Staged;
 using ConvoyDuty.Scenes.Terrain;
 using ConvoyDuty.Game.Replay;
+using ConvoyDuty.Game.Viewer;
 
 namespace ConvoyDuty.Scenes;
 
@@ -68,6 +69,7 @@ public static class GameplayScene
         Wire(controller, request, levels, hud, controls, camera, first, second);
         Bind(controller, hud);
         var tape = Tape(request, controller, [first, second]);
+        foreach (var watch in hud.WatchReplayButtons) watch.OnClick(() => ReplayWatch.AskFor(tape));
         DriverHud.Build(hud, controller, level.Driven, guide, tape);
         roots.Add(controllerObject);
         var staged = Staging.Build(new Staging.Context(materials, [first, second], level.Driven, camera, controls.Canvas.GameObject, hud.CameraReset, levels.Groups, chosen.Index, plan, field, searchlights));

@@ -34,6 +34,8 @@ public sealed class World
         Scheduler = new Scheduler(Time, Log);
         Sequences = new SequenceRunner(Time, Log);
         Scenes = new SceneManager(this, services.SceneLoads);
+        // Writes held back by a replaying scene never outlive it.
+        Scenes.ForegroundSceneBuilt += _ => Settings.DropHeldWrites();
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);

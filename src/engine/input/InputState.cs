@@ -83,6 +83,23 @@ public sealed class InputState
         _touches.AddRange(touches);
     }
 
+    /// <summary>
+    /// This frame's presses went to something outside the world (a replay being watched, whose world must only do
+    /// what was recorded): the world hears none of them, and the next frame tells presses from holds as usual.
+    /// </summary>
+    public void Silence()
+    {
+        Array.Clear(_notedPresses);
+        Array.Clear(_uiCommands);
+        _notedPointerPresses = 0;
+        Array.Copy(_down, _wasDown, _down.Length);
+        PointerWasDown = PointerDown;
+        ScrollWheel = 0f;
+        OrbitDelta = Vector2.Zero;
+        KeyCodePressed = 0;
+        PadButtonPressed = 0;
+    }
+
     /// <summary>A physics step ran: the presses of the frames before it have reached the physics.</summary>
     internal void PhysicsStepped() => Array.Clear(_awaitingPhysics);
 

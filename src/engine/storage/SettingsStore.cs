@@ -17,6 +17,8 @@ public sealed class SettingsStore
     private const int RoomForNewKeys = 128;
 
     private bool _dirty;
+    // Writes made while a scene only replays what was already played: seen by later reads, never saved.
+    private Dictionary<string, SettingValue>? _held;
     private bool _saveFailing;
     private int _flushesUntilRetry;
 
@@ -32,16 +34,28 @@ public sealed class SettingsStore
 
     public int Count => _values.Count;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _held?.ContainsKey(key) == true || _values.ContainsKey(key);
 
     /// <summary>Grows with every write, so a reader that caches what it read can tell when to read again.</summary>
     public int Revision { get; private set; }
 
     public int GetInt(string key, int fallback = 0) =>
-        _values.TryGetValue(key, out var v) && !v.IsFloat ? v.Int : fallback;
+        TryGet(key, out var v) && !v.IsFloat ? v.Int : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
-        _values.TryGetValue(key, out var v) && v.IsFloat ? v.Float : fallback;
+        TryGet(key, out var v) && v.IsFloat ? v.Float : fallback;
+
+    /// <summary>From now until <see cref="DropHeldWrites"/>, writes are held apart: the game reads them as usual, but
+    /// they never reach the stored values or the backend. A replay plays the run's writes again this way.</summary>
+    public void HoldWrites() => _held ??= new Dictionary<string, SettingValue>(RoomForNewKeys, StringComparer.Ordinal);
+
+    /// <summary>Forgets the held writes; later writes are stored again.</summary>
+    public void DropHeldWrites()
+    {
+        if (_held is null) return;
+        _held = null;
+        Revision++;
+    }
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
@@ -89,9 +103,18 @@ public sealed class SettingsStore
         _saveFailing = false;
     }
 
+    private bool TryGet(string key, out SettingValue value) =>
+        _held?.TryGetValue(key, out value) == true || _values.TryGetValue(key, out value);
+
     private void Set(string key, SettingValue value)
     {
-        if (_values.TryGetValue(key, out var old) && old == value) return;
+        if (TryGet(key, out var old) && old == value) return;
+        if (_held is not null)
+        {
+            _held[key] = value;
+            Revision++;
+            return;
+        }
         _values[key] = value;
         _dirty = true;
         Revision++;

@@ -45,6 +45,8 @@ public sealed class RunTape : Behaviour, IDriveTap
     {
         if (ReplayToPlay.Take() is { } run)
         {
+            // A replay plays the run's writes (a best time, a medal, the progress) again; none may be kept.
+            World.Settings.HoldWrites();
             World.Random.Reseed(run.Seed);
             Playback = new RunPlayback(run, World.Ui, Buttons, Log);
             Playback.QueuePresses();

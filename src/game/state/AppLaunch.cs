@@ -4,6 +4,7 @@ using ConvoyDuty.Game.Level;
 using ConvoyDuty.Game.Menu;
 using ConvoyDuty.Game.Vehicle;
 using ConvoyDuty.Game.Replay;
+using ConvoyDuty.Game.Viewer;
 
 namespace ConvoyDuty.Game.State;
 
@@ -24,6 +25,7 @@ public static class AppLaunch
         Lights.forward = false;
         PlayerLevelRun.End();
         ReplayToPlay.Clear();
+        ReplayWatch.Clear();
         AdvertWrapper.ResetForNewLaunch();
     }
 }

@@ -43,6 +43,7 @@ public sealed class GameplayHud
     public Button Resume { get; private set; } = null!;
     public Button[] RestartButtons { get; private set; } = [];
     public Button[] HomeButtons { get; private set; } = [];
+    public Button[] WatchReplayButtons { get; private set; } = [];
     public Button Next { get; private set; } = null!;
     public Button LevelList { get; private set; } = null!;
     public Button[] LevelListButtons { get; private set; } = [];
@@ -185,11 +186,16 @@ public sealed class GameplayHud
         ];
         RestartButtons = [ResultButton(pauseCard, "Restart", 0), ResultButton(FailedPanel.FindChild("Card")!, "Restart", 0), ResultButton(card, "Restart", 0)];
         HomeButtons = [ResultButton(pauseCard, "Home", 1), ResultButton(FailedPanel.FindChild("Card")!, "Home", 1), ResultButton(card, "Home", 1)];
+        WatchReplayButtons = [WatchReplay(FailedPanel.FindChild("Card")!), WatchReplay(card)];
         // After a failure the focus starts on trying again, after a completion on going on.
         RestartButtons[1].FirstFocus = true;
         Next.FirstFocus = true;
         LevelList.FirstFocus = true;
     }
+
+    // Between the bottom corners' buttons, narrow enough to leave a gap to each.
+    private static Button WatchReplay(GameObject card) =>
+        Button(card, "WatchReplay", At(0.5f, 1, 0, -30, 160, 60), "WATCH REPLAY", Palette.Olive, fontSize: 18);
 
     // Restart and Home sit side by side in the middle row of every result card.
     private static Button ResultButton(GameObject card, string name, int slot) =>

@@ -96,7 +96,7 @@ internal static class RecordedRuns
 
     public static Button StartButton(World world) => world.All<Button>().First(b => b.GameObject.Name == "OkButton");
 
-    private static FrameState StateOf(World world, Game_Controller controller)
+    public static FrameState StateOf(World world, Game_Controller controller)
     {
         var truck = world.FindFirstActive<TruckController>()!;
         var pose = PoseSample.Of(truck);
