@@ -36,6 +36,7 @@ internal sealed class GameHost : IDisposable
         IsOpen = Open(ConfigFlags.HiddenWindow);
         if (!IsOpen) return;
         GraphicsDevice.Detect();
+        device.ShadesInSoftware = GraphicsDevice.IsSoftware;
         Antialiased = options.Antialias ?? _graphics.WantsAntialias(GraphicsDevice.IsSoftware);
         if (Antialiased)
         {
@@ -126,7 +127,7 @@ internal sealed class GameHost : IDisposable
             if (world.Ui.CoversScreen()) Raylib.ClearBackground(Raylib_cs.Color.Black);
             else
             {
-                var (viewWidth, viewHeight) = view.Begin(width, height, _graphics.RenderScale);
+                var (viewWidth, viewHeight) = view.Begin(width, height, _options.RenderScale ?? _graphics.RenderScaleOn(GraphicsDevice.IsSoftware));
                 scene.Draw(viewWidth, viewHeight);
                 view.End(width, height);
             }

@@ -42,4 +42,16 @@ public class GraphicsOptionsTests
 
         Assert.Equal(GraphicsOptions.Default, GraphicsOptions.Read(settings, new MemoryLog()));
     }
+
+    [Theory]
+    [InlineData(50, false, 50)]
+    [InlineData(70, false, 70)]
+    [InlineData(50, true, 100)]
+    [InlineData(100, true, 100)]
+    public void A_software_renderer_draws_at_full_scale_whatever_was_stored(int stored, bool software, int drawn)
+    {
+        var options = GraphicsOptions.Default with { RenderScale = stored };
+
+        Assert.Equal(drawn, options.RenderScaleOn(software));
+    }
 }

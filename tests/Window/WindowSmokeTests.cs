@@ -43,21 +43,26 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var full = Path.Combine(_folder, "full.png");
         var half = Path.Combine(_folder, "half.png");
+        var stored = Path.Combine(_folder, "stored-half.png");
         using (var display = VirtualDisplay.Start(1280, 720))
         {
             RunGame(display, "--level", "0:0", "--screenshot", full, "--after", "2");
+            // The virtual display shades in software, where the settings' half scale is not taken up; the switch still is.
+            RunGame(display, "--level", "0:0", "--render-scale", "50", "--screenshot", half, "--after", "2");
             StoreRenderScale(50);
-            RunGame(display, "--level", "0:0", "--screenshot", half, "--after", "2");
+            RunGame(display, "--level", "0:0", "--screenshot", stored, "--after", "2");
         }
 
-        var (fullImage, halfImage) = (PngImage.Load(full), PngImage.Load(half));
+        var (fullImage, halfImage, storedImage) = (PngImage.Load(full), PngImage.Load(half), PngImage.Load(stored));
         var (fullText, halfText) = (SharpEdges(fullImage, 300, 980, 24, 86), SharpEdges(halfImage, 300, 980, 24, 86));
         // Trees and mountains on the horizon, between the text panel and the mission card.
-        var (fullWorld, halfWorld) = (SoftEdges(fullImage, 0, 1280, 120, 170), SoftEdges(halfImage, 0, 1280, 120, 170));
-        output.WriteLine($"text panel edges {fullText} / {halfText}, world edges {fullWorld} / {halfWorld}");
+        var (fullWorld, halfWorld, storedWorld) =
+            (SoftEdges(fullImage, 0, 1280, 120, 170), SoftEdges(halfImage, 0, 1280, 120, 170), SoftEdges(storedImage, 0, 1280, 120, 170));
+        output.WriteLine($"text panel edges {fullText} / {halfText}, world edges {fullWorld} / {halfWorld}, stored half {storedWorld}");
         Assert.Equal((1280, 720), (halfImage.Width, halfImage.Height));
         Assert.InRange(halfText, fullText * 0.9, fullText * 1.1 + 5);
         Assert.True(halfWorld < fullWorld * 0.8, $"the world is not drawn at a lower resolution ({halfWorld} edges against {fullWorld})");
+        Assert.True(storedWorld > fullWorld * 0.9, $"a stored half scale still softens the world in software ({storedWorld} edges against {fullWorld})");
     }
 
     [XvfbFact]

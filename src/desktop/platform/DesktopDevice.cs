@@ -15,6 +15,9 @@ internal sealed class DesktopDevice(ILog log, IReadOnlyList<string> ownAddressPr
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
     public bool SupportsTouch => false;
+
+    /// <summary>Known once the window's context exists.</summary>
+    public bool ShadesInSoftware { get; set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>The index of the gamepad in use, or -1; set by the input mapping each frame.</summary>

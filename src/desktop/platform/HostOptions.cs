@@ -1,5 +1,6 @@
 using System.Globalization;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Panels;
 using ConvoyDuty.Game.Pilots;
 
 namespace ConvoyDuty.Desktop;
@@ -30,6 +31,7 @@ internal sealed class HostOptions
         ("--screenshot FILE", "save the window as the PNG file FILE, then exit"),
         ("--after SECONDS", "take that screenshot this many seconds after the start (default 2, at most a day)"),
         ("--after-frames N", "take it on the Nth frame instead, each frame 1/60 s of game time, the same on any machine (at most a day)"),
+        ("--render-scale P", $"draw the world at P % of the window, one of {string.Join(", ", GraphicsOptions.RenderScales)}, even where the settings do not offer it"),
         ("--pose NAME", "hold the truck in a showcase situation: reverse, brake, wheel-left or wheel-right"),
         ("--restarts N", "with --level: restart the level N times, logging the managed heap and what the renderers hold after each, then exit"),
         ("--write-icon FILE", "write the game's icon as a PNG file FILE (the macOS app's icon file for a name ending in .icns), not through a link, then exit"),
@@ -64,6 +66,9 @@ internal sealed class HostOptions
 
     /// <summary>Let the autopilot play the level by its route.</summary>
     public bool Drive { get; init; }
+
+    /// <summary>The world's render scale on any renderer, to measure or look at; null follows the stored options.</summary>
+    public int? RenderScale { get; init; }
 
     /// <summary>Hold the truck in one of the showcase situations (reversing, braking, steering wheel turned).</summary>
     public string? Pose { get; init; }
@@ -113,7 +118,7 @@ internal sealed class HostOptions
         var drive = false;
         var sizeChosen = false;
         string? pose = null;
-        int? restarts = null;
+        int? restarts = null, renderScale = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -173,6 +178,13 @@ internal sealed class HostOptions
                 case "--pose":
                     log.Error($"--pose wants one of {string.Join(", ", ShowcaseDriver.Poses)}, not \"{value}\"; driving as usual");
                     break;
+                case "--render-scale" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var scale)
+                    && Array.IndexOf(GraphicsOptions.RenderScales, scale) >= 0:
+                    renderScale = scale;
+                    break;
+                case "--render-scale":
+                    log.Error($"--render-scale wants one of {string.Join(", ", GraphicsOptions.RenderScales)}, not \"{value}\"; following the settings");
+                    break;
                 case "--restarts" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var times) && times >= 1:
                     restarts = times;
                     break;
@@ -210,6 +222,7 @@ internal sealed class HostOptions
         {
             ScreenshotPath = screenshot, ScreenshotAfterSeconds = after, ScreenshotAfterFrames = afterFrames, Width = width, Height = height,
             SizeChosen = sizeChosen, Level = level, PlayerLevelPath = playerLevel, Drive = drive, Pose = pose, IconPath = icon, Restarts = restarts, Refusal = refusal,
+            RenderScale = renderScale,
         };
     }
 

@@ -9,6 +9,7 @@ public sealed class HeadlessDevice : IDevice
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public bool SupportsTouch { get; set; }
+    public bool ShadesInSoftware { get; set; }
     public int SleepTimeout { get; set; } = 30;
     public int VibrationCount { get; private set; }
     public bool QuitRequested { get; private set; }

@@ -10,6 +10,9 @@ public interface IDevice
     int ScreenHeight { get; }
     bool SupportsTouch { get; }
 
+    /// <summary>True when the pixels are shaded on the processor, where drawing fewer of them saves no time.</summary>
+    bool ShadesInSoftware { get; }
+
     /// <summary>Seconds of inactivity before the screen dims; -1 never.</summary>
     int SleepTimeout { get; set; }
 

@@ -4,13 +4,15 @@ using ConvoyDuty.Engine;
 namespace ConvoyDuty.Game.Panels;
 
 /// <summary>
-/// The graphics panel's four choices: each press steps one option to its next value and stores it at once,
+/// The graphics panel's four choices (three on a software renderer): each press steps one option to its next value and stores it at once,
 /// and the desktop host follows the stored values (antialiasing from the next start).
 /// </summary>
 public sealed class GraphicsChoices : Behaviour
 {
     public Text? AntialiasText;
     public Text? RenderScaleText;
+    /// <summary>The render scale's caption and button, hidden on a software renderer.</summary>
+    public GameObject? RenderScaleRow;
     public Text? VSyncText;
     public Text? FrameCapText;
 
@@ -22,7 +24,11 @@ public sealed class GraphicsChoices : Behaviour
 
     public void NextFrameCap() => Change(o => o with { FrameCap = Next(GraphicsOptions.FrameCaps, o.FrameCap) });
 
-    protected override void OnEnable() => Show(GraphicsOptions.Read(World.Settings, Log));
+    protected override void OnEnable()
+    {
+        RenderScaleRow?.SetActive(!World.Device.ShadesInSoftware);
+        Show(GraphicsOptions.Read(World.Settings, Log));
+    }
 
     private void Change(Func<GraphicsOptions, GraphicsOptions> step)
     {

@@ -33,4 +33,10 @@ public readonly record struct GraphicsOptions(int Antialias, int RenderScale, bo
 
     /// <summary>Whether to multisample on this machine.</summary>
     public bool WantsAntialias(bool softwareRenderer) => Antialias == 1 || (Antialias == AntialiasAuto && !softwareRenderer);
+
+    /// <summary>
+    /// The render scale to draw at on this machine: full on a software renderer, where a smaller view is no faster
+    /// and the panel no longer offers the choice, so a scale stored elsewhere cannot be stuck on.
+    /// </summary>
+    public int RenderScaleOn(bool softwareRenderer) => softwareRenderer ? FullRenderScale : RenderScale;
 }

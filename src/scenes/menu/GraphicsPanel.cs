@@ -5,7 +5,7 @@ using static ConvoyDuty.Scenes.Hud.UiFactory;
 
 namespace ConvoyDuty.Scenes.Menu;
 
-/// <summary>The settings panel's graphics sub-panel: antialiasing, render scale, vertical sync and frame cap.</summary>
+/// <summary>The settings panel's graphics sub-panel: antialiasing, vertical sync, frame cap and, where it can help, render scale.</summary>
 internal static class GraphicsPanel
 {
     /// <summary>Adds the button that opens the sub-panel to the settings card, and the sub-panel over the settings panel.</summary>
@@ -17,10 +17,11 @@ internal static class GraphicsPanel
         var card = MenuWidgets.Card(panel, 960, 540);
         Label(card, "Heading", At(0.5f, 0, 0, 26, 900, 56), "GRAPHICS", 42, bold: true, color: Palette.Sand);
         var choices = panel.AddComponent<GraphicsChoices>();
-        choices.AntialiasText = Row(card, "Antialiasing", 0, choices.NextAntialias);
-        choices.RenderScaleText = Row(card, "Render scale", 1, choices.NextRenderScale);
-        choices.VSyncText = Row(card, "Vertical sync", 2, choices.ToggleVSync);
-        choices.FrameCapText = Row(card, "Frame cap", 3, choices.NextFrameCap);
+        choices.AntialiasText = Row(card, "Antialiasing", 0, choices.NextAntialias).Value;
+        choices.VSyncText = Row(card, "Vertical sync", 1, choices.ToggleVSync).Value;
+        choices.FrameCapText = Row(card, "Frame cap", 2, choices.NextFrameCap).Value;
+        // Last, so that where it is hidden no gap is left.
+        (choices.RenderScaleRow, choices.RenderScaleText) = Row(card, "Render scale", 3, choices.NextRenderScale);
         Label(card, "Note", At(0.5f, 1, 0, -108, 860, 28), "Antialiasing changes at the next start.", 20, color: Palette.Sand);
         Button(card, "Back", At(0.5f, 1, 0, -28, 240, 64), "BACK", Palette.Olive, shortcut: Key.Escape).OnClick(() => panel.SetActive(false));
 
@@ -28,12 +29,13 @@ internal static class GraphicsPanel
     }
 
     /// <summary>A caption on the left and, on the right, a button showing the value that a press changes.</summary>
-    private static Text Row(GameObject card, string caption, int index, Action next)
+    private static (GameObject Row, Text Value) Row(GameObject card, string caption, int index, Action next)
     {
         var y = 100 + index * 74;
-        Label(card, caption + " Label", At(0, 0, 90, y + 10, 400, 44), caption, 30, TextAlignment.Left);
-        var button = Button(card, caption, At(1, 0, -90, y, 260, 62), "", Palette.Olive);
+        var row = Node(card, caption + " Row", UiRect.Stretched());
+        Label(row, caption + " Label", At(0, 0, 90, y + 10, 400, 44), caption, 30, TextAlignment.Left);
+        var button = Button(row, caption, At(1, 0, -90, y, 260, 62), "", Palette.Olive);
         button.OnClick(next);
-        return Label(button.GameObject, "Value", UiRect.Stretched(4f), "", 26, bold: true);
+        return (row, Label(button.GameObject, "Value", UiRect.Stretched(4f), "", 26, bold: true));
     }
 }

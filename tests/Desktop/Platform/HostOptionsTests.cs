@@ -42,6 +42,8 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--write-icon", "--write-icon needs a value", true, 2.0, null)]
     [InlineData("--level 0:1 --play-level mine.json", "--level and --play-level each choose the level to start in: taking --level", false, 2.0, null)]
     [InlineData("--screenshot {folder}/shot.icns", "--screenshot writes PNG pictures only", true, 2.0, null)]
+    [InlineData("--render-scale 40", "--render-scale wants one of 100, 90, 80, 70, 60, 50, not \"40\"; following the settings", false, 2.0, null)]
+    [InlineData("--render-scale half", "--render-scale wants one of", false, 2.0, null)]
     public void A_hostile_switch_is_named_in_one_line_then_refused_or_bounded(string switches, string error, bool refused, double after, int? afterFrames)
     {
         var options = Parse(switches);
@@ -52,6 +54,7 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Equal((after, afterFrames), (options.ScreenshotAfterSeconds, options.ScreenshotAfterFrames));
         Assert.False(options.Drive);
         Assert.Null(options.Pose);
+        Assert.Null(options.RenderScale);
     }
 
     [Fact]
@@ -68,12 +71,13 @@ public sealed class HostOptionsTests : IDisposable
     [Fact]
     public void Switches_up_to_their_bounds_are_taken_as_given()
     {
-        var options = Parse("--level 0:1 --drive --pose brake --after 86400 --after-frames 5184000 --write-icon {folder}/icon.PNG");
+        var options = Parse("--level 0:1 --drive --pose brake --after 86400 --after-frames 5184000 --render-scale 50 --write-icon {folder}/icon.PNG");
 
         Assert.Empty(_log.Errors);
         Assert.Equal((86400.0, 5_184_000), (options.ScreenshotAfterSeconds, options.ScreenshotAfterFrames));
         Assert.True(options.Drive);
         Assert.Equal("brake", options.Pose);
+        Assert.Equal(50, options.RenderScale);
         Assert.Equal(Path.Combine(_folder.Path, "icon.PNG"), options.IconPath);
         Assert.Null(options.Refusal);
     }

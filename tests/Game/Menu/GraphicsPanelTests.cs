@@ -36,6 +36,24 @@ public sealed class GraphicsPanelTests
         Assert.Equal(["AUTO", "100 %", "ON", "NONE"], Values(menu));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_render_scale_is_offered_only_where_the_pixels_are_not_shaded_in_software(bool software)
+    {
+        var menu = new MenuFixture();
+        menu.Device.ShadesInSoftware = software;
+
+        OpenGraphics(menu);
+
+        var offered = false;
+        foreach (var button in menu.World.All<Button>())
+            offered |= button.GameObject.Name == "Render scale" && button.GameObject.ActiveInHierarchy;
+        Assert.Equal(!software, offered);
+        Assert.Equal("OFF", ClickAndRead(menu, "Vertical sync", c => c.VSyncText!));
+        Assert.Equal("30 FPS", ClickAndRead(menu, "Frame cap", c => c.FrameCapText!));
+    }
+
     [Fact]
     public void Escape_closes_the_graphics_panel_first_and_then_the_settings()
     {
@@ -59,6 +77,12 @@ public sealed class GraphicsPanelTests
     }
 
     private static GameObject GraphicsPanelObject(MenuFixture menu) => menu.World.FindFirst<GraphicsChoices>()!.GameObject;
+
+    private static string ClickAndRead(MenuFixture menu, string row, Func<GraphicsChoices, Text> value)
+    {
+        menu.Click(menu.ButtonNamed(row));
+        return value(menu.World.FindFirst<GraphicsChoices>()!).Value;
+    }
 
     private static string[] Values(MenuFixture menu)
     {
