@@ -15,7 +15,7 @@ public static class MissionSettings
         Cover = new Color(0.6f, 0.58f, 0.55f),
         GroundCover = 0.4f,
         TreeShare = 0.55f,
-        Vegetation = new([TreeShape.Pine, TreeShape.Pine, TreeShape.Dead, TreeShape.Bush, TreeShape.Pine, TreeShape.Dead]),
+        Vegetation = new([TreeShape.Pine, TreeShape.Pine, TreeShape.Pine, TreeShape.Bush, TreeShape.Pine, TreeShape.Dead]),
         Roadside = [RoadsideProp.Boulder],
     };
 
