@@ -15,7 +15,7 @@ public sealed class MissionLookTests(ITestOutputHelper output) : IDisposable
         var looks = new Look[s_missions.Length];
         using (var display = VirtualDisplay.Start(1280, 720))
             for (var i = 0; i < s_missions.Length; i++)
-                looks[i] = Shoot(display, s_missions[i]);
+                looks[i] = Look.Of(PngImage.Load(Shoot(display, s_missions[i], "--level", $"{s_missions[i]}:5", "--drive", "--after", "5")));
 
         for (var i = 0; i < looks.Length; i++)
         {
@@ -33,12 +33,34 @@ public sealed class MissionLookTests(ITestOutputHelper output) : IDisposable
             }
     }
 
+    /// <summary>
+    /// Level 5 of every mission is a place of its own, not the same shapes under another light: the outlines of its
+    /// trees and roadside props differ from every other mission's, seen from the same moment of the same drive.
+    /// </summary>
+    [XvfbFact]
+    public void Level_five_of_each_mission_has_shapes_of_its_own()
+    {
+        const int missions = 6;
+        var outlines = new bool[missions][];
+        using (var display = VirtualDisplay.Start(1280, 720))
+            for (var m = 0; m < missions; m++)
+                outlines[m] = PictureChecks.Outlines(PngImage.Load(Shoot(display, m, "--level", $"{m}:4", "--drive", "--after-frames", "420")));
+
+        for (var i = 0; i < missions; i++)
+            for (var j = i + 1; j < missions; j++)
+            {
+                var distance = PictureChecks.OutlineDistance(outlines[i], outlines[j]);
+                output.WriteLine($"missions {i + 1} and {j + 1}: outlines {distance:F2} apart");
+                Assert.True(distance > 0.3, $"missions {i + 1} and {j + 1} have the same shapes (outlines {distance:F2} apart)");
+            }
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private Look Shoot(VirtualDisplay display, int mission)
+    private string Shoot(VirtualDisplay display, int mission, params string[] arguments)
     {
         var shot = Path.Combine(_folder, $"mission-{mission}.png");
-        using (var process = GameProcess.Start(display, _folder, "--level", $"{mission}:5", "--drive", "--screenshot", shot, "--after", "5"))
+        using (var process = GameProcess.Start(display, _folder, [.. arguments, "--screenshot", shot]))
         {
             var errors = process.StandardError.ReadToEndAsync();
             process.StandardOutput.ReadToEndAsync();
@@ -49,7 +71,7 @@ public sealed class MissionLookTests(ITestOutputHelper output) : IDisposable
             }
             Assert.True(process.ExitCode == 0, $"mission {mission}: the game exited with {process.ExitCode}: {errors.Result}");
         }
-        return Look.Of(PngImage.Load(shot));
+        return shot;
     }
 
     /// <summary>Mean colour and brightness of a screenshot, and how widely the brightness varies.</summary>

@@ -13,19 +13,19 @@ public static class MenuModes
 
     public static readonly IReadOnlyList<MenuMode> Modes =
     [
-        new("TRANSPORT", "Carry troops between the camps by day and park in the bay.", "truck"),
-        new("RESCUE", "Bring soldiers back from the outposts at dusk and by night.", "star"),
-        new("SUPPLY", "Fuel, gates and deliveries through winter snow and summer haze.", "fuel"),
+        new("TRANSPORT", "By day: carry troops from camp to camp, fill up, pass the gates and park in the bay.", "truck"),
+        new("RESCUE", "The first mission's errands again, at dusk and by night, by the lamps and your headlights.", "star"),
+        new("SUPPLY", "The first mission's errands again, through winter snow and a dry summer's haze.", "fuel"),
     ];
 
     public static readonly IReadOnlyList<MenuMission> Missions =
     [
-        new("Mission 1: Valley Run", "The campaign by day: fifteen errands along the green valley road."),
-        new("Mission 2: Ridge Convoy", "The second half by day: fifteen more errands, from the quarry road up to the pass."),
-        new("Mission 3: Outpost Relief", "At dusk: an orange sky, long light and the lamps coming on at the bays."),
-        new("Mission 4: Border Evacuation", "At night: your headlights and the floodlights of the bays and pumps light the way."),
-        new("Mission 5: Fuel Line", "In winter: snow on the ground, a grey sky and snow falling as you drive."),
-        new("Mission 6: Supply Drop", "Late in a dry summer: brown grass, few trees and a hazy sky."),
+        new("Mission 1: Valley Run", "Fifteen errands in the green valley: soldiers to pick up and drop off, fuel, gates, the bay."),
+        new("Mission 2: Ridge Convoy", "Fifteen more up the quarry road to the pass: troops, two trucks, fuel, gates, the bay."),
+        new("Mission 3: Outpost Relief", "Mission 1's fifteen errands at dusk, as the lamps come on at the bays and pumps."),
+        new("Mission 4: Border Evacuation", "Mission 1's fifteen errands by night, by your headlights and the floodlit bays."),
+        new("Mission 5: Fuel Line", "Mission 1's fifteen errands in winter, between snow banks and laden pines."),
+        new("Mission 6: Supply Drop", "Mission 1's fifteen errands late in a dry summer: dust, dry grass and few trees."),
     ];
 
     public static int ModeOf(int mission) => mission / 2;

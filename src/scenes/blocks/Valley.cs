@@ -34,6 +34,7 @@ public static class Valley
 
         ValleyEdge.Build(materials).Transform.SetParent(root.Transform);
         RidgeForest.Plant(materials, field, setting.TreeShare).Transform.SetParent(root.Transform);
+        RoadsideDress.Lay(materials, field, setting.Roadside).Transform.SetParent(root.Transform);
 
         var kinds = Enum.GetValues<TreeKind>();
         for (var i = 0; i < TreeCount; i++)

@@ -25,6 +25,9 @@ public sealed class SceneMaterials
     /// <summary>One per <see cref="TreeKind"/>, in its order (Trees1Mat_ .. Trees6Mat_).</summary>
     public IReadOnlyList<Material> Trees { get; init; } = CreateTrees();
 
+    /// <summary>The shapes the trees built with these materials grow in; the place's setting chooses them.</summary>
+    public Vegetation Vegetation { get; set; } = Vegetation.Mixed;
+
     /// <summary>The slow zone's own material, whose texture offset the zone scrolls.</summary>
     public Material SlowZone { get; init; } = Textured("SlowZoneMat", LandscapeTextures.SlowZone);
 

@@ -25,16 +25,21 @@ public static class TerrainProps
     /// <summary>A grey boulder about <paramref name="size"/> metres across.</summary>
     public static GameObject Rock(SceneMaterials materials, int variant = 0, float size = 1.2f)
     {
+        var root = Solid.Box(ModelPart.Root("Rock", RockMesh(variant), materials.Props), new Vector3(0.9f, 0.6f, 0.75f));
+        root.Transform.LocalScale = new Vector3(MathF.Max(0.1f, size));
+        return root;
+    }
+
+    /// <summary>A boulder's shape, 1 m across: one of <see cref="Variants"/>.</summary>
+    public static Mesh RockMesh(int variant)
+    {
         var v = Math.Abs(variant) % Variants;
-        var mesh = MeshCache.Get($"Terrain/Rock{v}", b =>
+        return MeshCache.Get($"Terrain/Rock{v}", b =>
         {
             b.ShadeFaces = true;
             b.Sphere(0.5f, Palette.Rock.Scaled(0.9f + v * 0.08f),
                 Matrix4x4.CreateScale(1f, 0.65f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.42f, 0), roughness: 0.3f, seed: 20 + v);
         });
-        var root = Solid.Box(ModelPart.Root("Rock", mesh, materials.Props), new Vector3(0.9f, 0.6f, 0.75f));
-        root.Transform.LocalScale = new Vector3(MathF.Max(0.1f, size));
-        return root;
     }
 
     private static void MountainShape(MeshBuilder b, int variant)

@@ -8,7 +8,7 @@ namespace ConvoyDuty.Scenes.Settings;
 
 /// <summary>
 /// Lays a mission's setting over the built level scene: the cover on the materials, headlights on the trucks,
-/// lamps at the stations and snow falling round the camera. The air and the trees come with the valley.
+/// lamps at the stations and snow falling round the camera. The air, the trees' share and the roadside props come with the valley.
 /// </summary>
 public static class MissionDress
 {
@@ -21,6 +21,7 @@ public static class MissionDress
         materials.Mountain.Cover = setting.GroundCover;
         foreach (var tree in materials.Trees) tree.Cover = setting.TreeCover;
         materials.Props.Cover = setting.PropCover;
+        materials.Vegetation = setting.Vegetation;
     }
 
     /// <summary>Two beams' worth of light on the road ahead of the cab.</summary>

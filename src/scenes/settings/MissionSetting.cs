@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes.Settings;
 
@@ -29,6 +30,12 @@ public sealed record MissionSetting
 
     /// <summary>The share of the valley's trees that stand.</summary>
     public float TreeShare { get; init; } = 1f;
+
+    /// <summary>The shapes the place's trees grow in.</summary>
+    public Vegetation Vegetation { get; init; } = Vegetation.Mixed;
+
+    /// <summary>What stands by the roads here, in turn; nothing in the green valley.</summary>
+    public IReadOnlyList<RoadsideProp> Roadside { get; init; } = [];
 
     /// <summary>Headlights on the trucks and lamps at the camps, the fuel points and the bays, this bright.</summary>
     public float LampIntensity { get; init; }

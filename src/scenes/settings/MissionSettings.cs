@@ -1,12 +1,23 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Scenes.Models;
 
 namespace ConvoyDuty.Scenes.Settings;
 
-/// <summary>The setting of each mission: the first two by day, the other four each in their own.</summary>
+/// <summary>The setting of each mission: the first two by day in places of their own, the other four each in their own hour or season.</summary>
 public static class MissionSettings
 {
     public static readonly MissionSetting Day = new();
+
+    /// <summary>By day up the quarry road: pines and bare trunks among grey gravel, boulders by the road.</summary>
+    public static readonly MissionSetting Quarry = new()
+    {
+        Cover = new Color(0.6f, 0.58f, 0.55f),
+        GroundCover = 0.4f,
+        TreeShare = 0.55f,
+        Vegetation = new([TreeShape.Pine, TreeShape.Pine, TreeShape.Pine, TreeShape.Bush, TreeShape.Pine, TreeShape.Dead]),
+        Roadside = [RoadsideProp.Boulder],
+    };
 
     public static readonly MissionSetting Dusk = new()
     {
@@ -19,6 +30,8 @@ public static class MissionSettings
         SunDirection = new Vector3(-0.85f, -0.28f, 0.45f),
         Grade = new Color(1.06f, 0.9f, 0.82f),
         LampIntensity = 0.6f,
+        Vegetation = new([TreeShape.Pine, TreeShape.Poplar, TreeShape.Birch, TreeShape.Bush, TreeShape.Poplar, TreeShape.Dead]),
+        Roadside = [RoadsideProp.HayBale, RoadsideProp.DryGrass],
     };
 
     public static readonly MissionSetting Night = new()
@@ -33,6 +46,8 @@ public static class MissionSettings
         Grade = new Color(0.85f, 0.92f, 1.12f),
         LampIntensity = 1.6f,
         SearchlightIntensity = 5f,
+        Vegetation = new([TreeShape.Pine, TreeShape.Round, TreeShape.Pine, TreeShape.Bush, TreeShape.Pine, TreeShape.Dead]),
+        Roadside = [RoadsideProp.MarkerPost],
     };
 
     public static readonly MissionSetting Winter = new()
@@ -49,6 +64,8 @@ public static class MissionSettings
         TreeCover = 0.65f,
         PropCover = 0.55f,
         Snowfall = true,
+        Vegetation = new([TreeShape.SnowPine, TreeShape.SnowPine, TreeShape.Birch, TreeShape.Bush, TreeShape.SnowPine, TreeShape.Dead]),
+        Roadside = [RoadsideProp.SnowBank, RoadsideProp.MarkerPost],
     };
 
     public static readonly MissionSetting LateSummer = new()
@@ -65,9 +82,11 @@ public static class MissionSettings
         GroundCover = 0.6f,
         TreeCover = 0.3f,
         TreeShare = 0.3f,
+        Vegetation = new([TreeShape.DryTree, TreeShape.DryTree, TreeShape.Poplar, TreeShape.Bush, TreeShape.DryTree, TreeShape.Dead]),
+        Roadside = [RoadsideProp.DryGrass, RoadsideProp.DryGrass, RoadsideProp.Boulder],
     };
 
-    private static readonly MissionSetting[] s_byMission = [Day, Day, Dusk, Night, Winter, LateSummer];
+    private static readonly MissionSetting[] s_byMission = [Day, Quarry, Dusk, Night, Winter, LateSummer];
 
     /// <summary>The setting of a stored mission number; by day for a number no mission has.</summary>
     public static MissionSetting For(int mission) => (uint)mission < (uint)s_byMission.Length ? s_byMission[mission] : Day;

@@ -27,7 +27,8 @@ public static class RidgeForest
             var (x, z) = (MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
             if (field.RidgeAt(x, z) > Treeline) continue;
             var kind = kinds[i % kinds.Length];
-            var tree = ModelPart.Root($"Ridge {kind}", TreeModels.Mesh(kind), materials.Tree(kind));
+            var shape = materials.Vegetation.For(kind);
+            var tree = ModelPart.Root($"Ridge {shape}", TreeModels.Mesh(shape), materials.Tree(TreeModels.MaterialOf(shape)));
             Place.At(forest, tree, x, z, i * 47f, 1.2f + 0.8f * Primitives.HashUnit(i, 3, 0, 31));
         }
         return forest;
