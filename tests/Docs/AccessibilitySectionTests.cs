@@ -24,7 +24,8 @@ public sealed class AccessibilitySectionTests
             UiPrompts.Activate(InputDevice.Gamepad) + "\"", UiPrompts.Back(InputDevice.Gamepad) + "\"",
             .. Enum.GetValues<Difficulty>().Select(d => d.Name()),
             "Controls", "sensitivity", "Interface", "north up", "educe motion", "andbrake", "NEXT", "tick",
-            "Volume", "master", "music", "effects", "engine",
+            "Volume", "master", "music", "effects", "engine", "F1", "right shoulder", "left shoulder", "three times a second",
+            "chevron",
         ];
         foreach (var option in options) Assert.True(section.Contains(option, StringComparison.Ordinal), $"{file}'s {heading} does not name {option}");
     }

@@ -19,5 +19,7 @@ public enum Key
     R,
     H,
     Backspace,
+    F1,
+    N,
     Count,
 }

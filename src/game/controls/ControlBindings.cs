@@ -25,6 +25,9 @@ public sealed class ControlBindings
         new("Restart", "Restart the level", Key.R, 'R', 13),
         new("Horn", "Horn", Key.H, 'H', 16),
         new("BackOnRoad", "Back on the road", Key.Backspace, KeyNames.Backspace, 8),
+        // Off the driving keys and buttons, so a press while driving opens the help or turns a hint's page.
+        new("Help", "Help: the controls", Key.F1, KeyNames.F1, 11),
+        new("NextHint", "Next hint", Key.N, 'N', 9),
         // Esc stays the keyboard's pause and back key; only the gamepad's can move.
         new("Pause", "Pause / back", Key.Escape, 0, 15),
     ];

@@ -14,6 +14,7 @@ public static class KeyNames
     public const int Left = 263;
     public const int Down = 264;
     public const int Up = 265;
+    public const int F1 = 290;
     public const int F11 = 300;
 
     private static readonly Dictionary<int, string> s_keys = BuildKeys();
@@ -50,7 +51,7 @@ public static class KeyNames
         for (var c = 'A'; c <= 'Z'; c++) keys[c] = c.ToString();
         for (var n = 0; n <= 9; n++) keys[320 + n] = "Keypad " + n;
         for (var n = 1; n <= 12; n++)
-            if (290 + n - 1 != F11) keys[290 + n - 1] = "F" + n;
+            if (F1 + n - 1 != F11) keys[F1 + n - 1] = "F" + n;
         return keys;
     }
 }

@@ -135,12 +135,13 @@ public sealed class PlayerScript : Behaviour
                 Required(Game_Controller.Instance).RecordFailure(FailureReason.Wrecked);
                 Game_Controller.Instance.Game_Failed();
                 var flash = FlashMaterialOf(other);
+                var light = ReducedMotion.FlashLight(duration, ReducedMotion.Chosen(World.Settings, Log));
                 yield return Wait.ForSeconds(duration);
                 Required(hitSound).Play();
                 for (var turn = 0; turn < 6; turn++)
                 {
                     if (flash is not null) flash.Color = turn % 2 == 0 ? Color.Red : Color.White;
-                    yield return Wait.ForSeconds(duration);
+                    yield return Wait.ForSeconds(light);
                 }
             }
 

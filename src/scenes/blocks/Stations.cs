@@ -137,7 +137,7 @@ public static class Stations
     }
 
     /// <summary>Glowing arches along the route, shown one at a time: reaching one shows the next. Each arch
-    /// spans the road the way it runs there, from the arch before towards the one after.</summary>
+    /// spans the road the way it runs there, from the arch before towards the one after, and carries a chevron.</summary>
     public static CheckpointController Checkpoints(GameObject group, SceneMaterials materials, IReadOnlyList<Vector2> points)
     {
         var chain = new Checkpoint[points.Count];
@@ -147,6 +147,7 @@ public static class Stations
             var heading = along == Vector2.Zero ? 0f : MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
             var volume = StationVolume.Build(group, $"Checkpoint {i + 1}", points[i].X, points[i].Y, new Vector3(8f, 4f, 2f), heading);
             Place.At(volume, RoadPieces.CheckpointMarker(materials), 0f, 0f);
+            Place.At(volume, NextArchMark.Build(materials), 0f, 0f);
             chain[i] = volume.AddComponent<Checkpoint>();
         }
         var controller = new GameObject("Checkpoints", group);

@@ -51,6 +51,9 @@ public sealed class GameplayHud
     public Button[] OtherGames { get; private set; } = [];
     public Button[] StarButtons { get; private set; } = [];
     public Button[] TutorialNext { get; private set; } = [];
+
+    // The hints' prompts share one reading of the bindings.
+    private readonly CurrentBindings _hintBindings = new();
     public GameObject GuardSpeech { get; private set; } = null!;
     public Text GuardLine { get; private set; } = null!;
     public GameObject DriverSpeech { get; private set; } = null!;
@@ -242,7 +245,8 @@ public sealed class GameplayHud
         Icon(page, "Camera", At(0, 0.5f, 16, 0, 48, 48), "camera", Palette.Sand);
         var text = new UiRect { AnchorMin = new(0, 0), AnchorMax = new(1, 1), OffsetMin = new(76, 5), OffsetMax = new(-124, -5) };
         Label(page, "Caption", text, caption, 22, TextAlignment.Left);
-        TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, fontSize: 20, focusable: false)];
+        TutorialNext = [.. TutorialNext, Button(page, "Next", At(1, 0.5f, -12, 0, 100, 52), "NEXT", Palette.Olive, shortcut: Key.N, fontSize: 20, focusable: false)];
+        KeyPrompt(page, "Next Prompt", HudLayout.HintNextPrompt, Key.N, _hintBindings);
         return page;
     }
 }

@@ -44,6 +44,7 @@ public static class HudLayout
     public static UiRect Button(int row) => At(1, 0, -16, 16 + row * 76, 64, 64);
 
     public static UiRect Help => At(1, 0, -96, 168, 64, 64);
+    public static UiRect HelpPrompt => At(1, 0, -96, 151, 110, 15);
 
     /// <summary>Left of the help button, above the gate talk.</summary>
     public static UiRect BackOnRoad => At(1, 0, -170, 166, 64, 44);
@@ -67,5 +68,7 @@ public static class HudLayout
     public static UiRect Horn => At(1, 1, -296, -112, 100, 50);
 
     /// <summary>At the bottom between the steering and the pedals, as wide as the window allows.</summary>
+    // Under the hint's NEXT, in the margin below the hint.
+    public static UiRect HintNextPrompt => At(1, 1, -12, 22, 100, 22);
     public static UiRect Hint => new() { AnchorMin = new(0, 1), AnchorMax = new(1, 1), OffsetMin = new(296, -104), OffsetMax = new(-296, -24) };
 }

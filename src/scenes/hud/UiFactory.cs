@@ -66,6 +66,14 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A small tag on a box of its own naming the key or gamepad button that presses <paramref name="key"/>.</summary>
+    public static void KeyPrompt(GameObject parent, string name, UiRect rect, Key key, CurrentBindings bindings, float fontSize = 15f)
+    {
+        var box = Panel(parent, name, rect, Palette.PanelDark, 6f).GameObject;
+        var caption = Label(box, "Caption", UiRect.Stretched(1f), "", fontSize, bold: true);
+        box.AddComponent(new BindingPrompt { Caption = caption, GameKey = key, Bindings = bindings });
+    }
+
     public static UiRect At(float anchorX, float anchorY, float x, float y, float width, float height) =>
         UiRect.Pinned(new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(width, height));
 }

@@ -14,8 +14,8 @@ internal static class ControlsPanel
 {
     // Every control's row, the options and the buttons fit the smallest box a screen is laid out for.
     private const float RowTop = 114f;
-    private const float RowStep = 27f;
-    private const float RowHeight = 25f;
+    private const float RowStep = 23f;
+    private const float RowHeight = 22f;
 
     /// <summary>Adds the CONTROLS button to the settings card and the sub-panel it opens over the settings.</summary>
     public static void AddTo(GameObject settingsPanel, GameObject settingsCard)

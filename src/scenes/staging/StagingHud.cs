@@ -22,7 +22,8 @@ public sealed record StagingHud(GameObject Root, Button Help, GameObject Control
     public static StagingHud Build(WaypointFollower forklift, float secondsPerRun)
     {
         var root = Canvas("Staging buttons", 11);
-        var help = Button(root, "Help", HudLayout.Help, "?", Palette.PanelDark, fontSize: 34, focusable: false);
+        var help = Button(root, "Help", HudLayout.Help, "?", Palette.PanelDark, shortcut: Key.F1, fontSize: 34, focusable: false);
+        KeyPrompt(root, "Help Prompt", HudLayout.HelpPrompt, Key.F1, new CurrentBindings(), fontSize: 13f);
 
         var overlay = Canvas("controlchange", 40);
         Panel(overlay, "Dim", UiRect.Stretched(0f), Palette.Dim, 0f);

@@ -1,3 +1,4 @@
+using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Engine.Adverts;
 using ConvoyDuty.Scenes;
@@ -101,11 +102,13 @@ public sealed class MenuFocusTests
         return Screen(test);
     }
 
-    /// <summary>What the player sees, after the level grid's two seconds before loading: the scene, the buttons on screen, every text shown and whether the game quit.</summary>
+    /// <summary>What the player sees, after the level grid's two seconds before loading: the scene, the buttons on screen, every text shown and whether the game quit.
+    /// A key prompt is left out: it names the device that was just used, by design.</summary>
     private static string Screen(TestWorld test)
     {
         test.Host.RunSeconds(2.5);
-        var texts = test.World.Ui.Elements.Select(e => e.Widget).OfType<Text>().Select(t => t.Value);
+        var texts = test.World.Ui.Elements.Select(e => e.Widget).OfType<Text>()
+            .Where(t => t.GameObject.Parent?.GetComponent<BindingPrompt>() is null).Select(t => t.Value);
         return $"{test.ActiveScene} quit={test.Device.QuitRequested}: {string.Join(", ", test.Hands.VisibleButtons().Select(b => b.GameObject.Name))} / {string.Join(" | ", texts)}";
     }
 

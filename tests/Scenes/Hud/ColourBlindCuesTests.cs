@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.Hud;
 using ConvoyDuty.Scenes;
+using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Tests.Game.Level;
 using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Missions;
+using ConvoyDuty.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Hud;
 
@@ -54,6 +57,54 @@ public sealed class ColourBlindCuesTests
         }
 
         AssertApartWithoutColour(states);
+    }
+
+    /// <summary>The glowing arches a level shows: the next one on the route, a stop's arch that lets the truck go on,
+    /// and the smaller one over a fuel point while it fills.</summary>
+    [Theory]
+    [MemberData(nameof(Simulations))]
+    public void The_next_route_arch_differs_from_the_other_glowing_arches_by_more_than_colour(string simulation)
+    {
+        var f = new GameplayFixture(FuelLevel());
+        f.Host.RunFrames(1);
+        var next = f.World.All<CheckpointController>().Single().CheckpointsList[0].GameObject;
+        var fuel = f.World.All<FirstPoint>().First();
+        var goOn = f.World.All<WheelBay>().First().goNext!;
+        goOn.SetActive(true);
+        fuel.F_base!.SetActive(true);
+
+        AssertApartWithoutColour(
+        [
+            ("next route arch", Modelled(next, simulation)),
+            ("go-on arch", Modelled(goOn, simulation)),
+            ("fuel point filling", Modelled(fuel.F_base, simulation)),
+        ]);
+    }
+
+    // The first level with a fuel point.
+    private static int FuelLevel() =>
+        Enumerable.Range(0, LevelPlans.Count).First(level =>
+            LevelPlans.TryGetRoute(new LevelChoice(0, level), out var route) && route.Stations().Any(s => s.Kind == StationKind.FuelPoint));
+
+    /// <summary>Every shown model under <paramref name="root"/>: its mesh, where it sits and how large, seen as the player sees its colour.</summary>
+    private static IReadOnlyList<string> Modelled(GameObject root, string simulation)
+    {
+        var matrix = ColourVision.Simulations[simulation];
+        var inverse = Matrix4x4.Invert(root.Transform.LocalToWorld, out var m) ? m : Matrix4x4.Identity;
+        var drawn = new List<string>();
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.GameObject.ActiveInHierarchy || renderer.Mesh is not { } mesh) continue;
+            var local = renderer.GameObject.Transform.LocalToWorld * inverse;
+            var tint = mesh.Colors.Length > 0 ? mesh.Colors[0] : Color.White;
+            var material = renderer.Material?.Color ?? Color.White;
+            var seen = ColourVision.Seen(new Color(tint.R * material.R, tint.G * material.G, tint.B * material.B), matrix);
+            drawn.Add(string.Create(CultureInfo.InvariantCulture,
+                $"mesh {mesh.Name} at {local.M41:0.0},{local.M42:0.0},{local.M43:0.0} size {local.M11:0.00} | seen {seen.R:0.00} {seen.G:0.00} {seen.B:0.00}"));
+        }
+        return drawn;
     }
 
     private static Button Tile(TestWorld test, int level) => test.World.All<Button>().First(b => b.GameObject.Name == $"Level {level + 1}");
