@@ -59,6 +59,9 @@ public sealed class ReplayViewer
 
     public void Rewind() => SeekTo(1);
 
+    /// <summary>The moment a fraction of the way along the run: 0 is the level's load, 1 the run's end.</summary>
+    public int MomentAt(float fraction) => 1 + (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * (Length - 1));
+
     /// <summary>Goes to the moment, the first frame (the level's load) at the earliest and the run's end at the latest.</summary>
     public void SeekTo(int moment)
     {

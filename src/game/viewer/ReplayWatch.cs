@@ -13,7 +13,9 @@ namespace ConvoyDuty.Game.Viewer;
 public sealed class ReplayWatch(World world)
 {
     private static RunRecord? s_asked;
+    private readonly TimelineScrub _scrub = new();
     private ReplayViewer? _viewer;
+    private ViewerBar? _bar;
 
     public ReplayViewer? Viewer => _viewer;
 
@@ -36,18 +38,25 @@ public sealed class ReplayWatch(World world)
         {
             s_asked = null;
             _viewer = new ReplayViewer(world, run);
+            _bar?.Close();
+            _bar = new ViewerBar(world);
         }
         if (_viewer is null) return false;
         if (world.Input.WasPressed(Key.Escape) || world.Input.WasCommanded(UiCommand.Back))
         {
             _viewer = null;
+            _bar?.Close();
+            _bar = null;
             world.Scenes.LoadScene(SceneNames.MainMenu);
             world.Input.Silence();
             return true;
         }
-        ViewerControls.Apply(world.Input, _viewer);
-        world.Input.Silence();
+        var input = world.Input;
+        var device = input.LastDevice;
+        ViewerControls.Apply(input, _viewer, _scrub.Apply(input, _viewer, _bar!));
+        input.Silence();
         _viewer.Advance(realSeconds);
+        _bar!.Show(_viewer, device);
         return true;
     }
 }

@@ -12,7 +12,8 @@ public static class ViewerControls
 {
     private const int FramesPerScrub = 60;
 
-    public static void Apply(InputState input, ReplayViewer viewer)
+    /// <param name="pointerTaken">The pointer worked the timeline this frame, so its click is no pause.</param>
+    public static void Apply(InputState input, ReplayViewer viewer, bool pointerTaken = false)
     {
         if (input.WasCommanded(UiCommand.Activate)) viewer.TogglePause();
         if (input.WasCommanded(UiCommand.Right)) viewer.StepForward();
@@ -22,7 +23,7 @@ public static class ViewerControls
         if (input.WasCommanded(UiCommand.Next)) viewer.SeekTo(viewer.Moment + FramesPerScrub);
         if (input.WasCommanded(UiCommand.Previous)) viewer.SeekTo(viewer.Moment - FramesPerScrub);
         if (input.WasPressed(Key.R)) viewer.Rewind();
-        if (input.PointerPressed) viewer.TogglePause();
+        if (input.PointerPressed && !pointerTaken) viewer.TogglePause();
         if (input.ScrollWheel > 0f) viewer.StepForward();
         if (input.ScrollWheel < 0f) viewer.StepBack();
     }

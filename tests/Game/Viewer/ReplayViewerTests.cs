@@ -115,7 +115,7 @@ public sealed class ReplayViewerTests
     }
 
     /// <summary>The state after each moment of the run played once through, as the menu starts it, in a new launch.</summary>
-    private static Dictionary<int, FrameState> StraightStates(RunRecord run)
+    internal static Dictionary<int, FrameState> StraightStates(RunRecord run)
     {
         var states = new Dictionary<int, FrameState>();
         using var level = RecordedRuns.Open(Choice, run);
@@ -130,5 +130,5 @@ public sealed class ReplayViewerTests
         return states;
     }
 
-    private static FrameState StateOf(World world) => RecordedRuns.StateOf(world, Game_Controller.Instance!);
+    internal static FrameState StateOf(World world) => RecordedRuns.StateOf(world, Game_Controller.Instance!);
 }
