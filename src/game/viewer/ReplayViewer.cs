@@ -68,7 +68,7 @@ public sealed class ReplayViewer
         moment = Math.Clamp(moment, 1, Length);
         _owedSeconds = 0;
         if (_playback is null || moment < _playback.Frame) Load();
-        while (_playback!.Frame < moment) _world.Step(_playback.NextFrameSeconds);
+        while (_playback!.Frame < moment) StepWorld(_playback.NextFrameSeconds);
     }
 
     /// <summary>A drawn frame of <paramref name="realSeconds"/>: the frames of the run that fit in it at the speed.</summary>
@@ -80,7 +80,7 @@ public sealed class ReplayViewer
         for (var frames = 0; frames < MostFramesPerAdvance && !_playback.Finished && _owedSeconds >= _playback.NextFrameSeconds; frames++)
         {
             _owedSeconds -= _playback.NextFrameSeconds;
-            _world.Step(_playback.NextFrameSeconds);
+            StepWorld(_playback.NextFrameSeconds);
         }
         // A display too slow to keep up plays slower rather than piling up frames it can never catch.
         if (_owedSeconds > _playback.NextFrameSeconds) _owedSeconds = 0;
@@ -92,11 +92,19 @@ public sealed class ReplayViewer
         SeekTo(moment);
     }
 
+    // The world may only do what was recorded: the keys that worked the viewer this frame (R to rewind, the arrows
+    // to step) must not reach a level restart key or the truck in the frames the viewer runs.
+    private void StepWorld(float seconds)
+    {
+        _world.Input.Silence();
+        _world.Step(seconds);
+    }
+
     private void Load()
     {
         ReplayToPlay.Set(_run);
         _world.Scenes.LoadScene(SceneNames.Gameplay);
-        _world.Step(_run.FrameSeconds[0]);
+        StepWorld(_run.FrameSeconds[0]);
         _playback = _world.FindFirst<RunTape>()?.Playback ?? throw new InvalidOperationException("the level scene has no tape to play the run");
     }
 }

@@ -16,6 +16,7 @@ public sealed class ReplayWatchTests
     {
         var choice = new LevelChoice(0, 1);
         var run = RecordedRuns.Record(choice).Record!;
+        var straight = ReplayViewerTests.StraightStates(run);
         using var level = RecordedRuns.Open(choice, run);
         var world = level.World;
         var playback = world.FindFirst<RunTape>()!.Playback!;
@@ -36,6 +37,13 @@ public sealed class ReplayWatchTests
         world.Input.NoteUiCommand(UiCommand.Right);
         watch.Frame(1f / 60f);
         Assert.Equal(3, viewer.Moment);
+
+        // R rewinds the viewer: the level it reloads must not hear R too, or it restarts itself behind the viewer.
+        world.Input.NotePress(Key.R);
+        watch.Frame(1f / 60f);
+        world.Input.NoteUiCommand(UiCommand.Activate);
+        for (var frame = 0; frame < 4; frame++) watch.Frame(1f / 60f);
+        Assert.Equal((1 + 4, straight[5]), (viewer.Moment, ReplayViewerTests.StateOf(world)));
 
         world.Input.NotePress(Key.Escape);
         Assert.True(watch.Frame(1f / 60f));
