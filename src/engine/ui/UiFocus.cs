@@ -14,6 +14,9 @@ internal sealed class UiFocus
     private const float SidewaysWeight = 3f;
     // A control more to the side than ahead is taken only when none lies within 45 degrees of the move.
     private const float OutsideTheCone = 1e6f;
+    // A control in the same row (or column) is taken before one off it, however near: Left from NEXT is the button
+    // beside it, not the one above and a little to the left.
+    private const float OffTheRow = 1e4f;
     private const int RememberedCovers = 8;
 
     private readonly List<(Widget Control, ScreenRect Rect)> _candidates = new();
@@ -139,7 +142,8 @@ internal sealed class UiFocus
             var ahead = Vector2.Dot(offset, direction);
             if (ahead <= 0.5f) continue;
             var aside = MathF.Abs(direction.X != 0f ? offset.Y : offset.X);
-            var score = ahead + SidewaysWeight * SidewaysGap(from, rect, direction) + (aside > ahead ? OutsideTheCone : 0f);
+            var gap = SidewaysGap(from, rect, direction);
+            var score = ahead + SidewaysWeight * gap + (gap > 0f ? OffTheRow : 0f) + (aside > ahead ? OutsideTheCone : 0f);
             if (score < bestScore) (best, bestScore) = (control, score);
         }
         if (best is not null) Focused = best;

@@ -108,6 +108,28 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_move_along_a_row_takes_the_control_beside_before_a_nearer_one_in_the_row_above()
+    {
+        // The completion card: RESTART and HOME above, LEVELS, WATCH REPLAY and NEXT below, 10 apart.
+        var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        UiFixture.Button(canvas, UiFixture.Box(450, 380, 180, 60));
+        var home = UiFixture.Button(canvas, UiFixture.Box(650, 380, 180, 60));
+        UiFixture.Button(canvas, UiFixture.Box(370, 450, 180, 60));
+        var watch = UiFixture.Button(canvas, UiFixture.Box(560, 450, 160, 60));
+        var next = UiFixture.Button(canvas, UiFixture.Box(730, 450, 180, 60));
+        ui.Frame();
+        ui.Tap(820, 480);
+        Assert.Same(next, ui.World.Ui.Focused);
+
+        ui.Hands.Command(UiCommand.Left);
+        Assert.Same(watch, ui.World.Ui.Focused);
+        ui.Hands.Command(UiCommand.Right);
+        ui.Hands.Command(UiCommand.Up);
+        Assert.Same(home, ui.World.Ui.Focused);
+    }
+
+    [Fact]
     public void A_move_passes_over_locked_hidden_and_covered_controls()
     {
         var ui = new UiFixture();
