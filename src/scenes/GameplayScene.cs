@@ -43,6 +43,8 @@ public static class GameplayScene
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
         MissionDress.Headlights(setting, second.GameObject);
+        MissionDress.BrakeGlow(setting, first);
+        MissionDress.BrakeGlow(setting, second);
         var searchlights = MissionDress.Searchlights(setting, first.GameObject, second.GameObject);
 
         var camera = CameraRig.Build();
