@@ -45,6 +45,8 @@ public static class GameplayScene
         MissionDress.Headlights(setting, second.GameObject);
         MissionDress.BrakeGlow(setting, first);
         MissionDress.BrakeGlow(setting, second);
+        TruckSprays.Fit(first, field, setting);
+        TruckSprays.Fit(second, field, setting);
         var searchlights = MissionDress.Searchlights(setting, first.GameObject, second.GameObject);
 
         var camera = CameraRig.Build();
