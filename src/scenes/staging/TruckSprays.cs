@@ -32,15 +32,16 @@ public static class TruckSprays
     {
         var emitter = new GameObject(name, truck.GameObject);
         emitter.Transform.LocalPosition = at;
-        return emitter.AddComponent(new ParticleSystem
+        var system = emitter.AddComponent(new ParticleSystem
         {
-            EmissionRate = 0f,
+            EmissionRate = puff ? 14f : 40f,
             Lifetime = puff ? 1.1f : 0.9f,
-            StartSize = puff ? 0.35f : 0.45f,
             StartColor = colour,
             // Thrown up and back off the tyres; a puff drifts up and out to the side.
             StartVelocity = puff ? new Vector3(-0.6f, 1.2f, 0f) : new Vector3(0f, 1.4f, -1.8f),
             Spread = puff ? 0.3f : 0.8f,
         });
+        system.Stop();
+        return system;
     }
 }

@@ -13,15 +13,15 @@ public sealed class TruckSprayTests
         Game_Controller.Instance!.okbtn();
         var spray = Game_Controller.Instance.Player!.GameObject.GetComponent<TruckSpray>()!;
         test.Host.RunSeconds(1);
-        Assert.Equal(0f, spray.Exhaust!.EmissionRate);
+        Assert.False(spray.Exhaust!.IsPlaying);
 
         test.World.Input.GamepadThrottle = 1f;
         test.Host.RunFrames(10);
-        Assert.True(spray.Exhaust.EmissionRate > 0f, "no puff while pulling away");
-        Assert.All(spray.Dust, wheel => Assert.Equal(0f, wheel.EmissionRate));
+        Assert.True(spray.Exhaust.IsPlaying, "no puff while pulling away");
+        Assert.All(spray.Dust, wheel => Assert.False(wheel.IsPlaying));
 
         test.Host.RunSeconds(6);
-        Assert.Equal(0f, spray.Exhaust.EmissionRate);
+        Assert.False(spray.Exhaust.IsPlaying);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class TruckSprayTests
         for (var frame = 0; frame < 60 * 8 && !thrown; frame++)
         {
             test.Host.RunFrames(1);
-            thrown = spray.Dust[0].EmissionRate > 0f;
+            thrown = spray.Dust[0].IsPlaying;
         }
 
         Assert.True(thrown, $"no dust at {truck.Speed} km/h");
