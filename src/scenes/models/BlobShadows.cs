@@ -13,6 +13,8 @@ public static class BlobShadows
     private const float Lift = 0.09f;
     private const float Spread = 1.3f;
     private const float Largest = 14f;
+    // What a vehicle's blob adds beyond its spread footprint: the soft rim lies outside the body, seen from above.
+    private const float Reach = 1.2f;
 
     private static readonly Texture s_blob = TextureCanvas.Paint("Shadow", 1, (u, v, _) =>
     {
@@ -30,6 +32,18 @@ public static class BlobShadows
         var quad = MeshCache.Get("Shadow/Quad", b => b.Plane(1f, 1f, Palette.White));
         var shadow = ModelPart.Add(model, "Shadow", quad, materials.Shadow, new Vector3(0f, Lift, 0f));
         shadow.Transform.LocalScale = new Vector3(width, 1f, length);
+        return shadow;
+    }
+
+    /// <summary>
+    /// A blob under the footprint of <paramref name="body"/>, reaching past its sides so that it shows from above
+    /// as well as from behind.
+    /// </summary>
+    public static GameObject Around(GameObject model, SceneMaterials materials, Mesh body)
+    {
+        var (min, max) = body.Bounds;
+        var shadow = Under(model, materials, (max.X - min.X) * Spread + Reach, (max.Z - min.Z) * Spread + Reach);
+        shadow.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, Lift, (min.Z + max.Z) / 2f);
         return shadow;
     }
 

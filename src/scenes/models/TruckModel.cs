@@ -23,8 +23,9 @@ public static class TruckModel
     public static TruckParts Build(SceneMaterials materials, string name = ObjectNames.TroopCarrier)
     {
         var root = new GameObject(name);
-        ModelPart.Add(root, "Body", BodyMesh(), materials.Props, Vector3.Zero);
-        BlobShadows.Under(root, materials, 3.4f, 8.4f);
+        var body = BodyMesh();
+        ModelPart.Add(root, "Body", body, materials.Props, Vector3.Zero);
+        BlobShadows.Around(root, materials, body);
         GameObject[] wheels =
         [
             Wheel(root, materials, "WheelFL", WheelTrack, FrontAxle),
