@@ -1,6 +1,7 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
 using ConvoyDuty.Game.State;
+using ConvoyDuty.Game.Terrain;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Staging;
@@ -12,6 +13,7 @@ public sealed class VehicleShadowTests
     // Past the body on each side, where the blob is still dark enough to see.
     private const float ShownPastBody = 0.4f;
     private const int TrafficLevel = 4;
+    private const float RoadPaint = 0.05f;
 
     [Theory]
     [InlineData(ObjectNames.TroopCarrier + " Model")]
@@ -24,6 +26,7 @@ public sealed class VehicleShadowTests
     {
         // A level with traffic on its stretch of the valley road.
         var f = new GameplayFixture(TrafficLevel);
+        f.Host.RunFrames(2);
         var model = Find(f.World, vehicle);
         Assert.NotNull(model);
         var body = Child(model, "Body")!;
@@ -35,6 +38,9 @@ public sealed class VehicleShadowTests
         var (shadowMin, shadowMax) = Footprint(shadow);
         Assert.True(shadowMin.X <= bodyMin.X - ShownPastBody && shadowMax.X >= bodyMax.X + ShownPastBody, $"{shadowMin}..{shadowMax} round {bodyMin}..{bodyMax}");
         Assert.True(shadowMin.Y <= bodyMin.Y - ShownPastBody && shadowMax.Y >= bodyMax.Y + ShownPastBody, $"{shadowMin}..{shadowMax} round {bodyMin}..{bodyMax}");
+        // The road and its paint are draped over the ground the vehicle is drawn standing on.
+        var aboveGround = shadow.Transform.DrawnToWorld.Translation.Y - model.Transform.DrawnToWorld.Translation.Y;
+        Assert.True(aboveGround > DrapedMesh.Clearance + RoadPaint, $"the shadow lies {aboveGround} m over the ground, under the road");
     }
 
     /// <summary>Where the part covers the ground, in its model's frame, as seen from above.</summary>
