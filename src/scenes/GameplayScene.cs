@@ -43,6 +43,10 @@ public static class GameplayScene
         roots.Add(second.GameObject);
         MissionDress.Headlights(setting, first.GameObject);
         MissionDress.Headlights(setting, second.GameObject);
+        MissionDress.BrakeGlow(setting, first);
+        MissionDress.BrakeGlow(setting, second);
+        TruckSprays.Fit(first, field, setting);
+        TruckSprays.Fit(second, field, setting);
         var searchlights = MissionDress.Searchlights(setting, first.GameObject, second.GameObject);
 
         var camera = CameraRig.Build();

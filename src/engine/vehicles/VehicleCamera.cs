@@ -14,6 +14,10 @@ public sealed class VehicleCamera : Behaviour
     private Vector3 _pivot;
     private bool _placed;
     private float _reach = 1f;
+    private float _widened;
+    private Camera? _lens;
+    private Transform? _measured;
+    private TruckController? _measuredTruck;
 
     /// <summary>
     /// How near the camera keeps to solids and to the ground, and how near the truck it may be pulled: at that
@@ -28,6 +32,12 @@ public sealed class VehicleCamera : Behaviour
     public Transform? Target;
 
     public CameraView View { get; set; } = CameraView.Chase;
+
+    /// <summary>Degrees the lens widens by per km/h of the followed truck's speed, up to <see cref="MaxWidening"/>;
+    /// 0 keeps it still. A sense of speed without a jolt: it eases in and out.</summary>
+    public float WideningPerKmh { get; set; } = 0.08f;
+    public float MaxWidening { get; set; } = 6f;
+    private const float WideningRate = 1.5f;
 
     /// <summary>Orbit offsets added by the camera control: yaw around the target, and pitch.</summary>
     public float OrbitYaw { get; set; }
@@ -80,6 +90,8 @@ public sealed class VehicleCamera : Behaviour
         OrbitYaw = 0f;
         OrbitPitch = 0f;
         _placed = false;
+        // The caller sets the lens back to its own angle.
+        _widened = 0f;
         Place(0f);
     }
 
@@ -106,6 +118,27 @@ public sealed class VehicleCamera : Behaviour
             }
         }
         Place(Time.DeltaTime);
+        Widen(Time.DeltaTime);
+    }
+
+    /// <summary>Adds only its own share to the lens's angle, so a zoom set meanwhile is kept.</summary>
+    private void Widen(float dt)
+    {
+        if ((_lens ??= Camera) is not { } lens) return;
+        var wanted = MathF.Min(MaxWidening, WideningPerKmh * MathF.Abs(FollowedTruck()?.Speed ?? 0f));
+        var widened = _widened + (wanted - _widened) * Ease(WideningRate, dt);
+        lens.FieldOfView += widened - _widened;
+        _widened = widened;
+    }
+
+    private TruckController? FollowedTruck()
+    {
+        if (Target != _measured)
+        {
+            _measured = Target;
+            _measuredTruck = Target is null || Target.GameObject.IsDestroyed ? null : Target.GameObject.GetComponent<TruckController>();
+        }
+        return _measuredTruck;
     }
 
     private void Place(float dt)

@@ -85,7 +85,11 @@ public sealed partial class Game_Controller : Behaviour
         Levels[Level].SetActive(true);
         if (Player is not null) PlaceFirstTruck(StartPosition[Level]);
         if (reloadsLevel && ChosenCameraView is { } view && vehiclecamera is not null) vehiclecamera.View = view;
-        if (vehiclecamera is not null && ReducedMotion.Chosen(World.Settings, Log)) vehiclecamera.HeadingDamping *= ReducedMotion.CameraTurnRate;
+        if (vehiclecamera is not null && ReducedMotion.Chosen(World.Settings, Log))
+        {
+            vehiclecamera.HeadingDamping *= ReducedMotion.CameraTurnRate;
+            vehiclecamera.WideningPerKmh = 0f;
+        }
         reloadsLevel = false;
 
         var sound = Sound_Player.Instance;

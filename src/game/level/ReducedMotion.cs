@@ -4,7 +4,8 @@ using ConvoyDuty.Game.State;
 namespace ConvoyDuty.Game.Level;
 
 /// <summary>What the reduce-motion option changes: the chase camera swings round after the truck at half its rate,
-/// the turn arrow lights without blinking, and a wrecked obstacle flashes no faster than the flashing limit.</summary>
+/// the lens keeps its angle at any speed, the turn arrow lights without blinking, and a wrecked obstacle flashes no
+/// faster than the flashing limit.</summary>
 public static class ReducedMotion
 {
     public const float CameraTurnRate = 0.5f;

@@ -54,7 +54,7 @@ public static class SoundFittings
         figure.AddComponent(new VoiceLine { Speech = speech, Voice = SoundClips.Shared.Voice });
 
     /// <summary>Road between the edges of the paving, the dirt shoulder beyond, grass past that.</summary>
-    private static Func<float, float, GroundSurface> SurfaceOf(TerrainField ground) => (x, z) =>
+    public static Func<float, float, GroundSurface> SurfaceOf(TerrainField ground) => (x, z) =>
     {
         var off = ground.DistanceToRoad(x, z) - RoadPieces.RoadWidth / 2f;
         return off <= 0f ? GroundSurface.Road : off <= RoadPieces.Shoulder ? GroundSurface.Shoulder : GroundSurface.Grass;

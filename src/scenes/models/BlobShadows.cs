@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Terrain;
 
 namespace ConvoyDuty.Scenes.Models;
 
@@ -11,8 +12,12 @@ public static class BlobShadows
 {
     // Above the road and its markings, below every wheel and boot.
     private const float Lift = 0.09f;
+    // A moving model is lifted onto the bare ground, under the draped road: its blob climbs over the road's clearance.
+    private const float RidingLift = DrapedMesh.Clearance + Lift;
     private const float Spread = 1.3f;
     private const float Largest = 14f;
+    // What a vehicle's blob adds beyond its spread footprint: the soft rim lies outside the body, seen from above.
+    private const float Reach = 1.6f;
 
     private static readonly Texture s_blob = TextureCanvas.Paint("Shadow", 1, (u, v, _) =>
     {
@@ -28,8 +33,20 @@ public static class BlobShadows
     public static GameObject Under(GameObject model, SceneMaterials materials, float width, float length)
     {
         var quad = MeshCache.Get("Shadow/Quad", b => b.Plane(1f, 1f, Palette.White));
-        var shadow = ModelPart.Add(model, "Shadow", quad, materials.Shadow, new Vector3(0f, Lift, 0f));
+        var shadow = ModelPart.Add(model, "Shadow", quad, materials.Shadow, new Vector3(0f, RidingLift, 0f));
         shadow.Transform.LocalScale = new Vector3(width, 1f, length);
+        return shadow;
+    }
+
+    /// <summary>
+    /// A blob under the footprint of <paramref name="body"/>, reaching past its sides so that it shows from above
+    /// as well as from behind.
+    /// </summary>
+    public static GameObject Around(GameObject model, SceneMaterials materials, Mesh body)
+    {
+        var (min, max) = body.Bounds;
+        var shadow = Under(model, materials, (max.X - min.X) * Spread + Reach, (max.Z - min.Z) * Spread + Reach);
+        shadow.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, RidingLift, (min.Z + max.Z) / 2f);
         return shadow;
     }
 

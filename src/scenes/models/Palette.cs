@@ -16,6 +16,7 @@ internal static class Palette
     public static readonly Color Searchlight = new(0.88f, 0.94f, 1f);
     public static readonly Color Amber = new(1f, 0.58f, 0.08f);
     public static readonly Color BrakeRed = new(0.85f, 0.06f, 0.05f);
+    public static readonly Color ReversingWhite = new(1f, 0.97f, 0.9f);
     public static readonly Color Skin = new(0.87f, 0.66f, 0.5f);
     public static readonly Color Boot = new(0.18f, 0.12f, 0.08f);
     public static readonly Color Uniform = new(0.3f, 0.42f, 0.22f);

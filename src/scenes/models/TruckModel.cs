@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Game.Staging;
 using ConvoyDuty.Game.State;
 
 namespace ConvoyDuty.Scenes.Models;
@@ -22,8 +23,9 @@ public static class TruckModel
     public static TruckParts Build(SceneMaterials materials, string name = ObjectNames.TroopCarrier)
     {
         var root = new GameObject(name);
-        ModelPart.Add(root, "Body", BodyMesh(), materials.Props, Vector3.Zero);
-        BlobShadows.Under(root, materials, 3.4f, 8.4f);
+        var body = BodyMesh();
+        ModelPart.Add(root, "Body", body, materials.Props, Vector3.Zero);
+        BlobShadows.Around(root, materials, body);
         GameObject[] wheels =
         [
             Wheel(root, materials, "WheelFL", WheelTrack, FrontAxle),
@@ -44,6 +46,8 @@ public static class TruckModel
             Lamp(root, materials, "BrakeLampLeft", new Vector3(0.95f, 1.02f, -3.52f), Palette.BrakeRed),
             Lamp(root, materials, "BrakeLampRight", new Vector3(-0.95f, 1.02f, -3.52f), Palette.BrakeRed),
         ];
+        Lamp(root, materials, ReversingLamps.LeftName, new Vector3(0.6f, 1.02f, -3.52f), Palette.ReversingWhite);
+        Lamp(root, materials, ReversingLamps.RightName, new Vector3(-0.6f, 1.02f, -3.52f), Palette.ReversingWhite);
         var ridersRoot = new GameObject("Riders", root);
         ridersRoot.Transform.LocalPosition = new Vector3(0, BedFloor, 0);
         var riders = new GameObject[RiderCount];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ConvoyDuty.Engine;
+using ConvoyDuty.Engine.Vehicles;
 using ConvoyDuty.Game.State;
 using ConvoyDuty.Scenes.Blocks;
 using ConvoyDuty.Scenes.Models;
@@ -32,6 +33,8 @@ public static class MissionDress
         beam.Transform.LocalPosition = new Vector3(0f, 2.2f, 10f);
         beam.AddComponent(new Light { Kind = LightKind.Point, Color = Models.Palette.Headlight, Intensity = 1.4f * setting.LampIntensity, Range = 18f });
     }
+
+    public static void BrakeGlow(MissionSetting setting, TruckController truck) => truck.BrakeFlareBrightness = setting.BrakeGlow;
 
     /// <summary>
     /// A searchlight over each truck, off until the escort helicopter switches it on; none where the setting needs

@@ -44,5 +44,9 @@ public sealed record MissionSetting
     /// above reads without it.</summary>
     public float SearchlightIntensity { get; init; }
 
+    /// <summary>The brake lamps' glow at a full brake: by day just enough to read as lit, so it stays a lamp and
+    /// not a red blob over the tail; after dark wider.</summary>
+    public float BrakeGlow { get; init; } = 0.3f;
+
     public bool Snowfall { get; init; }
 }

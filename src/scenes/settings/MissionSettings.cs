@@ -30,6 +30,7 @@ public static class MissionSettings
         SunDirection = new Vector3(-0.85f, -0.28f, 0.45f),
         Grade = new Color(1.06f, 0.9f, 0.82f),
         LampIntensity = 0.6f,
+        BrakeGlow = 0.7f,
         Vegetation = new([TreeShape.Pine, TreeShape.Poplar, TreeShape.Birch, TreeShape.Bush, TreeShape.Poplar, TreeShape.Dead]),
         Roadside = [RoadsideProp.HayBale, RoadsideProp.DryGrass],
     };
@@ -45,6 +46,7 @@ public static class MissionSettings
         SunDirection = new Vector3(-0.3f, -0.75f, -0.55f),
         Grade = new Color(0.85f, 0.92f, 1.12f),
         LampIntensity = 1.6f,
+        BrakeGlow = 1f,
         SearchlightIntensity = 5f,
         Vegetation = new([TreeShape.Pine, TreeShape.Round, TreeShape.Pine, TreeShape.Bush, TreeShape.Pine, TreeShape.Dead]),
         Roadside = [RoadsideProp.MarkerPost],

@@ -134,7 +134,9 @@ public static class StagedModels
     private static Parts Vehicle(SceneMaterials m, string name, float radius, float[] track, float[] axles, string key, Action<MeshBuilder> body)
     {
         var root = new GameObject(name);
-        ModelPart.Add(root, "Body", MeshCache.Get($"Staged/{key}", body), m.Props, Vector3.Zero);
+        var bodyMesh = MeshCache.Get($"Staged/{key}", body);
+        ModelPart.Add(root, "Body", bodyMesh, m.Props, Vector3.Zero);
+        BlobShadows.Around(root, m, bodyMesh);
         var wheelMesh = MeshCache.Get($"Staged/Wheel/{radius}", b =>
         {
             var axle = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);

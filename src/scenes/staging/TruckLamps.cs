@@ -6,7 +6,7 @@ using ConvoyDuty.Game.Vehicle;
 namespace ConvoyDuty.Scenes.Staged;
 
 /// <summary>The truck's indicator lamps for the steering wheel, the accelerator working the brake-lamp switch, and
-/// lamps that light the road only while they glow.</summary>
+/// white lamps while reversing, and lamps that light the road only while they glow.</summary>
 public static class TruckLamps
 {
     public static Lights Fit(TruckController truck)
@@ -19,6 +19,12 @@ public static class TruckLamps
             right = lamps.Find(static l => l.GameObject.Name == "IndicatorRight"),
         });
         truck.GameObject.AddComponent(new AcceleratorLamps { Truck = truck, Lamps = lights });
+        truck.GameObject.AddComponent(new ReversingLamps
+        {
+            Truck = truck,
+            Glows = [.. lamps.Where(static l => l.GameObject.Name.StartsWith(ReversingLamps.NamePrefix, StringComparison.Ordinal))
+                .Select(static l => l.GameObject.GetComponent<LensFlare>()!)],
+        });
         foreach (var lamp in lamps)
             if (lamp.GameObject.GetComponent<LensFlare>() is { } glow) lamp.GameObject.AddComponent(new LampLight { Lamp = lamp, Glow = glow });
         return lights;

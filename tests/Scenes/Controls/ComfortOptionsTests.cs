@@ -11,7 +11,7 @@ using static ConvoyDuty.Game.Menu.MenuPanels;
 
 namespace ConvoyDuty.Tests.Scenes.Controls;
 
-/// <summary>The comfort options: a handbrake set by a press, and reduced motion holding the arrow's flash steady.</summary>
+/// <summary>The comfort options: a handbrake set by a press, and reduced motion holding the arrow's flash steady and the lens's angle still.</summary>
 [Collection(GameStatics.Name)]
 public sealed class ComfortOptionsTests
 {
@@ -69,6 +69,25 @@ public sealed class ComfortOptionsTests
         var f = new GameplayFixture(2, 0, s => s.SetInt(OptionKeys.ReduceMotion, reduce));
 
         Assert.Equal(rate, f.Controller.vehiclecamera!.HeadingDamping);
+    }
+
+    /// <summary>The lens's angle standing, then after a run at full throttle: a few degrees wider, unless motion is reduced.</summary>
+    [Theory]
+    [InlineData(0, 2f, 6f)]
+    [InlineData(1, 0f, 0f)]
+    public void The_view_widens_slightly_with_speed_unless_motion_is_reduced(int reduce, float least, float most)
+    {
+        var f = new GameplayFixture(0, 0, s => { s.SetInt(StoredKeys.Rate, 1); s.SetInt(OptionKeys.ReduceMotion, reduce); });
+        f.Controller.okbtn();
+        f.Host.RunSeconds(1);
+        var lens = f.Controller.vehiclecamera!.Camera!;
+        var standing = lens.FieldOfView;
+        f.World.Input.GamepadThrottle = 1f;
+        f.Host.RunSeconds(8);
+        var truck = f.World.FindFirstActive<TruckControls>()!.Controller!;
+
+        Assert.True(truck.Speed > 30f, $"the truck only reached {truck.Speed} km/h");
+        Assert.InRange(lens.FieldOfView - standing, least, most);
     }
 
     [Theory]

@@ -10,6 +10,7 @@ using ConvoyDuty.Game.State;
 using ConvoyDuty.Game.Vehicle;
 using ConvoyDuty.Scenes.Levels;
 using ConvoyDuty.Scenes.Models;
+using ConvoyDuty.Scenes.Settings;
 using ConvoyDuty.Tests.Game.Level;
 
 namespace ConvoyDuty.Tests.Scenes.Staging;
@@ -222,7 +223,8 @@ public sealed class StagingSceneTests
 
         Assert.True(Lights.forward);
         Assert.Equal(2, truck.BrakeFlares.Length);
-        Assert.All(truck.BrakeFlares, flare => Assert.Equal(1f, flare.Brightness));
+        // A full brake, at the glow the first mission's daylight gives it.
+        Assert.All(truck.BrakeFlares, flare => Assert.Equal(MissionSettings.Day.BrakeGlow, flare.Brightness));
     }
 
     [Fact]
